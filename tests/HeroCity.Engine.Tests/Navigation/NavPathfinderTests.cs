@@ -1,4 +1,3 @@
-using HeroCity.Engine;
 
 namespace HeroCity.Engine.Tests.Navigation;
 
