@@ -1,4 +1,3 @@
-
 namespace HeroCity.Engine.Tests.Navigation;
 
 public class NavGridQueryTests
