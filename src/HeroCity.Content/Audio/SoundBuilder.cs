@@ -33,10 +33,13 @@ internal sealed class SoundBuilder
         var coefficient = cutoff > 0f ? Synth.LowPassCoefficient(cutoff) : 1f;
         var phase = 0.0;
         var filtered = 0f;
-        for (var i = 0; i < count; i++)
+        // An exponential glide is a constant ratio from one sample to the next.
+        var ratio = Math.Pow(to / from, 1.0 / Math.Max(1, count));
+        var frequency = (double)from;
+        for (var i = 0; i < count; i++, frequency *= ratio)
         {
             var t = i / (float)Synth.SampleRate;
-            var glide = from * MathF.Pow(to / from, t / length);
+            var glide = (float)frequency;
             if (vibrato.Depth > 0f)
             {
                 glide *= MathF.Pow(2f, vibrato.Depth / 12f * MathF.Sin(MathF.PI * 2f * vibrato.Rate * t));
