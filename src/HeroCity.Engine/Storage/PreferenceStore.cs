@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace HeroCity.Engine;
+
+/// <summary>
+/// Key-value preferences (string, int, float) kept in one file, <c>prefs.json</c>, in the data folder. Changes are
+/// written at the end of the frame they were made in (or on <see cref="Save"/>): to a temporary file, flushed to disk,
+/// then renamed over the old file, which is kept as <c>prefs.json.bak</c>. A damaged file falls back to the backup,
+/// else to empty preferences, with a logged warning; a good copy is never overwritten by a damaged one.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private bool mainDamaged;
+
+    /// <summary>Preferences kept only in memory (tests, headless soak runs without a folder).</summary>
+    public PreferenceStore()
+    {
+    }
+
+    /// <summary>Preferences stored in the given folder.</summary>
+    public PreferenceStore(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        path = Path.Combine(folder, "prefs.json");
+        Load();
+    }
+
+    /// <summary>The file the preferences live in (null when in memory only).</summary>
+    public string? FilePath => path;
+
+    /// <summary>True when there are changes not yet written.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>True when the key holds a value.</summary>
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>The string under the key, or the default when absent or of another kind.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out Entry e) && e.Kind == 's' ? e.Text : defaultValue;
+
+    /// <summary>The int under the key, or the default.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out Entry e) && e.Kind == 'i' ? e.Int : defaultValue;
+
+    /// <summary>The float under the key, or the default.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out Entry e) && e.Kind == 'f' ? e.Float : defaultValue;
+
+    /// <summary>Stores a string.</summary>
+    public void SetString(string key, string value) => Set(key, new Entry('s', value ?? string.Empty, 0, 0f));
+
+    /// <summary>Stores an int.</summary>
+    public void SetInt(string key, int value) => Set(key, new Entry('i', string.Empty, value, 0f));
+
+    /// <summary>Stores a float.</summary>
+    public void SetFloat(string key, float value) => Set(key, new Entry('f', string.Empty, 0, value));
+
+    /// <summary>Removes a key.</summary>
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            IsDirty = true;
+        }
+    }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        values.Clear();
+        IsDirty = true;
+    }
+
+    private void Set(string key, Entry e)
+    {
+        if (key is null)
+        {
+            Log.Error("preference key must not be null");
+            return;
+        }
+        values[key] = e;
+        IsDirty = true;
+    }
+
+    /// <summary>Writes pending changes to disk now.</summary>
+    public void Save()
+    {
+        if (!IsDirty)
+        {
+            return;
+        }
+        IsDirty = false;
+        if (path is null)
+        {
+            return;
+        }
+        string tmp = path + ".tmp";
+        string bak = path + ".bak";
+        try
+        {
+            byte[] bytes = Serialize();
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path) && !mainDamaged)
+            {
+                File.Replace(tmp, path, bak, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                // The old main file is damaged (or missing): keep the backup as it is, only replace the main file.
+                File.Move(tmp, path, overwrite: true);
+                mainDamaged = false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IsDirty = true;
+            Log.Error($"preferences could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach ((string key, Entry e) in values.OrderBy(static kv => kv.Key, StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                w.WriteString("type", e.Kind switch { 's' => "string", 'i' => "int", _ => "float" });
+                switch (e.Kind)
+                {
+                    case 's': w.WriteString("value", e.Text); break;
+                    case 'i': w.WriteNumber("value", e.Int); break;
+                    default: w.WriteString("value", e.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    private void Load()
+    {
+        if (path is null)
+        {
+            return;
+        }
+        bool mainExists = File.Exists(path);
+        string? error = null;
+        if (mainExists && TryRead(path, out error))
+        {
+            return;
+        }
+        if (mainExists)
+        {
+            mainDamaged = true;
+            Log.Warning($"preferences file {path} is unreadable ({error}); trying the backup");
+        }
+        string bak = path + ".bak";
+        if (File.Exists(bak))
+        {
+            if (TryRead(bak, out string? bakError))
+            {
+                if (mainExists)
+                {
+                    Log.Warning($"preferences restored from {bak}");
+                }
+                return;
+            }
+            Log.Warning($"preferences backup {bak} is unreadable ({bakError}); starting with defaults");
+        }
+        else if (mainExists)
+        {
+            Log.Warning("no preferences backup; starting with defaults");
+        }
+    }
+
+    private bool TryRead(string file, out string? error)
+    {
+        values.Clear();
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(file);
+            if (bytes.Length == 0)
+            {
+                error = "empty file";
+                return false;
+            }
+            using JsonDocument doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "not an object";
+                return false;
+            }
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            {
+                string type = p.Value.GetProperty("type").GetString() ?? "";
+                JsonElement v = p.Value.GetProperty("value");
+                values[p.Name] = type switch
+                {
+                    "string" => new Entry('s', v.GetString() ?? "", 0, 0f),
+                    "int" => new Entry('i', "", v.GetInt32(), 0f),
+                    "float" => new Entry('f', "", 0, float.Parse(v.GetString() ?? "0", CultureInfo.InvariantCulture)),
+                    _ => throw new FormatException($"unknown type {type}"),
+                };
+            }
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException
+                                      or KeyNotFoundException or InvalidOperationException or DecoderFallbackException)
+        {
+            values.Clear();
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private readonly record struct Entry(char Kind, string Text, int Int, float Float);
+}
