@@ -12,7 +12,10 @@ public sealed partial class AnimationController
     private PoseBuffer? rest;
 
     [NotCopied]
-    private bool[]? posed;
+    private bool[]? posedRotation;
+
+    [NotCopied]
+    private bool[]? posedPosition;
 
     [NotCopied]
     private readonly Vec3[] ikPositions = new Vec3[4];
@@ -85,7 +88,8 @@ public sealed partial class AnimationController
         bones = null;
         pose = null;
         rest = null;
-        posed = null;
+        posedRotation = null;
+        posedPosition = null;
     }
 
     // Finds every graph bone under this object by name and remembers its rest pose.
@@ -100,7 +104,8 @@ public sealed partial class AnimationController
         bones = new Transform?[names.Count];
         pose = new PoseBuffer(graph);
         rest = new PoseBuffer(graph);
-        posed = new bool[names.Count];
+        posedRotation = new bool[names.Count];
+        posedPosition = new bool[names.Count];
         for (int i = 0; i < names.Count; i++)
         {
             Transform? bone = FindDescendant(Transform, names[i]);
@@ -131,7 +136,8 @@ public sealed partial class AnimationController
         return null;
     }
 
-    // Applies the evaluated pose; a bone that was posed before but is not now goes back to its rest pose.
+    // Applies the evaluated pose; a bone part (rotation or position) posed before but not now goes back to its rest
+    // pose. Values that did not change are not written, so a paused or still rig costs little.
     private void ApplyPose(AnimationMachine m)
     {
         EnsureRig();
@@ -143,43 +149,48 @@ public sealed partial class AnimationController
         for (int i = 0; i < bones.Length; i++)
         {
             Transform? bone = bones[i];
-            if (bone is null || bone.SceneObject.IsDestroyed)
+            if (bone is null)
             {
                 continue;
             }
-            bool rotated = pose!.TryGetRotation(i, out Quat rotation);
-            bool moved = pose.TryGetPosition(i, out Vec3 position);
-            if (!rotated && !moved)
+            if (pose!.TryGetRotation(i, out Quat rotation))
             {
-                if (posed![i])
-                {
-                    rest!.TryGetRotation(i, out rotation);
-                    rest.TryGetPosition(i, out position);
-                    bone.LocalRotation = rotation;
-                    bone.LocalPosition = position;
-                    posed[i] = false;
-                }
-                continue;
+                posedRotation![i] = true;
+                SetRotation(bone, rotation);
             }
-            if (rotated)
+            else if (posedRotation![i])
             {
-                bone.LocalRotation = rotation;
-            }
-            else if (posed![i])
-            {
+                posedRotation[i] = false;
                 rest!.TryGetRotation(i, out rotation);
-                bone.LocalRotation = rotation;
+                SetRotation(bone, rotation);
             }
-            if (moved)
+            if (pose.TryGetPosition(i, out Vec3 position))
             {
-                bone.LocalPosition = position;
+                posedPosition![i] = true;
+                SetPosition(bone, position);
             }
-            else if (posed![i])
+            else if (posedPosition![i])
             {
+                posedPosition[i] = false;
                 rest!.TryGetPosition(i, out position);
-                bone.LocalPosition = position;
+                SetPosition(bone, position);
             }
-            posed![i] = true;
+        }
+    }
+
+    private static void SetRotation(Transform bone, Quat rotation)
+    {
+        if (bone.LocalRotation != rotation)
+        {
+            bone.LocalRotation = rotation;
+        }
+    }
+
+    private static void SetPosition(Transform bone, Vec3 position)
+    {
+        if (bone.LocalPosition != position)
+        {
+            bone.LocalPosition = position;
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class KeyframePose
             {
                 var qa = new Quat(a.X, a.Y, a.Z, a.W);
                 var qb = new Quat(b.X, b.Y, b.Z, b.W);
-                pose.SetRotation(track.Bone, t <= 0f ? qa : t >= 1f ? qb : Quat.Normalize(Quat.Slerp(qa, qb, t)));
+                pose.SetRotation(track.Bone, t <= 0f ? qa : t >= 1f ? qb : PoseBuffer.Interpolate(qa, qb, t));
             }
             else
             {

@@ -122,6 +122,15 @@ public sealed class PoseBuffer
         Array.Copy(other.hasPosition, hasPosition, hasPosition.Length);
     }
 
-    private static Quat Slerp(Quat a, Quat b, float t) =>
-        t <= 0f ? a : t >= 1f ? b : Quat.Normalize(Quat.Slerp(a, b, t));
+    private static Quat Slerp(Quat a, Quat b, float t) => t <= 0f ? a : t >= 1f ? b : Interpolate(a, b, t);
+
+    /// <summary>
+    /// Rotation between two: normalised linear interpolation when they are close (where it matches spherical
+    /// interpolation to a fraction of a degree at a fraction of the cost), spherical otherwise.
+    /// </summary>
+    internal static Quat Interpolate(Quat a, Quat b, float t)
+    {
+        float dot = Quat.Dot(a, b);
+        return MathF.Abs(dot) > 0.95f ? Quat.Lerp(a, b, t) : Quat.Normalize(Quat.Slerp(a, b, t));
+    }
 }

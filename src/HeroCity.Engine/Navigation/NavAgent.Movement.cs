@@ -64,7 +64,17 @@ public sealed partial class NavAgent
             lastLeg = nextCorner == corners.Count - 1;
             remaining = FlatDistance(position, target) + tailLength;
             float toStop = remaining - MathF.Max(0f, StoppingDistance);
-            if (!isStopped && (!lastLeg || toStop > 1e-3f))
+            // Arrived: at the stopping point, or within a radius of it with others crowding it.
+            if (lastLeg && (toStop <= 1e-3f || (toStop <= Radius && Push.LengthSquared() > 1e-8f)))
+            {
+                arrived = true;
+            }
+            else if (arrived && (!lastLeg || toStop > 2f * MathF.Max(0f, Radius)))
+            {
+                // Pushed well away from where it stopped: walk back. A small push leaves it standing.
+                arrived = false;
+            }
+            if (!isStopped && !arrived)
             {
                 if (AutoBraking && lastLeg)
                 {
@@ -83,6 +93,7 @@ public sealed partial class NavAgent
             if (length > toStop)
             {
                 step = toStop > 0f ? step * (toStop / length) : Vec3.Zero;
+                velocity = step / dt;
             }
         }
         Vec3 moved = Slide(grid, position, position + step + Push);
@@ -119,6 +130,7 @@ public sealed partial class NavAgent
             return false;
         }
         hasPath = true;
+        arrived = false;
         destination = corners[^1];
         SetNextCorner(1);
         remaining = FlatDistance(LastPosition, corners[1]) + tailLength;
@@ -141,6 +153,7 @@ public sealed partial class NavAgent
         var end = new Vec3(target.X, grid.GroundHeightAt(target), target.Z);
         corners[^1] = end;
         destination = end;
+        arrived = false;
         SetNextCorner(nextCorner);
         remaining = FlatDistance(LastPosition, corners[nextCorner]) + tailLength;
         return true;
@@ -205,7 +218,7 @@ public sealed partial class NavAgent
 
     private void TrackProgress(NavigationWorld world, float moved, float expected, float dt, bool lastLeg)
     {
-        bool walking = hasPath && !isStopped && !(lastLeg && remaining - StoppingDistance <= 0.05f) && expected > 0f;
+        bool walking = hasPath && !isStopped && !arrived && expected > 0f;
         if (!walking || moved >= expected * StuckShare)
         {
             stuckTime = 0f;

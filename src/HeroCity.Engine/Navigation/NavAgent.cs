@@ -52,6 +52,9 @@ public sealed partial class NavAgent : Behaviour
     [NotCopied]
     private bool isStopped;
 
+    [NotCopied]
+    private bool arrived;
+
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get; set; } = 3.5f;
 
@@ -93,6 +96,7 @@ public sealed partial class NavAgent : Behaviour
     public bool HasPath => hasPath;
 
     /// <summary>Whether the path reaches the destination or only the reachable point nearest to it.</summary>
+    [field: NotCopied]
     public NavPathStatus PathStatus { get; private set; } = NavPathStatus.Invalid;
 
     /// <summary>Whether it is enabled and stands on walkable cells of the grid.</summary>
@@ -117,10 +121,13 @@ public sealed partial class NavAgent : Behaviour
         set => isStopped = value;
     }
 
+    [field: NotCopied]
     internal int Slot { get; set; } = -1;
 
+    [field: NotCopied]
     internal Vec3 Push { get; set; }
 
+    [field: NotCopied]
     internal Vec3 LastPosition { get; private set; }
 
     internal bool Separates => onMesh && AvoidOthers && Radius > 0f;

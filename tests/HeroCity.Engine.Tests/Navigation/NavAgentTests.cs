@@ -218,6 +218,46 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void Copy_OfAWalkingAgent_StartsStill_AndWalksOnItsOwn()
+    {
+        (Host host, NavigationWorld world) = City();
+        NavAgent original = Agent(new Vec3(-10f, 0f, 0f));
+        original.Speed = 5f;
+        original.SetDestination(new Vec3(10f, 0f, 0f));
+        host.Step(0.5f);
+
+        NavAgent copy = host.Instantiate(original.SceneObject, new Vec3(-10f, 0f, 5f), Quat.Identity).GetComponent<NavAgent>()!;
+        host.Tick(1f / 30f);
+        Assert.Equal(2, world.Agents.Count);
+        Assert.False(copy.HasPath);
+        Assert.Equal(5f, copy.Speed);
+
+        copy.SetDestination(new Vec3(-10f, 0f, 15f));
+        host.Step(5f);
+        Assert.True(Vec3.Distance(copy.Transform.Position, new Vec3(-10f, 0f, 15f)) < 0.05f);
+        Assert.True(Vec3.Distance(original.Transform.Position, new Vec3(10f, 0f, 0f)) < 0.05f);
+    }
+
+    [Fact]
+    public void Agents_SentToOnePoint_SettleApart_AndStandStill()
+    {
+        (Host host, _) = City();
+        NavAgent a = Agent(new Vec3(-8f, 0f, 1f), "a");
+        NavAgent b = Agent(new Vec3(-8f, 0f, -1f), "b");
+        a.SetDestination(new Vec3(6f, 0f, 0f));
+        b.SetDestination(new Vec3(6f, 0f, 0f));
+
+        host.Step(8f);
+        Vec3 pa = a.Transform.Position, pb = b.Transform.Position;
+        host.Step(1f);
+
+        Assert.True(Vec3.Distance(pa, pb) > 0.9f, $"{pa} and {pb} overlap");
+        Assert.True(Vec3.Distance(pa, a.Transform.Position) < 0.01f && Vec3.Distance(pb, b.Transform.Position) < 0.01f,
+            "the agents kept jostling at the destination");
+        Assert.True(a.Velocity.Length() < 0.05f && b.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
     public void Agent_WithoutAGrid_WarnsOnce_AndDoesNotMove()
     {
         var host = new Host(new HostOptions());
