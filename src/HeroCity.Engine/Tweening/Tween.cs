@@ -15,6 +15,9 @@ public abstract class Tween
     /// <summary>The curve a tween uses unless told otherwise.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
+    // Frame lengths are floats summed in doubles: a microsecond short of the end counts as the end.
+    private const double TimeTolerance = 1e-6;
+
     private object? target;
     private SceneObject? owner;
     private Behaviour? ownerBehaviour;
@@ -22,8 +25,8 @@ public abstract class Tween
     private Action? onUpdate;
     private Action? onComplete;
     private double lastClock;
-    private float delayElapsed;
-    private float elapsed;
+    private double delayElapsed;
+    private double elapsed;
     private bool started;
     private bool paused;
 
@@ -59,7 +62,7 @@ public abstract class Tween
     public bool IsRelative { get; private set; }
 
     /// <summary>Seconds played since the delay ended, within the current pair of loops for endless tweens.</summary>
-    public float Elapsed => elapsed;
+    public float Elapsed => (float)elapsed;
 
     /// <summary>Loops finished so far.</summary>
     public int CompletedLoops { get; private set; }
@@ -234,21 +237,21 @@ public abstract class Tween
             IsActive = false;
             return;
         }
-        float dt = (float)(now - last);
+        double dt = now - last;
         if (!started)
         {
             delayElapsed += dt;
-            if (delayElapsed < Delay)
+            if (delayElapsed < Delay - TimeTolerance)
             {
                 return;
             }
-            dt = delayElapsed - Delay;
+            dt = Math.Max(0.0, delayElapsed - Delay);
             if (!StartNow())
             {
                 return;
             }
         }
-        else if (dt <= 0f)
+        else if (dt <= 0.0)
         {
             // No time passed on this tween's clock (a paused game): nothing changes.
             return;
@@ -281,18 +284,18 @@ public abstract class Tween
             Finish();
             return;
         }
-        if (Loops > 0 && elapsed >= Duration * Loops)
+        if (Loops > 0 && elapsed >= (double)Duration * Loops - TimeTolerance)
         {
             Finish();
             return;
         }
         int loop = (int)(elapsed / Duration);
-        float local = (elapsed - loop * Duration) / Duration;
+        float local = (float)((elapsed - (double)loop * Duration) / Duration);
         if (Loops < 0 && loop >= 2)
         {
-            // Endless: keep the clock small so float precision never drifts; two loops keep the yoyo phase.
+            // Endless: keep the clock small so precision never drifts; whole pairs of loops keep the yoyo phase.
             int pairs = loop / 2;
-            elapsed -= pairs * 2 * Duration;
+            elapsed -= pairs * 2.0 * Duration;
             CompletedLoops += pairs * 2;
             loop -= pairs * 2;
         }
