@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace HeroCity.Engine;
 
 /// <summary>
-/// Arithmetic of the value kinds a tween can drive: float, Vec2, Vec3, Vec4 (colours) and Quat. The type tests
+/// Arithmetic of the value kinds a tween can drive: float, Vec2, Vec3, Vector4, Color and Quat. The type tests
 /// are constants for the JIT, so each instantiation compiles down to its own branch.
 /// </summary>
 internal static class TweenMath
@@ -12,7 +12,7 @@ internal static class TweenMath
     public static bool Supports<T>()
         where T : struct =>
         typeof(T) == typeof(float) || typeof(T) == typeof(Vec2) || typeof(T) == typeof(Vec3) ||
-        typeof(T) == typeof(Vector4) || typeof(T) == typeof(Quat);
+        typeof(T) == typeof(Vector4) || typeof(T) == typeof(Color) || typeof(T) == typeof(Quat);
 
     /// <summary>Unclamped interpolation (back and elastic curves leave 0…1); rotations take the shortest way.</summary>
     public static T Lerp<T>(T a, T b, float t)
@@ -37,6 +37,10 @@ internal static class TweenMath
         {
             Vector4 x = As<T, Vector4>(a);
             return As<Vector4, T>(x + (As<T, Vector4>(b) - x) * t);
+        }
+        if (typeof(T) == typeof(Color))
+        {
+            return As<Color, T>(Color.LerpUnclamped(As<T, Color>(a), As<T, Color>(b), t));
         }
         if (typeof(T) == typeof(Quat))
         {
@@ -66,6 +70,11 @@ internal static class TweenMath
         {
             return As<Vector4, T>(As<T, Vector4>(a) + As<T, Vector4>(b));
         }
+        if (typeof(T) == typeof(Color))
+        {
+            Color x = As<T, Color>(a), y = As<T, Color>(b);
+            return As<Color, T>(new Color(x.R + y.R, x.G + y.G, x.B + y.B, x.A + y.A));
+        }
         if (typeof(T) == typeof(Quat))
         {
             return As<Quat, T>(Quat.Normalize(As<T, Quat>(a) * As<T, Quat>(b)));
@@ -74,7 +83,7 @@ internal static class TweenMath
     }
 
     /// <summary>
-    /// A base value moved by a 3D offset: x alone for floats, x and y for Vec2, x, y, z for Vec3 and colours,
+    /// A base value moved by a 3D offset: x alone for floats, x and y for Vec2, x, y, z for Vec3 and colours (RGB),
     /// Euler degrees in the value's own frame for rotations.
     /// </summary>
     public static T Offset<T>(T value, Vec3 offset)
@@ -96,6 +105,11 @@ internal static class TweenMath
         {
             return As<Vector4, T>(As<T, Vector4>(value) + new Vector4(offset, 0f));
         }
+        if (typeof(T) == typeof(Color))
+        {
+            Color c = As<T, Color>(value);
+            return As<Color, T>(new Color(c.R + offset.X, c.G + offset.Y, c.B + offset.Z, c.A));
+        }
         if (typeof(T) == typeof(Quat))
         {
             return As<Quat, T>(Quat.Normalize(As<T, Quat>(value) * Rotation.Euler(offset)));
@@ -109,7 +123,7 @@ internal static class TweenMath
         typeof(T) == typeof(float) ? 1 : typeof(T) == typeof(Vec2) ? 2 : 3;
 
     public static NotSupportedException Unsupported<T>() =>
-        new($"tweens drive float, Vec2, Vec3, Vector4 and Quat values, not {typeof(T).Name}");
+        new($"tweens drive float, Vec2, Vec3, Vector4, Color and Quat values, not {typeof(T).Name}");
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static TTo As<TFrom, TTo>(TFrom value) => Unsafe.As<TFrom, TTo>(ref value);

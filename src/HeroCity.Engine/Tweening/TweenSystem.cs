@@ -8,7 +8,7 @@ namespace HeroCity.Engine;
 /// allocated), the end value and the seconds. For example
 /// <c>public static Tween DoFade(this FadeGroup g, float alpha, float seconds) =>
 /// g.Host.Tweens().To(g, static x => x.Alpha, static (x, v) => x.Alpha = v, alpha, seconds);</c>
-/// Values are float, Vec2, Vec3, Vector4 (colours) and Quat. A target that is a <see cref="Behaviour"/>, a
+/// Values are float, Vec2, Vec3, Vector4, Color and Quat. A target that is a <see cref="Behaviour"/>, a
 /// <see cref="SceneObject"/> or a <see cref="Transform"/> stops its tweens silently when destroyed, and
 /// <see cref="Kill(object, bool)"/> finds tweens by their target. <see cref="Shake{TTarget, TValue}"/> and
 /// <see cref="Punch{TTarget, TValue}"/> work the same way.</para>

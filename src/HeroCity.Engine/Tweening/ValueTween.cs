@@ -2,8 +2,8 @@ namespace HeroCity.Engine;
 
 /// <summary>
 /// A tween of one value of a target, read and written through a getter and a setter that take the target, so
-/// static lambdas serve and nothing but the tween itself is allocated. TValue is float, Vec2, Vec3, Vector4
-/// (colours) or Quat (rotations, always the shortest way). Made by <see cref="TweenSystem.To{TTarget, TValue}"/>.
+/// static lambdas serve and nothing but the tween itself is allocated. TValue is float, Vec2, Vec3, Vector4,
+/// Color or Quat (rotations, always the shortest way). Made by <see cref="TweenSystem.To{TTarget, TValue}"/>.
 /// </summary>
 public sealed class ValueTween<TTarget, TValue> : Tween
     where TTarget : class

@@ -289,14 +289,18 @@ public class TweenTests
             .SetEase(Ease.Linear);
         float field = 2f;
         host.Tweens().To(() => field, v => field = v, 4f, 1f).SetEase(Ease.Linear);
+        var material = new Material(color: Color.White);
+        material.DoFade(0f, 1f).SetEase(Ease.Linear);
 
         host.Step(0.25f);
         Assert.Equal(0.5f, panel.Alpha, 3);
+        Assert.Equal(0.75f, material.Color.A, 3);
         host.Step(0.75f);
         Assert.False(fade.IsActive);
         Assert.Equal(0f, panel.Alpha);
         Assert.Equal(new Vector4(0f, 0f, 1f, 1f), panel.Tint);
         Assert.Equal(4f, field);
+        Assert.Equal(Color.White.WithAlpha(0f), material.Color);
     }
 
     [Fact]
