@@ -71,20 +71,20 @@ public static class Easing
             case Ease.InBack:
                 return t * t * ((BackOvershoot + 1f) * t - BackOvershoot);
             case Ease.OutBack:
-            {
-                float u = t - 1f;
-                return 1f + u * u * ((BackOvershoot + 1f) * u + BackOvershoot);
-            }
-            case Ease.InOutBack:
-            {
-                float u = 2f * t;
-                if (u < 1f)
                 {
-                    return u * u * ((BackOvershootInOut + 1f) * u - BackOvershootInOut) / 2f;
+                    float u = t - 1f;
+                    return 1f + u * u * ((BackOvershoot + 1f) * u + BackOvershoot);
                 }
-                u -= 2f;
-                return (u * u * ((BackOvershootInOut + 1f) * u + BackOvershootInOut) + 2f) / 2f;
-            }
+            case Ease.InOutBack:
+                {
+                    float u = 2f * t;
+                    if (u < 1f)
+                    {
+                        return u * u * ((BackOvershootInOut + 1f) * u - BackOvershootInOut) / 2f;
+                    }
+                    u -= 2f;
+                    return (u * u * ((BackOvershootInOut + 1f) * u + BackOvershootInOut) + 2f) / 2f;
+                }
             case Ease.InElastic:
                 return -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * ElasticPeriod);
             case Ease.OutElastic:

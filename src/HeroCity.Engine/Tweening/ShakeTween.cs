@@ -53,24 +53,24 @@ public sealed class ShakeTween<TTarget, TValue> : OffsetTween<TTarget, TValue>
                 dir = new Vec3(side * (1f - 0.5f * deviation / MathF.PI), 0f, 0f);
                 break;
             case 2:
-            {
-                float a = MathF.Atan2(axis.Y, axis.X) + (side > 0f ? 0f : MathF.PI) +
-                          (Unit(seed, (uint)k, 2) < 0.5f ? -deviation : deviation);
-                dir = new Vec3(MathF.Cos(a), MathF.Sin(a), 0f);
-                break;
-            }
-            default:
-            {
-                Vec3 along = axis * side;
-                Vec3 r = RandomUnit(seed, (uint)k);
-                Vec3 across = MathUtil.SafeNormalize(r - along * Vec3.Dot(r, along));
-                if (across == Vec3.Zero)
                 {
-                    across = MathUtil.SafeNormalize(Vec3.Cross(along, MathF.Abs(along.Y) < 0.9f ? Vec3.UnitY : Vec3.UnitX));
+                    float a = MathF.Atan2(axis.Y, axis.X) + (side > 0f ? 0f : MathF.PI) +
+                              (Unit(seed, (uint)k, 2) < 0.5f ? -deviation : deviation);
+                    dir = new Vec3(MathF.Cos(a), MathF.Sin(a), 0f);
+                    break;
                 }
-                dir = along * MathF.Cos(deviation) + across * MathF.Sin(deviation);
-                break;
-            }
+            default:
+                {
+                    Vec3 along = axis * side;
+                    Vec3 r = RandomUnit(seed, (uint)k);
+                    Vec3 across = MathUtil.SafeNormalize(r - along * Vec3.Dot(r, along));
+                    if (across == Vec3.Zero)
+                    {
+                        across = MathUtil.SafeNormalize(Vec3.Cross(along, MathF.Abs(along.Y) < 0.9f ? Vec3.UnitY : Vec3.UnitX));
+                    }
+                    dir = along * MathF.Cos(deviation) + across * MathF.Sin(deviation);
+                    break;
+                }
         }
         return dir * strength * amplitude;
     }
