@@ -27,6 +27,7 @@ public abstract class Tween
     private double lastClock;
     private double delayElapsed;
     private double elapsed;
+    private int loopsFolded;
     private bool started;
     private bool paused;
 
@@ -296,14 +297,11 @@ public abstract class Tween
             // Endless: keep the clock small so precision never drifts; whole pairs of loops keep the yoyo phase.
             int pairs = loop / 2;
             elapsed -= pairs * 2.0 * Duration;
-            CompletedLoops += pairs * 2;
+            loopsFolded += pairs * 2;
             loop -= pairs * 2;
         }
         bool backwards = LoopType == LoopType.Yoyo && (loop & 1) == 1;
-        if (Loops > 0)
-        {
-            CompletedLoops = loop;
-        }
+        CompletedLoops = loopsFolded + loop;
         float p = Easing.Evaluate(Ease, backwards ? 1f - local : local);
         if (!Guarded(p))
         {

@@ -117,7 +117,7 @@ public class TweenTests
         Assert.Equal(5f, t.Position.X, 2);
         Assert.True(tw.IsPlaying);
         Assert.False(completed);
-        Assert.True(tw.CompletedLoops >= 600);
+        Assert.Equal(601, tw.CompletedLoops);
     }
 
     [Fact]
