@@ -4,7 +4,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("HeroCity");
+        var options = CommandLineParser.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"HeroCity: {error}");
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+        if (options.BenchRender)
+            return RenderBench.Run(options, Console.Out, Console.Error);
         return 0;
     }
 }
