@@ -56,30 +56,37 @@ public static class MangerVarsAsset
         player.lvMax = 0;
 
         // Fixed order: spirit bomb, super power-up, recovery, black hole, laser. A new player may try each once.
-        JinnegEffectType[] gifts =
+        (JinnegEffectType Kind, string Icon)[] gifts =
         {
-            JinnegEffectType.能量弹, JinnegEffectType.超级强化, JinnegEffectType.恢复效果, JinnegEffectType.黑洞,
-            JinnegEffectType.激光特效,
+            (JinnegEffectType.能量弹, "Icon_SpiritBomb"), (JinnegEffectType.超级强化, "Icon_SuperPower"),
+            (JinnegEffectType.恢复效果, "Icon_Heal"), (JinnegEffectType.黑洞, "Icon_BlackHole"),
+            (JinnegEffectType.激光特效, "Icon_Laser"),
         };
         player.skillS = gifts
-            .Select(kind => new ManagerVars.SkillS { effectType = kind, lv = 1, islock = false, haveCount = 1 })
+            .Select(gift => new ManagerVars.SkillS
+            {
+                effectType = gift.Kind, effectsprite = gift.Icon, lv = 1, islock = false, haveCount = 1,
+            })
             .ToArray();
         player.SkillP = new[]
         {
-            new ManagerVars.SkillP { effectType = JinnegEffectType.普通攻击, lv = 1 },
-            new ManagerVars.SkillP { effectType = JinnegEffectType.持物攻击, lv = 1 },
+            new ManagerVars.SkillP { effectType = JinnegEffectType.普通攻击, effectsprite = "Icon_Attack", lv = 1 },
+            new ManagerVars.SkillP { effectType = JinnegEffectType.持物攻击, effectsprite = "Icon_Grab", lv = 1 },
         };
         player.skinInfos = SkinCatalog.Skins
-            .Select(skin => new ManagerVars.SkinInfo
+            .Select((skin, index) => new ManagerVars.SkinInfo
             {
                 name = skin.Name,
                 isLock = skin.Owned,
                 coinPay = skin.Price,
+                spriteMaritalTexture = SkinCatalog.TextureName(index),
+                jiNengBtn = SkinCatalog.SkillButtonSprite(index),
                 bloodStength = skin.Life,
                 fitStength = skin.Attack,
                 speedStength = skin.Speed,
             })
             .ToArray();
+        player.nowUseMarital = SkinCatalog.TextureName(0);
     }
 
     private static void FillStory(ManagerVars vars)
@@ -114,6 +121,7 @@ public static class MangerVarsAsset
                 effect = resources.Load<SceneObject>(EffectTemplateName(kind)),
             })
             .ToArray();
+        res.crimeSprite = Enumerable.Range(0, 6).Select(level => "Crime_Star_" + level).ToArray();
         res.money = resources.Contains(MoneyTemplateName) ? resources.Load<SceneObject>(MoneyTemplateName) : null;
     }
 }

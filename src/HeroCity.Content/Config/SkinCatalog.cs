@@ -11,6 +11,12 @@ public sealed record SkinDesign(
 /// </summary>
 public static class SkinCatalog
 {
+    /// <summary>The resource name of skin i's texture (its palette).</summary>
+    public static string TextureName(int index) => "Textures/Skin_" + index;
+
+    /// <summary>The sprite name of skin i's skill-button picture.</summary>
+    public static string SkillButtonSprite(int index) => "SkinSkillBtn_" + index;
+
     /// <summary>The skins.</summary>
     public static readonly IReadOnlyList<SkinDesign> Skins = new[]
     {

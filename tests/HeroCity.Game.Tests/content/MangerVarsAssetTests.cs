@@ -27,6 +27,21 @@ public sealed class MangerVarsAssetTests
     }
 
     [Fact]
+    public void EverySkin_WearsARegisteredPaletteOfItsOwn()
+    {
+        using var game = new GameHost(realContent: true);
+        var player = game.Vars.playerInfo;
+
+        var textures = player.skinInfos
+            .Select(s => (PixelTexture)game.Host.Resources.Load<TextureSource>(s.spriteMaritalTexture!)!)
+            .ToList();
+
+        Assert.Equal(4, textures.Select(t => Convert.ToBase64String(t.Pixels)).Distinct().Count());
+        Assert.Equal(player.skinInfos[0].spriteMaritalTexture, player.nowUseMarital);
+        Assert.All(player.skillS, s => Assert.False(string.IsNullOrEmpty(s.effectsprite)));
+    }
+
+    [Fact]
     public void EverySoundButNone_HasItsClipInTheTable()
     {
         using var game = new GameHost(realContent: true);
