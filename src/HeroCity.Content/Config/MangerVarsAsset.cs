@@ -65,7 +65,11 @@ public static class MangerVarsAsset
         player.skillS = gifts
             .Select(gift => new ManagerVars.SkillS
             {
-                effectType = gift.Kind, effectsprite = gift.Icon, lv = 1, islock = false, haveCount = 1,
+                effectType = gift.Kind,
+                effectsprite = gift.Icon,
+                lv = 1,
+                islock = false,
+                haveCount = 1,
             })
             .ToArray();
         player.SkillP = new[]
