@@ -76,8 +76,7 @@ internal sealed class TextureCache : IDisposable
         }
         else
         {
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            SmoothFilter.Apply(ref tex);
         }
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
