@@ -15,6 +15,14 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     private readonly Host _host;
     private readonly TextFonts _fonts;
     private readonly SceneRenderer _scene;
+    private readonly RaylibAudio _audio;
+    private readonly SponsorAds _ads;
+    private readonly PauseKeeper _pause;
+    private readonly DesktopInput _input = new();
+    private readonly HelpOverlay _help = new();
+    private readonly ControlKeyMap _keyMap;
+    private IPointerSink _pointers = new NoPointerSink();
+    private bool _focused = true;
     private readonly int _lastFrame;
     private int _frame;
     private int _appliedFps = int.MinValue;
@@ -27,6 +35,14 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _host = GameSetup.CreateHost(options, window.Width, window.Height);
         _fonts = TextFonts.Load(Log.Warning);
         _scene = new SceneRenderer(_fonts);
+        _audio = new RaylibAudio(_host.Time);
+        _host.Audio = _audio;
+        _ads = new SponsorAds(options.AdSeconds);
+        _host.Ads = _ads;
+        _host.Analytics = new AnalyticsJournal(_host.DataFolder!);
+        _pause = new PauseKeeper(_host.Time);
+        _keyMap = ControlKeyMap.Of(_host);
+        DefaultKeyMap.Install(_keyMap);
         _host.AddSystem(this);
         _lastFrame = options.Frames ?? (options.ScreenshotPath != null ? ScreenshotFrames : int.MaxValue);
     }
@@ -52,7 +68,24 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             _window.HandleKeys();
             _host.ScreenWidth = _window.Width;
             _host.ScreenHeight = _window.Height;
-            _host.Tick(_frame == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime());
+            float dt = _frame == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
+            FollowFocus();
+            _ads.Update(dt);
+            if (_ads.Card != null)
+            {
+                _pause.Hold("sponsor");
+                _input.ReleaseAll(_pointers);
+            }
+            else
+            {
+                _pause.Release("sponsor");
+                if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                    _help.Visible = !_help.Visible;
+                if (_focused)
+                    _input.Poll(_pointers, _keyMap, _window.Height, dt);
+            }
+            _audio.Update();
+            _host.Tick(dt);
             _frame++;
         }
         _host.NotifyQuit();
@@ -62,6 +95,26 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>Losing the window's focus pauses the game; getting it back restores the time scale found.</summary>
+    private void FollowFocus()
+    {
+        bool focused = _window.Focused || _options.Frames != null;
+        if (focused == _focused)
+            return;
+        _focused = focused;
+        if (!focused)
+        {
+            _input.ReleaseAll(_pointers);
+            _pause.Hold("focus");
+        }
+        else
+        {
+            _pause.Release("focus");
+        }
+        _host.NotifyFocus(focused);
+        _host.NotifyPause(!focused);
     }
 
     private void ApplyFrameRate()
@@ -80,6 +133,9 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         try
         {
             _scene.Draw(_host, _window.Width, _window.Height);
+            _fonts.Refresh();
+            _help.Draw(_keyMap, _pointers, _fonts, _window.Width, _window.Height);
+            SponsorCardView.DrawAndHandle(_ads, _fonts, _window.Width, _window.Height);
             if (_options.ScreenshotPath != null && _frame == _lastFrame - 1)
                 _screenshotSaved = GameWindow.SaveScreenshot(_options.ScreenshotPath);
         }
@@ -93,6 +149,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     {
         _scene.Dispose();
         _fonts.Dispose();
+        _audio.Dispose();
         Log.CloseFile();
     }
 }
