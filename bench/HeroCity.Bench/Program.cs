@@ -4,16 +4,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string which = args.Length > 0 ? args[0] : "all";
-        if (which is "all" or "navigation")
+        string what = args.Length > 0 ? args[0] : "all";
+        if (what is "tween" or "all")
+        {
+            TweenBench.Run();
+        }
+        if (what is "navigation" or "all")
         {
             NavigationBench.Run();
         }
-        if (which is "all" or "animation")
+        if (what is "animation" or "all")
         {
             AnimationBench.Run();
         }
-        if (which is "all" or "crowd")
+        if (what is "crowd" or "all")
         {
             CrowdBench.Run();
         }
