@@ -58,6 +58,14 @@ public sealed partial class AnimationController : Behaviour, IAnimationEventSink
     /// <summary>Sets a float parameter.</summary>
     public void SetFloat(string name, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            if ((warned ??= []).Add(("not a number", name ?? "")))
+            {
+                Log.Warning($"{SceneObject.Name}: AnimationController refused float parameter \"{name}\" = {value}, which is not a number");
+            }
+            return;
+        }
         if (Machine?.Parameters.SetFloat(name, value) != true)
         {
             Warn("float parameter", name);

@@ -56,20 +56,20 @@ public sealed partial class NavAgent
         Vec3 position = LastPosition;
         Vec3 desired = Vec3.Zero;
         bool lastLeg = false;
-        float speed = MathF.Max(0f, Speed);
+        float speed = NonNegative(Speed);
         if (hasPath)
         {
             AdvanceCorners(position, MathF.Max(0.1f, speed * dt));
             Vec3 target = corners[nextCorner];
             lastLeg = nextCorner == corners.Count - 1;
             remaining = FlatDistance(position, target) + tailLength;
-            float toStop = remaining - MathF.Max(0f, StoppingDistance);
+            float toStop = remaining - NonNegative(StoppingDistance);
             // Arrived: at the stopping point, or within a radius of it with others crowding it.
-            if (lastLeg && (toStop <= 1e-3f || (toStop <= Radius && Push.LengthSquared() > 1e-8f)))
+            if (lastLeg && (toStop <= 1e-3f || (toStop <= NonNegative(Radius) && Push.LengthSquared() > 1e-8f)))
             {
                 arrived = true;
             }
-            else if (arrived && (!lastLeg || toStop > 2f * MathF.Max(0f, Radius)))
+            else if (arrived && (!lastLeg || toStop > 2f * NonNegative(Radius)))
             {
                 // Pushed well away from where it stopped: walk back. A small push leaves it standing.
                 arrived = false;
@@ -78,17 +78,17 @@ public sealed partial class NavAgent
             {
                 if (AutoBraking && lastLeg)
                 {
-                    speed = MathF.Min(speed, MathF.Sqrt(2f * MathF.Max(0.01f, Acceleration) * MathF.Max(0f, toStop)));
+                    speed = MathF.Min(speed, MathF.Sqrt(2f * MathF.Max(0.01f, NonNegative(Acceleration)) * MathF.Max(0f, toStop)));
                 }
                 desired = FlatDirection(target - position) * speed;
             }
         }
-        velocity = MathUtil.MoveTowards(velocity, desired, MathF.Max(0f, Acceleration) * dt);
+        velocity = MathUtil.MoveTowards(velocity, desired, NonNegative(Acceleration) * dt);
         Vec3 step = velocity * dt;
         if (lastLeg && hasPath)
         {
             // Never walk past the stopping point.
-            float toStop = remaining - MathF.Max(0f, StoppingDistance);
+            float toStop = remaining - NonNegative(StoppingDistance);
             float length = step.Length();
             if (length > toStop)
             {
@@ -97,7 +97,7 @@ public sealed partial class NavAgent
             }
         }
         Vec3 moved = Slide(grid, position, position + step + Push);
-        moved.Y = grid.GroundHeightAt(moved) + BaseOffset;
+        moved.Y = grid.GroundHeightAt(moved) + (float.IsFinite(BaseOffset) ? BaseOffset : 0f);
         if (moved != position)
         {
             Transform.Position = moved;
@@ -213,7 +213,7 @@ public sealed partial class NavAgent
             return;
         }
         Quat facing = Rotation.LookRotation(new Vec3(motion.X, 0f, motion.Z));
-        Transform.Rotation = Rotation.RotateTowards(Transform.Rotation, facing, MathF.Max(0f, AngularSpeed) * dt);
+        Transform.Rotation = Rotation.RotateTowards(Transform.Rotation, facing, NonNegative(AngularSpeed) * dt);
     }
 
     private void TrackProgress(NavigationWorld world, float moved, float expected, float dt, bool lastLeg)
@@ -230,6 +230,9 @@ public sealed partial class NavAgent
             Repath(world);
         }
     }
+
+    // Settings are the designers' numbers: a negative or broken one counts as 0 rather than sending the agent to NaN.
+    private static float NonNegative(float v) => v > 0f && v < float.PositiveInfinity ? v : 0f;
 
     private static Vec3 FlatDirection(Vec3 v)
     {

@@ -130,7 +130,7 @@ public sealed partial class NavAgent : Behaviour
     [field: NotCopied]
     internal Vec3 LastPosition { get; private set; }
 
-    internal bool Separates => onMesh && AvoidOthers && Radius > 0f;
+    internal bool Separates => onMesh && AvoidOthers && Radius > 0f && Radius < 100f;
 
     /// <summary>
     /// Sends it towards a point: off the grid or inside an obstacle, the nearest walkable cell; out of reach, the

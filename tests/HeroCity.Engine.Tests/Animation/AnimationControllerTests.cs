@@ -88,21 +88,22 @@ public class AnimationControllerTests
         Assert.True(anim.GetCurrentStateInfo(0).IsName("Base Layer.IdleBlend"));
     }
 
-    public static TheoryData<string, Action<AnimationController>> UnknownNames => new()
+    public static TheoryData<string, Action<AnimationController>> UnknownNamesAndBrokenValues => new()
     {
-        { "no float parameter \"Nope\"", a => a.SetFloat("Nope", 1f) },
-        { "no int parameter \"Speed\"", a => a.SetInt("Speed", 3) },
-        { "no bool parameter \"Missing\"", a => a.SetBool("Missing", true) },
-        { "no trigger parameter \"Jump\"", a => a.SetTrigger("Jump") },
-        { "no state \"Nowhere\"", a => a.Play("Nowhere") },
-        { "no state \"Base Layer.Swim\"", a => a.CrossFade("Base Layer.Swim", 0.2f) },
-        { "no layer \"5\"", a => a.Play("MoveBlend", 5) },
-        { "no layer \"7\"", a => a.SetLayerWeight(7, 1f) },
+        { "has no float parameter \"Nope\"", a => a.SetFloat("Nope", 1f) },
+        { "has no int parameter \"Speed\"", a => a.SetInt("Speed", 3) },
+        { "has no bool parameter \"Missing\"", a => a.SetBool("Missing", true) },
+        { "has no trigger parameter \"Jump\"", a => a.SetTrigger("Jump") },
+        { "has no state \"Nowhere\"", a => a.Play("Nowhere") },
+        { "has no state \"Base Layer.Swim\"", a => a.CrossFade("Base Layer.Swim", 0.2f) },
+        { "has no layer \"5\"", a => a.Play("MoveBlend", 5) },
+        { "has no layer \"7\"", a => a.SetLayerWeight(7, 1f) },
+        { "refused float parameter \"Speed\" = NaN", a => a.SetFloat("Speed", float.NaN) },
     };
 
     [Theory]
-    [MemberData(nameof(UnknownNames))]
-    public void UnknownNames_LogAWarning_AndChangeNothing(string warning, Action<AnimationController> ask)
+    [MemberData(nameof(UnknownNamesAndBrokenValues))]
+    public void UnknownNamesAndBrokenValues_LogAWarning_AndChangeNothing(string warning, Action<AnimationController> ask)
     {
         var host = new Host(new HostOptions());
         var anim = Hero(Locomotion()).GetComponent<AnimationController>()!;
@@ -112,7 +113,7 @@ public class AnimationControllerTests
         ask(anim);
         host.Step(0.5f);
 
-        Assert.True(log.Has(LogLevel.Warning, "Hero: AnimationController has " + warning), string.Join("\n", log.Lines));
+        Assert.True(log.Has(LogLevel.Warning, "Hero: AnimationController " + warning), string.Join("\n", log.Lines));
         Assert.True(anim.GetCurrentStateInfo(0).IsName("IdleBlend"));
         Assert.Equal(1f, anim.GetCurrentStateInfo(0).NormalizedTime, 2);
         Assert.Equal(0f, anim.GetFloat("Speed"));
