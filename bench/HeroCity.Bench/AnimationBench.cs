@@ -60,7 +60,7 @@ public static class AnimationBench
         }, 600);
         int steps = soldiers.Sum(s => s.GetComponent<EventCounter>()!.Steps);
         Console.WriteLine($"animation: {Count} controllers x {BenchSoldier.BoneCount} bones: frame {animated:F0} us " +
-                          $"(empty host frame {emptyFrame:F0} us, so {animated - emptyFrame:F0} us for animation), " +
+                          $"(empty host frame {emptyFrame:F1} us, so {animated - emptyFrame:F0} us for animation), " +
                           $"bare loop writing the bones {bare:F0} us (x{(animated - emptyFrame) / bare:F1}); " +
                           $"{bytes / 300} bytes allocated per frame; {steps} footstep events so far");
     }

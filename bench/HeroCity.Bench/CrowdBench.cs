@@ -42,7 +42,7 @@ public static class CrowdBench
         long bytes = BenchTimer.AllocatedBytes(() => host.Tick(Frame), 300);
         int walking = world.Agents.Count(a => a.Velocity.Length() > 0.5f);
         Console.WriteLine($"crowd: {Count} agents + {Count} controllers, re-aimed every 0.2 s: frame {crowd:F0} us " +
-                          $"(empty host frame {emptyFrame:F0} us, so {crowd - emptyFrame:F0} us for both); " +
+                          $"(empty host frame {emptyFrame:F1} us, so {crowd - emptyFrame:F0} us for both); " +
                           $"{bytes / 300} bytes allocated per frame; {walking} walking at the end");
     }
 
