@@ -328,6 +328,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         if (c.WorldShape is { } shape)
         {
             byShape.Remove(shape.ShapeId);
+            WakeTouching(BodyOf(c));
             if (c.OwnBody is { } own)
             {
                 jitter.Remove(own);
@@ -343,6 +344,23 @@ public sealed partial class PhysicsWorld : IHostSystem
         c.OwnBody = null;
         c.WorldShape = null;
         c.BaseShape = null;
+    }
+
+    /// <summary>Wakes the bodies resting on a body whose shape is about to go, so they do not hang in the air.</summary>
+    private static void WakeTouching(JBody? jb)
+    {
+        if (jb is null)
+        {
+            return;
+        }
+        foreach (Arbiter a in jb.Contacts)
+        {
+            JBody other = a.Body1 == jb ? a.Body2 : a.Body1;
+            if (other.MotionType == MotionType.Dynamic)
+            {
+                other.SetActivationState(true);
+            }
+        }
     }
 
     /// <summary>The collider's shape placed in its body's frame.</summary>
