@@ -101,26 +101,15 @@ public sealed class CharacterCapsule : CapsuleCollider
         JBody? self = OwnBody ?? Body?.JBody;
         var mover = new Mover(world, self, offset, radius, half, skinWidth, MathF.Cos(slopeLimit * MathUtil.Deg2Rad));
 
-        Vec3 pos = start;
         var horizontal = new Vec3(motion.X, 0f, motion.Z);
         bool sideways = horizontal.Length() >= minMoveDistance;
-        float up = MathF.Max(motion.Y, 0f);
-        float step = sideways ? stepOffset : 0f;
-
-        // Rise by the step height (and any upward part of the move), stopped by a ceiling.
-        float raised = up + step > 0f ? mover.Vertical(ref pos, up + step, Vec3.UnitY) : 0f;
-        float stepRaised = MathF.Max(0f, raised - up);
-        if (sideways)
+        horizontal = sideways ? horizontal : Vec3.Zero;
+        Vec3 pos = Attempt(ref mover, start, motion, horizontal, sideways ? stepOffset : 0f, out bool stepFailed);
+        if (stepFailed)
         {
-            mover.Slide(ref pos, horizontal);
-        }
-        if (motion.Y <= 0f)
-        {
-            mover.Land(ref pos, stepRaised - motion.Y, GroundProbe);
-        }
-        else if (stepRaised > 0f)
-        {
-            mover.Vertical(ref pos, stepRaised, -Vec3.UnitY);
+            // The step led onto something too steep to stand on: move again without stepping.
+            mover = new Mover(world, self, offset, radius, half, skinWidth, MathF.Cos(slopeLimit * MathUtil.Deg2Rad));
+            pos = Attempt(ref mover, start, motion, horizontal, 0f, out _);
         }
 
         if (pos != start)
@@ -133,6 +122,32 @@ public sealed class CharacterCapsule : CapsuleCollider
         CollisionFlags = mover.Flags;
         IsGrounded = (mover.Flags & CollisionFlags.Below) != 0;
         return CollisionFlags;
+    }
+
+    /// <summary>One try at a move: rise by the step height, slide sideways, come back down.</summary>
+    private static Vec3 Attempt(ref Mover mover, Vec3 start, Vec3 motion, Vec3 horizontal, float step, out bool stepFailed)
+    {
+        Vec3 pos = start;
+        float up = MathF.Max(motion.Y, 0f);
+        float raised = up + step > 0f ? mover.Vertical(ref pos, up + step, Vec3.UnitY) : 0f;
+        float stepRaised = MathF.Max(0f, raised - up);
+        if (horizontal != Vec3.Zero)
+        {
+            mover.Slide(ref pos, horizontal);
+        }
+        float support = float.NegativeInfinity;
+        if (motion.Y <= 0f)
+        {
+            mover.Land(ref pos, stepRaised - motion.Y, GroundProbe, out support);
+        }
+        else if (stepRaised > 0f)
+        {
+            mover.Vertical(ref pos, stepRaised, -Vec3.UnitY);
+        }
+        // A step holds only on a support no higher than the step offset; anything else (hanging on the edge of
+        // a higher block) would let the capsule climb it a step offset per move.
+        stepFailed = stepRaised > 0f && support > start.Y + step + 1e-3f;
+        return pos;
     }
 
     /// <summary>Puts the capsule's body where the transform now is, so later queries this frame see it there.</summary>
@@ -236,24 +251,37 @@ public sealed class CharacterCapsule : CapsuleCollider
             }
         }
 
-        /// <summary>Comes down by the given amount, snapping onto ground found within the probe below it.</summary>
-        public void Land(ref Vec3 pos, float amount, float probe)
+        /// <summary>
+        /// Comes down by the given amount, snapping onto walkable ground found within the probe below it; returns
+        /// what it landed on.
+        /// </summary>
+        public CollisionFlags Land(ref Vec3 pos, float amount, float probe, out float supportHeight)
         {
+            supportHeight = float.NegativeInfinity;
             // Start a skin above so a capsule resting exactly on the ground still finds it.
             Vec3 from = pos + Vec3.UnitY * skin;
             float reach = amount + probe + skin;
-            if (Sweep(from, -Vec3.UnitY, reach + skin, out RaycastHit hit))
+            if (Sweep(from, -Vec3.UnitY, reach, out RaycastHit hit))
             {
-                float travel = MathF.Max(0f, hit.Distance - skin);
+                supportHeight = hit.Point.Y;
                 CollisionFlags kind = Classify(hit.Normal);
-                if (kind == CollisionFlags.Below || travel <= amount + skin)
+                if (kind == CollisionFlags.Below)
                 {
-                    pos = from - Vec3.UnitY * MathF.Min(travel, reach);
+                    // Stand right on walkable ground.
+                    pos = from - Vec3.UnitY * MathF.Max(0f, hit.Distance - 1e-4f);
                     Flags |= kind;
-                    return;
+                    return kind;
+                }
+                float travel = MathF.Max(0f, hit.Distance - skin);
+                if (travel <= amount + skin)
+                {
+                    pos = from - Vec3.UnitY * travel;
+                    Flags |= kind;
+                    return kind;
                 }
             }
             pos -= Vec3.UnitY * amount;
+            return CollisionFlags.None;
         }
 
         private readonly CollisionFlags Classify(Vec3 normal) =>

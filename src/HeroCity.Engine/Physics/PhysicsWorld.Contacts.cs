@@ -125,7 +125,8 @@ public sealed partial class PhysicsWorld
         pair.ForB.RelativeVelocity = va - vb;
     }
 
-    private static Vec3 VelocityOf(Collider c) => c.Body is { IsKinematic: false, JBody: { } jb } ? jb.Velocity : Vec3.Zero;
+    // Velocities from before the step: what the bodies had when they met, before the solver stopped them.
+    private static Vec3 VelocityOf(Collider c) => c.Body?.StepStartVelocity ?? Vec3.Zero;
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int i)
     {

@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
     private void InitQueries()
     {
         rayPre = AcceptProxy;
-        rayPost = static (DynamicTree.RayCastResult r) => !IsZero(r.Normal);
+        rayPost = AcceptRayHit;
         rayCollect = CollectRayHit;
         sweepPre = AcceptProxy;
         sweepPost = static (DynamicTree.SweepCastResult r) => !IsZero(r.Normal);
@@ -52,6 +52,8 @@ public sealed partial class PhysicsWorld
         }
         queryMask = layerMask;
         queryIgnore = null;
+        queryOrigin = origin;
+        queryDirection = dir;
         JVector o = origin;
         JVector d = dir;
         IDynamicTreeProxy? proxy;
@@ -62,7 +64,7 @@ public sealed partial class PhysicsWorld
             : jitter.DynamicTree.RayCast(o, d, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
         Collider? best = found ? ColliderOf(proxy) : null;
         float bestDistance = best is null ? maxDistance : lambda;
-        Vec3 bestNormal = normal;
+        Vec3 bestNormal = found && IsZero(normal) ? -dir : normal;
         if (triggers == QueryTriggerInteraction.Collide)
         {
             foreach (Collider t in this.triggers)
@@ -440,6 +442,26 @@ public sealed partial class PhysicsWorld
 
     private bool AcceptProxy(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && (queryIgnore is null || s.RigidBody != queryIgnore) && ColliderOf(s) is { } c && Masked(c);
+
+    /// <summary>
+    /// Skips a collider the ray starts inside, but keeps one whose surface the ray starts on (a ray cast down
+    /// from feet that stand on the ground finds the ground at distance 0).
+    /// </summary>
+    private bool AcceptRayHit(DynamicTree.RayCastResult r)
+    {
+        if (!IsZero(r.Normal))
+        {
+            return true;
+        }
+        if (r.Entity is not RigidBodyShape s)
+        {
+            return false;
+        }
+        JMatrix orientation = JMatrix.CreateFromQuaternion(s.RigidBody.Orientation);
+        JVector position = s.RigidBody.Position;
+        JVector behind = queryOrigin - queryDirection * 1e-3f;
+        return !NarrowPhase.PointTest(s, orientation, position, behind);
+    }
 
     private bool AcceptMoveHit(DynamicTree.SweepCastResult r) =>
         !IsZero(r.Normal) && JVector.Dot(r.Normal, queryDirection) > 1e-4f;

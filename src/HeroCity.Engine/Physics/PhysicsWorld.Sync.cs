@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     {
         Transform t = rb.Transform;
         JBody jb = rb.JBody!;
+        rb.StepStartVelocity = rb.IsKinematic ? Vec3.Zero : jb.Velocity;
         if (t.Version != rb.SyncedVersion)
         {
             Vec3 p = t.Position;

@@ -28,6 +28,7 @@ public sealed class RigidBody : Behaviour
     internal int SyncedVersion = int.MinValue;
     internal Vec3 LastGoodPosition;
     internal Quat LastGoodRotation = Quat.Identity;
+    internal Vec3 StepStartVelocity;
 
     /// <summary>Mass in kilograms (greater than 0).</summary>
     public float Mass
