@@ -5,6 +5,11 @@ namespace HeroCity.Engine;
 // behaviour that has woken on an active object, enabled or not, as physics callbacks do in game engines.
 public abstract partial class Behaviour
 {
+    private int physicsCallbacks = -1;
+
+    /// <summary>Which physics callbacks this behaviour's type overrides (looked up once per behaviour).</summary>
+    internal int PhysicsCallbackMask => physicsCallbacks >= 0 ? physicsCallbacks : physicsCallbacks = PhysicsCallbacks.Of(GetType());
+
     /// <summary>Called on the first fixed step in which this object's solid collider touches another.</summary>
     protected virtual void OnCollisionEnter(Collision collision)
     {

@@ -15,21 +15,37 @@ public abstract class Collider : Behaviour
     private bool isTrigger;
     private Vec3 center;
 
+    [NotCopied]
     internal PhysicsWorld? World;
+    [NotCopied]
     internal int Id;
+    [NotCopied]
     internal int ListIndex = -1;
+    [NotCopied]
     internal RigidBody? Body;
+    [NotCopied]
     internal JBody? OwnBody;
+    [NotCopied]
     internal RigidBodyShape? WorldShape;
+    [NotCopied]
     internal RigidBodyShape? BaseShape;
+    [NotCopied]
     internal Vec3 BakedScale;
+    [NotCopied]
     internal int SyncedVersion = int.MinValue;
+    [NotCopied]
     internal Vec3 RelativePosition;
+    [NotCopied]
     internal Quat RelativeRotation = Quat.Identity;
+    [NotCopied]
     internal int ListenerSignature = int.MinValue;
+    [NotCopied]
     internal int Listeners;
+    [NotCopied]
     internal Vec3 TriggerPosition;
+    [NotCopied]
     internal Quat TriggerRotation = Quat.Identity;
+    [NotCopied]
     internal Jitter2.LinearMath.JBoundingBox TriggerBox;
 
     /// <summary>True for a trigger volume: no physical response, overlaps reported through trigger callbacks.</summary>

@@ -35,7 +35,7 @@ internal static class PhysicsCallbacks
         List<Behaviour> list = obj.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {
-            mask |= Of(list[i].GetType());
+            mask |= list[i].PhysicsCallbackMask;
         }
         return mask;
     }

@@ -323,7 +323,7 @@ public sealed partial class PhysicsWorld
         for (int i = start; i < receivers.Count; i++)
         {
             Behaviour b = receivers[i];
-            if (b.IsDestroyed || !b.Awoken || (PhysicsCallbacks.Of(b.GetType()) & wanted) == 0)
+            if (b.IsDestroyed || !b.Awoken || (b.PhysicsCallbackMask & wanted) == 0)
             {
                 continue;
             }

@@ -21,13 +21,20 @@ public sealed class RigidBody : Behaviour
     private Vec3 velocity;
     private Vec3 angularVelocity;
 
+    [NotCopied]
     internal PhysicsWorld? World;
+    [NotCopied]
     internal JBody? JBody;
     internal readonly List<Collider> Colliders = new();
+    [NotCopied]
     internal int ListIndex = -1;
+    [NotCopied]
     internal int SyncedVersion = int.MinValue;
+    [NotCopied]
     internal Vec3 LastGoodPosition;
+    [NotCopied]
     internal Quat LastGoodRotation = Quat.Identity;
+    [NotCopied]
     internal Vec3 StepStartVelocity;
 
     /// <summary>Mass in kilograms (greater than 0).</summary>

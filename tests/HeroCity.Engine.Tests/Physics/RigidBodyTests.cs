@@ -132,6 +132,25 @@ public class RigidBodyTests
         Assert.True(collider.Transform.Position.Y < 1f, $"the box with a new body did not fall: {collider.Transform.Position}");
     }
 
+    [Fact]
+    public void CopyOfALiveBody_JoinsTheWorldOnItsOwn()
+    {
+        Host host = PhysicsScene.MakeHost();
+        PhysicsScene.Ground();
+        RigidBody original = PhysicsScene.DynamicBox("crate", new Vec3(0f, 5f, 0f));
+        original.Mass = 3f;
+        host.Steps(5);
+        SceneObject copy = host.Instantiate(original.SceneObject, new Vec3(4f, 5f, 0f), Quat.Identity);
+        var rb = copy.GetComponent<RigidBody>()!;
+        Assert.True(copy.GetComponent<BoxCollider>()!.IsRegistered);
+        Assert.Same(rb, copy.GetComponent<BoxCollider>()!.AttachedRigidBody);
+        Assert.Equal(3f, rb.Mass);
+        Assert.Equal(2, host.Physics().BodyCount);
+        host.Steps(150);
+        Assert.InRange(copy.Transform.Position.Y, 0.47f, 0.52f);
+        Assert.InRange(original.Transform.Position.Y, 0.47f, 0.52f);
+    }
+
     public static TheoryData<string> BadValues => new()
     {
         "velocity", "angular velocity", "force", "force at position", "torque", "position", "rotation", "mass",
