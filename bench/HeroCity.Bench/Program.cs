@@ -4,14 +4,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        switch (args.Length > 0 ? args[0] : string.Empty)
+        string what = args.Length > 0 ? args[0] : "all";
+        if (what is "tween" or "all")
         {
-            case "physics":
-                PhysicsBench.Run();
-                return 0;
-            default:
-                Console.WriteLine("usage: HeroCity.Bench <physics>");
-                return 1;
+            TweenBench.Run();
         }
+        if (what is "physics" or "all")
+        {
+            PhysicsBench.Run();
+        }
+        return 0;
     }
 }

@@ -1,0 +1,176 @@
+using System.Globalization;
+
+namespace HeroCity.Desktop;
+
+/// <summary>Reads the command line into <see cref="DesktopOptions"/>; a bad command line is an error with one message.</summary>
+internal static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: HeroCity [options]
+
+          --help              show this text and quit
+          --scene NAME        start in the scene NAME instead of the start-up scene
+          --mode N            game mode: 1 mission, 2 story, 3 siege
+          --hero N            hero: 0, 1 or 2
+          --frames N          run N frames, then quit
+          --screenshot PATH   save a PNG of the last frame to PATH (runs 30 frames unless --frames says otherwise)
+          --data-dir DIR      keep preferences, tables, log and journal in DIR
+          --seed N            seed of the game's random numbers
+          --fps N             frame-rate target instead of the game's own (0: unlimited)
+          --vsync             wait for the display's vertical sync
+          --headless          run the same game without a window (no rendering, no sound)
+          --ad-seconds N      length of a sponsored break in seconds (default 5, 0: instant)
+          --bench-render      measure the renderer against a bare raylib loop (needs a display)
+          --bench-objects N   objects drawn by --bench-render (default 2000)
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var reader = new Reader(args);
+        var options = reader.Read();
+        error = reader.Error;
+        return reader.Error == null ? options : null;
+    }
+
+    private sealed class Reader(IReadOnlyList<string> args)
+    {
+        private int _index;
+        private string? _inlineValue;
+
+        public string? Error { get; private set; }
+
+        public DesktopOptions Read()
+        {
+            var options = new DesktopOptions();
+            for (_index = 0; _index < args.Count && Error == null; _index++)
+            {
+                string arg = args[_index];
+                string name = arg;
+                _inlineValue = null;
+                int eq = arg.IndexOf('=');
+                if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+                {
+                    name = arg[..eq];
+                    _inlineValue = arg[(eq + 1)..];
+                }
+                if (_inlineValue != null && name is "--help" or "--headless" or "--vsync" or "--bench-render")
+                {
+                    Error = $"option {name} takes no value";
+                    break;
+                }
+
+                switch (name)
+                {
+                    case "--help" or "-h" or "-?":
+                        options.ShowHelp = true;
+                        break;
+                    case "--headless":
+                        options.Headless = true;
+                        break;
+                    case "--vsync":
+                        options.VSync = true;
+                        break;
+                    case "--bench-render":
+                        options.BenchRender = true;
+                        break;
+                    case "--scene":
+                        options.Scene = Text(name);
+                        break;
+                    case "--screenshot":
+                        options.ScreenshotPath = Text(name);
+                        break;
+                    case "--data-dir":
+                        options.DataDir = Text(name);
+                        break;
+                    case "--mode":
+                        options.Mode = Integer(name, 1, 3);
+                        break;
+                    case "--hero":
+                        options.Hero = Integer(name, 0, 2);
+                        break;
+                    case "--frames":
+                        options.Frames = Integer(name, 1, int.MaxValue);
+                        break;
+                    case "--seed":
+                        options.Seed = Integer(name, int.MinValue, int.MaxValue);
+                        break;
+                    case "--fps":
+                        options.Fps = Integer(name, 0, 1000);
+                        break;
+                    case "--bench-objects":
+                        options.BenchObjects = Integer(name, 1, 100_000) ?? options.BenchObjects;
+                        break;
+                    case "--ad-seconds":
+                        options.AdSeconds = Seconds(name) ?? options.AdSeconds;
+                        break;
+                    default:
+                        Error = $"unknown option '{arg}'";
+                        break;
+                }
+            }
+            return options;
+        }
+
+        private string? Value(string option)
+        {
+            if (_inlineValue != null)
+                return _inlineValue;
+            if (_index + 1 >= args.Count || args[_index + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                Error = $"option {option} needs a value";
+                return null;
+            }
+            return args[++_index];
+        }
+
+        private string? Text(string option)
+        {
+            string? value = Value(option);
+            if (value is { Length: 0 })
+            {
+                Error = $"option {option} needs a value";
+                return null;
+            }
+            return value;
+        }
+
+        private int? Integer(string option, int min, int max)
+        {
+            string? value = Value(option);
+            if (value == null)
+                return null;
+            if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+            {
+                Error = $"option {option} needs a whole number, not '{value}'";
+                return null;
+            }
+            if (n < min || n > max)
+            {
+                Error = max == int.MaxValue
+                    ? $"option {option} must be at least {min}, not {n}"
+                    : $"option {option} must be between {min} and {max}, not {n}";
+                return null;
+            }
+            return n;
+        }
+
+        private float? Seconds(string option)
+        {
+            string? value = Value(option);
+            if (value == null)
+                return null;
+            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
+            {
+                Error = $"option {option} needs a number of seconds, not '{value}'";
+                return null;
+            }
+            if (s < 0 || s > 3600)
+            {
+                Error = $"option {option} must be between 0 and 3600, not {value}";
+                return null;
+            }
+            return s;
+        }
+    }
+}

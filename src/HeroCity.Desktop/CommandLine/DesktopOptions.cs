@@ -1,0 +1,23 @@
+namespace HeroCity.Desktop;
+
+/// <summary>What the command line asked of one run of the game.</summary>
+internal sealed class DesktopOptions
+{
+    public bool ShowHelp { get; set; }
+    public string? Scene { get; set; }
+    public int? Mode { get; set; }
+    public int? Hero { get; set; }
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public string? DataDir { get; set; }
+    public int? Seed { get; set; }
+    /// <summary>Frame-rate target that overrides the game's own; 0 means unlimited.</summary>
+    public int? Fps { get; set; }
+    public bool Headless { get; set; }
+    public bool VSync { get; set; }
+    public float AdSeconds { get; set; } = 5f;
+    /// <summary>Runs the renderer benchmark instead of the game.</summary>
+    public bool BenchRender { get; set; }
+    public int BenchObjects { get; set; } = 2000;
+}
