@@ -21,6 +21,10 @@ public static class Program
         {
             CrowdBench.Run();
         }
+        if (what is "physics" or "all")
+        {
+            PhysicsBench.Run();
+        }
         return 0;
     }
 }
