@@ -47,7 +47,7 @@ public sealed class EventSystem : IHostSystem
     public static EventSystem Of(Host host) => host.GetSystem<EventSystem>() ?? host.AddSystem(new EventSystem(host));
 
     /// <inheritdoc/>
-    public HostPhase Phases => HostPhase.Input;
+    public HostPhase Phases => HostPhase.Input | HostPhase.AfterLateUpdate;
 
     /// <summary>Pixels a pressed pointer must move before a drag begins.</summary>
     public float DragThreshold
@@ -90,7 +90,24 @@ public sealed class EventSystem : IHostSystem
     }
 
     /// <inheritdoc/>
-    public void Run(HostPhase phase) => Process();
+    public void Run(HostPhase phase)
+    {
+        if (phase == HostPhase.Input)
+        {
+            Process();
+        }
+        else
+        {
+            LayoutAll();
+        }
+    }
+
+    /// <summary>Lays out every active element of every canvas (after the late updates, so objects are in place).</summary>
+    public void LayoutAll()
+    {
+        var nothing = default(LayoutOnly);
+        UiWalk.Walk(OrderedRootCanvases(), ref nothing);
+    }
 
     /// <summary>
     /// Clicks the centre of an element the way a pointer would: down and up there, handed out at once. True when
@@ -452,6 +469,13 @@ public sealed class EventSystem : IHostSystem
                     Lifecycle.ReportException(b, callback, e);
                 }
             }
+        }
+    }
+
+    private struct LayoutOnly : IUiVisitor
+    {
+        public readonly void Visit(Graphic graphic, UiTransform ui, in UiWalkState state)
+        {
         }
     }
 

@@ -60,7 +60,8 @@ public sealed class HorizontalScroll : Behaviour, IBeginDragHandler, IDragHandle
     /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (IsDragging || !eventData.IsPrimary || Content is null || !ViewportOrSelf().ScreenToLocal(eventData.Position, out Vec2 local))
+        // From the press, not from where the threshold was crossed, so the content stays under the finger.
+        if (IsDragging || !eventData.IsPrimary || Content is null || !ViewportOrSelf().ScreenToLocal(eventData.PressPosition, out Vec2 local))
         {
             return;
         }

@@ -7,6 +7,10 @@ namespace HeroCity.Engine;
 /// element scales and turns about. UI elements are ordinary scene objects: the layout writes the object's
 /// <see cref="Transform.LocalPosition"/>, and a local position written by anyone else (a tween, game code, a reparent)
 /// is read back as the new anchored position.
+/// <para>Layout is lazy: every query here brings the element up to date with its parents, pointer events and the
+/// draw list lay out what they walk, and the event system lays out every canvas once a frame after the late updates.
+/// Reading the object's <see cref="Transform"/> right after a parent's size changed may see the old placement until
+/// then; call <see cref="EnsureLayout"/> first.</para>
 /// <para>On a screen canvas the world coordinates of UI objects are screen pixels (origin bottom-left, y up), so
 /// <see cref="Transform.Position"/> is a screen position and the local units are canvas units.</para>
 /// </summary>
