@@ -48,40 +48,40 @@ public static class ImageFill
             case FillMethod.Vertical:
                 return origin == FillOrigin.Bottom ? Box(0f, 0f, 1f, amount, points) : Box(0f, 1f - amount, 1f, 1f, points);
             case FillMethod.Radial90:
-            {
-                (Vec2 hub, float inward) = origin switch
                 {
-                    FillOrigin.TopLeft => (new Vec2(0f, 1f), -quarter * 0.5f),
-                    FillOrigin.TopRight => (new Vec2(1f, 1f), -quarter * 1.5f),
-                    FillOrigin.BottomRight => (new Vec2(1f, 0f), quarter * 1.5f),
-                    _ => (new Vec2(0f, 0f), quarter * 0.5f),
-                };
-                float start = clockwise ? inward + quarter * 0.5f : inward - quarter * 0.5f;
-                return Sweep(hub, start, quarter * amount, clockwise, points);
-            }
+                    (Vec2 hub, float inward) = origin switch
+                    {
+                        FillOrigin.TopLeft => (new Vec2(0f, 1f), -quarter * 0.5f),
+                        FillOrigin.TopRight => (new Vec2(1f, 1f), -quarter * 1.5f),
+                        FillOrigin.BottomRight => (new Vec2(1f, 0f), quarter * 1.5f),
+                        _ => (new Vec2(0f, 0f), quarter * 0.5f),
+                    };
+                    float start = clockwise ? inward + quarter * 0.5f : inward - quarter * 0.5f;
+                    return Sweep(hub, start, quarter * amount, clockwise, points);
+                }
             case FillMethod.Radial180:
-            {
-                (Vec2 hub, float inward) = origin switch
                 {
-                    FillOrigin.Left => (new Vec2(0f, 0.5f), 0f),
-                    FillOrigin.Top => (new Vec2(0.5f, 1f), -quarter),
-                    FillOrigin.Right => (new Vec2(1f, 0.5f), MathF.PI),
-                    _ => (new Vec2(0.5f, 0f), quarter),
-                };
-                float start = clockwise ? inward + quarter : inward - quarter;
-                return Sweep(hub, start, MathF.PI * amount, clockwise, points);
-            }
+                    (Vec2 hub, float inward) = origin switch
+                    {
+                        FillOrigin.Left => (new Vec2(0f, 0.5f), 0f),
+                        FillOrigin.Top => (new Vec2(0.5f, 1f), -quarter),
+                        FillOrigin.Right => (new Vec2(1f, 0.5f), MathF.PI),
+                        _ => (new Vec2(0.5f, 0f), quarter),
+                    };
+                    float start = clockwise ? inward + quarter : inward - quarter;
+                    return Sweep(hub, start, MathF.PI * amount, clockwise, points);
+                }
             default:
-            {
-                float start = origin switch
                 {
-                    FillOrigin.Right => 0f,
-                    FillOrigin.Top => quarter,
-                    FillOrigin.Left => MathF.PI,
-                    _ => -quarter,
-                };
-                return Sweep(new Vec2(0.5f), start, MathF.Tau * amount, clockwise, points);
-            }
+                    float start = origin switch
+                    {
+                        FillOrigin.Right => 0f,
+                        FillOrigin.Top => quarter,
+                        FillOrigin.Left => MathF.PI,
+                        _ => -quarter,
+                    };
+                    return Sweep(new Vec2(0.5f), start, MathF.Tau * amount, clockwise, points);
+                }
         }
     }
 
