@@ -4,9 +4,14 @@ namespace HeroCity.Engine;
 /// Text in the element's rectangle. The font size is in canvas units (the renderer multiplies it by the canvas
 /// scale); with <see cref="BestFit"/> the renderer picks the largest size between <see cref="MinFontSize"/> and
 /// <see cref="MaxFontSize"/> that fits. Lines break at '\n' and, when <see cref="Wrap"/> is set, at the right edge.
+/// Labels let pointers through unless <see cref="Graphic.RaycastTarget"/> is set, so text over a drag area or on a
+/// button never gets in the way.
 /// </summary>
 public sealed class Label : Graphic
 {
+    /// <summary>Makes a label that lets pointers through.</summary>
+    public Label() => RaycastTarget = false;
+
     private string text = "";
     private int fontSize = 14;
     private int minFontSize = 10;
