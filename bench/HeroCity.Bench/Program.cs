@@ -9,6 +9,18 @@ public static class Program
         {
             TweenBench.Run();
         }
+        if (what is "navigation" or "all")
+        {
+            NavigationBench.Run();
+        }
+        if (what is "animation" or "all")
+        {
+            AnimationBench.Run();
+        }
+        if (what is "crowd" or "all")
+        {
+            CrowdBench.Run();
+        }
         return 0;
     }
 }
