@@ -12,6 +12,8 @@ namespace HeroCity.Engine;
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    internal const ulong NoShape = ulong.MaxValue;
+
     private bool isTrigger;
     private Vec3 center;
 
@@ -29,6 +31,9 @@ public abstract class Collider : Behaviour
     internal RigidBodyShape? WorldShape;
     [NotCopied]
     internal RigidBodyShape? BaseShape;
+    /// <summary>The id of <see cref="WorldShape"/> (<see cref="NoShape"/> while there is none, as for a trigger).</summary>
+    [NotCopied]
+    internal ulong ShapeId = NoShape;
     [NotCopied]
     internal Vec3 BakedScale;
     [NotCopied]

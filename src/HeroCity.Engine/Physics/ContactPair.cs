@@ -1,14 +1,15 @@
+using System.Runtime.CompilerServices;
+using Jitter2.Dynamics;
+
 namespace HeroCity.Engine;
 
 /// <summary>
 /// Two colliders that touch (or overlap, for triggers), remembered across steps so that enter, stay and exit are
-/// each reported at the right step. Kept in a pool: steady contact costs no allocation.
+/// each reported at the right step. Kept in a pool: steady contact costs no allocation. The contact points are read
+/// from the Jitter2 arbiter only when a callback asks for them (see <see cref="Collision"/>).
 /// </summary>
 internal sealed class ContactPair
 {
-    public readonly Collision ForA = new();
-    public readonly Collision ForB = new();
-
     public Collider A = null!;
     public Collider B = null!;
     public long Key;
@@ -23,29 +24,56 @@ internal sealed class ContactPair
     public SceneObject? ObjectB;
     public SceneObject? BodyObjectB;
 
+    /// <summary>Velocity of B relative to A, taken when the pair was last seen (kept for the exit callback).</summary>
+    public Vec3 RelativeVelocity;
+
+    /// <summary>The Jitter2 contact of the pair in the step it was last seen; valid only until the world changes.</summary>
+    public Arbiter? Arbiter;
+
+    /// <summary>The shape ids of <see cref="Arbiter"/>'s key when it was mapped to this pair.</summary>
+    public ulong Shape1;
+    public ulong Shape2;
+
+    /// <summary>The world's layout version when the arbiter was mapped; the mapping holds while it is unchanged.</summary>
+    public int Layout;
+
+    /// <summary>The step stamp whose contacts <see cref="Contacts"/> holds.</summary>
+    public int FilledStamp;
+
+    /// <summary>Number of filled contacts.</summary>
+    public int Count;
+
+    /// <summary>The contact points, with normals pointing from B towards A.</summary>
+    public ContactBuffer Contacts;
+
     public void Reset(Collider a, Collider b, long key)
     {
         A = a;
         B = b;
         Key = key;
         Entered = false;
-        ForA.ThisCollider = a;
-        ForA.Collider = b;
-        ForB.ThisCollider = b;
-        ForB.Collider = a;
-        ForA.ContactCount = 0;
-        ForB.ContactCount = 0;
-        ForA.RelativeVelocity = Vec3.Zero;
-        ForB.RelativeVelocity = Vec3.Zero;
+        RelativeVelocity = Vec3.Zero;
+        Arbiter = null;
+        Layout = -1;
+        FilledStamp = 0;
+        Count = 0;
     }
 
     /// <summary>Notes who listens now: each collider's object and, when different, its body's object.</summary>
     public void TakeListeners()
     {
-        ObjectA = A.SceneObject;
-        BodyObjectA = A.Body is { } ra && ra.SceneObject != ObjectA ? ra.SceneObject : null;
-        ObjectB = B.SceneObject;
-        BodyObjectB = B.Body is { } rb && rb.SceneObject != ObjectB ? rb.SceneObject : null;
+        SceneObject a = A.SceneObject;
+        SceneObject? bodyA = A.Body is { } ra && ra.SceneObject != a ? ra.SceneObject : null;
+        SceneObject b = B.SceneObject;
+        SceneObject? bodyB = B.Body is { } rb && rb.SceneObject != b ? rb.SceneObject : null;
+        // Written only on change: most pairs keep their objects, and unchanged fields spare the GC's write barrier.
+        if (ObjectA != a || BodyObjectA != bodyA || ObjectB != b || BodyObjectB != bodyB)
+        {
+            ObjectA = a;
+            BodyObjectA = bodyA;
+            ObjectB = b;
+            BodyObjectB = bodyB;
+        }
     }
 
     public void Clear()
@@ -53,7 +81,22 @@ internal sealed class ContactPair
         A = null!;
         B = null!;
         ObjectA = BodyObjectA = ObjectB = BodyObjectB = null;
-        ForA.ThisCollider = ForA.Collider = null!;
-        ForB.ThisCollider = ForB.Collider = null!;
+        Arbiter = null;
+        Count = 0;
+    }
+
+    /// <summary>One contact point as the solver left it.</summary>
+    internal struct Contact
+    {
+        public Vec3 Point;
+        public Vec3 Normal;
+        public float Separation;
+    }
+
+    /// <summary>Room for the four contacts Jitter2 keeps per pair, inside the pair (no array to allocate).</summary>
+    [InlineArray(4)]
+    internal struct ContactBuffer
+    {
+        private Contact element;
     }
 }

@@ -14,12 +14,29 @@ public sealed partial class PhysicsWorld
 
     private readonly Dictionary<long, ContactPair> collisionPairs = new();
     private readonly Dictionary<long, ContactPair> triggerPairs = new();
+    private readonly Dictionary<Arbiter, ContactPair> byArbiter = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<ContactPair> released = new();
     private readonly List<PhysicsEvent> events = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<Behaviour> receivers = new();
+    private Collision? collisionView;
     private int stamp;
+
+    /// <summary>Bumped whenever a collider is attached or detached: the pairs then check their colliders again.</summary>
+    private int layoutVersion;
+
+    /// <summary>The stamp of the last contact scan: pairs touched in it have arbiters to read.</summary>
+    private int contactStamp;
+
+    /// <summary>Counts dispatches; a <see cref="Collision"/> bound in an earlier one no longer has contacts.</summary>
+    private int dispatchSerial;
+
+    /// <summary>The event being dispatched, or −1 outside the dispatch.</summary>
+    private int dispatchIndex = -1;
+
+    /// <summary>True once the contacts of the events left in this dispatch have been read (see <see cref="PinContacts"/>).</summary>
+    private bool contactsPinned;
 
     /// <summary>One staged callback: a pair and what happened to it.</summary>
     private readonly record struct PhysicsEvent(ContactPair Pair, byte Kind, bool Trigger);
@@ -45,7 +62,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Reads the contacts of every body that has a listener and stages enter, stay and exit.</summary>
     private void FindContacts()
     {
-        stamp++;
+        contactStamp = ++stamp;
         for (int i = 0; i < bodies.Count; i++)
         {
             RigidBody rb = bodies[i];
@@ -70,16 +87,32 @@ public sealed partial class PhysicsWorld
         EndStale(collisionPairs, trigger: false);
     }
 
+    /// <summary>
+    /// Stages the touching pairs of one body. Only the pair, its arbiter and the velocities are taken here: the
+    /// contact points are read when a callback asks for them. An arbiter already known (same shapes, and no
+    /// collider attached or detached since) leads straight to its pair.
+    /// </summary>
     private void ScanContacts(JBody jb)
     {
         foreach (Arbiter arbiter in jb.Contacts)
         {
             ref ContactData data = ref arbiter.Handle.Data;
+            if (byArbiter.TryGetValue(arbiter, out ContactPair? known) && known.Layout == layoutVersion &&
+                known.Shape1 == data.Key.Key1 && known.Shape2 == data.Key.Key2)
+            {
+                if (known.Stamp == stamp || (data.UsageMask & ContactData.MaskContactAll) == 0)
+                {
+                    continue;
+                }
+                known.Stamp = stamp;
+                Stage(known, arbiter, Stay);
+                continue;
+            }
             if ((data.UsageMask & ContactData.MaskContactAll) == 0)
             {
                 continue;
             }
-            if (!byShape.TryGetValue(data.Key.Key1, out Collider? c1) || !byShape.TryGetValue(data.Key.Key2, out Collider? c2))
+            if (ColliderOf(arbiter.Body1, data.Key.Key1) is not { } c1 || ColliderOf(arbiter.Body2, data.Key.Key2) is not { } c2)
             {
                 continue;
             }
@@ -88,13 +121,100 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            FillContacts(pair, arbiter, ref data);
-            events.Add(new PhysicsEvent(pair, isNew ? Enter : Stay, false));
+            if (pair.Arbiter is { } old && old != arbiter)
+            {
+                Forget(pair);
+            }
+            byArbiter[arbiter] = pair;
+            pair.Shape1 = data.Key.Key1;
+            pair.Shape2 = data.Key.Key2;
+            pair.Layout = layoutVersion;
+            Stage(pair, arbiter, isNew ? Enter : Stay);
         }
     }
 
-    private static void FillContacts(ContactPair pair, Arbiter arbiter, ref ContactData data)
+    private void Stage(ContactPair pair, Arbiter arbiter, byte kind)
     {
+        pair.Arbiter = arbiter;
+        pair.RelativeVelocity = VelocityOf(pair.B) - VelocityOf(pair.A);
+        events.Add(new PhysicsEvent(pair, kind, false));
+    }
+
+    /// <summary>Drops the pair's arbiter from the arbiter map (unless the arbiter now serves another pair).</summary>
+    private void Forget(ContactPair pair)
+    {
+        if (pair.Arbiter is { } arbiter && byArbiter.TryGetValue(arbiter, out ContactPair? mapped) && mapped == pair)
+        {
+            byArbiter.Remove(arbiter);
+        }
+        pair.Arbiter = null;
+    }
+
+    /// <summary>The collider of a body's shape: found through the body's tag, else by the shape id.</summary>
+    private Collider? ColliderOf(JBody jb, ulong shapeId)
+    {
+        switch (jb.Tag)
+        {
+            case RigidBody rb:
+                List<Collider> list = rb.Colliders;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    if (list[i].ShapeId == shapeId)
+                    {
+                        return list[i];
+                    }
+                }
+                break;
+            case Collider c when c.ShapeId == shapeId:
+                return c;
+        }
+        return byShape.TryGetValue(shapeId, out Collider? found) ? found : null;
+    }
+
+    /// <summary>
+    /// The number of contacts a collision callback sees, reading them from the arbiter on first use. A pair not
+    /// touched in the last scan (an exit) has none, and neither has a <see cref="Collision"/> kept past its dispatch.
+    /// </summary>
+    internal int ContactCountOf(ContactPair pair, int dispatch)
+    {
+        if (dispatch != dispatchSerial || dispatchIndex < 0 || pair.Stamp != contactStamp || pair.Arbiter is null)
+        {
+            return 0;
+        }
+        if (pair.FilledStamp != contactStamp)
+        {
+            FillContacts(pair);
+        }
+        return pair.Count;
+    }
+
+    /// <summary>
+    /// Reads the contacts of every collision event still to be dispatched, before a callback changes the Jitter2
+    /// world (removes a body or shape, moves a body) and so the arbiters they come from. Cheap outside the dispatch
+    /// and after the first call in one.
+    /// </summary>
+    internal void PinContacts()
+    {
+        if (dispatchIndex < 0 || contactsPinned)
+        {
+            return;
+        }
+        contactsPinned = true;
+        for (int i = dispatchIndex; i < events.Count; i++)
+        {
+            PhysicsEvent e = events[i];
+            ContactPair pair = e.Pair;
+            if (!e.Trigger && e.Kind != Exit && pair.Arbiter is not null && pair.FilledStamp != contactStamp)
+            {
+                FillContacts(pair);
+            }
+        }
+    }
+
+    private void FillContacts(ContactPair pair)
+    {
+        Arbiter arbiter = pair.Arbiter!;
+        ref ContactData data = ref arbiter.Handle.Data;
         JBody body1 = arbiter.Body1;
         JBody body2 = arbiter.Body2;
         // The solver's normal pushes body 2 along it: it points from body 1 towards body 2.
@@ -110,19 +230,13 @@ public sealed partial class PhysicsWorld
             Vec3 p1 = body1.Position + c.RelativePosition1;
             Vec3 p2 = body2.Position + c.RelativePosition2;
             Vec3 normal = c.Normal;
-            float separation = Vec3.Dot(p2 - p1, normal);
-            Vec3 point = (p1 + p2) * 0.5f;
-            Vec3 towardsA = aIsBody2 ? normal : -normal;
-            pair.ForA.SetContact(n, new ContactPoint(point, towardsA, separation, pair.A, pair.B));
-            pair.ForB.SetContact(n, new ContactPoint(point, -towardsA, separation, pair.B, pair.A));
-            n++;
+            ref ContactPair.Contact target = ref pair.Contacts[n++];
+            target.Point = (p1 + p2) * 0.5f;
+            target.Normal = aIsBody2 ? normal : -normal;
+            target.Separation = Vec3.Dot(p2 - p1, normal);
         }
-        pair.ForA.ContactCount = n;
-        pair.ForB.ContactCount = n;
-        Vec3 va = VelocityOf(pair.A);
-        Vec3 vb = VelocityOf(pair.B);
-        pair.ForA.RelativeVelocity = vb - va;
-        pair.ForB.RelativeVelocity = va - vb;
+        pair.Count = n;
+        pair.FilledStamp = contactStamp;
     }
 
     // Velocities from before the step: what the bodies had when they met, before the solver stopped them.
@@ -252,8 +366,7 @@ public sealed partial class PhysicsWorld
         {
             ContactPair pair = released[i];
             pairs.Remove(pair.Key);
-            pair.ForA.ContactCount = 0;
-            pair.ForB.ContactCount = 0;
+            Forget(pair);
             events.Add(new PhysicsEvent(pair, Exit, trigger));
         }
     }
@@ -263,97 +376,127 @@ public sealed partial class PhysicsWorld
     /// <summary>Raises the staged callbacks; what callbacks change is seen by the checks of the later events.</summary>
     private void Dispatch()
     {
-        int count = events.Count;
-        for (int i = 0; i < count; i++)
+        collisionView ??= new Collision(this);
+        contactsPinned = false;
+        try
         {
-            PhysicsEvent e = events[i];
-            ContactPair pair = e.Pair;
-            switch (e.Kind)
+            int count = events.Count;
+            for (dispatchIndex = 0; dispatchIndex < count; dispatchIndex++)
             {
-                case Enter:
-                    if (!pair.A.IsRegistered || !pair.B.IsRegistered)
-                    {
-                        continue;
-                    }
-                    pair.Entered = true;
-                    break;
-                case Stay:
-                    if (!pair.Entered || !pair.A.IsRegistered || !pair.B.IsRegistered)
-                    {
-                        continue;
-                    }
-                    break;
-                default:
-                    if (!pair.Entered)
-                    {
-                        continue;
-                    }
-                    break;
-            }
-            int wanted = e.Trigger ? PhysicsCallbacks.Trigger : PhysicsCallbacks.Collision;
-            if ((ListenersOf(pair.A) & wanted) != 0)
-            {
-                Send(pair.ObjectA, e, pair.B, pair.ForA);
-                Send(pair.BodyObjectA, e, pair.B, pair.ForA);
-            }
-            if ((ListenersOf(pair.B) & wanted) != 0)
-            {
-                Send(pair.ObjectB, e, pair.A, pair.ForB);
-                Send(pair.BodyObjectB, e, pair.A, pair.ForB);
+                PhysicsEvent e = events[dispatchIndex];
+                ContactPair pair = e.Pair;
+                switch (e.Kind)
+                {
+                    case Enter:
+                        if (!pair.A.IsRegistered || !pair.B.IsRegistered)
+                        {
+                            continue;
+                        }
+                        pair.Entered = true;
+                        break;
+                    case Stay:
+                        if (!pair.Entered || !pair.A.IsRegistered || !pair.B.IsRegistered)
+                        {
+                            continue;
+                        }
+                        break;
+                    default:
+                        if (!pair.Entered)
+                        {
+                            continue;
+                        }
+                        break;
+                }
+                int wanted = CallbackBit(e);
+                if ((ListenersOf(pair.A) & wanted) != 0)
+                {
+                    Send(pair.ObjectA, e, wanted, sideA: true);
+                    Send(pair.BodyObjectA, e, wanted, sideA: true);
+                }
+                if ((ListenersOf(pair.B) & wanted) != 0)
+                {
+                    Send(pair.ObjectB, e, wanted, sideA: false);
+                    Send(pair.BodyObjectB, e, wanted, sideA: false);
+                }
             }
         }
-        events.Clear();
-        foreach (ContactPair pair in released)
+        finally
         {
-            pair.Clear();
-            pairPool.Push(pair);
+            dispatchIndex = -1;
+            dispatchSerial++;
+            events.Clear();
+            foreach (ContactPair pair in released)
+            {
+                pair.Clear();
+                pairPool.Push(pair);
+            }
+            released.Clear();
         }
-        released.Clear();
     }
 
-    private void Send(SceneObject? obj, PhysicsEvent e, Collider other, Collision collision)
+    private static int CallbackBit(PhysicsEvent e) => e.Trigger
+        ? e.Kind switch { Enter => PhysicsCallbacks.TriggerEnter, Stay => PhysicsCallbacks.TriggerStay, _ => PhysicsCallbacks.TriggerExit }
+        : e.Kind switch { Enter => PhysicsCallbacks.CollisionEnter, Stay => PhysicsCallbacks.CollisionStay, _ => PhysicsCallbacks.CollisionExit };
+
+    /// <summary>Calls one callback on the behaviours of an object that override it (taken before the first call).</summary>
+    private void Send(SceneObject? obj, PhysicsEvent e, int wanted, bool sideA)
     {
         if (obj is null || obj.IsDestroyed || !obj.ActiveInHierarchy)
         {
             return;
         }
-        int wanted = e.Trigger ? PhysicsCallbacks.Trigger : PhysicsCallbacks.Collision;
+        List<Behaviour> list = obj.ComponentList;
         int start = receivers.Count;
-        receivers.AddRange(obj.ComponentList);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if ((list[i].PhysicsCallbackMask & wanted) != 0)
+            {
+                receivers.Add(list[i]);
+            }
+        }
+        ContactPair pair = e.Pair;
+        Collider other = sideA ? pair.B : pair.A;
         for (int i = start; i < receivers.Count; i++)
         {
             Behaviour b = receivers[i];
-            if (b.IsDestroyed || !b.Awoken || (b.PhysicsCallbackMask & wanted) == 0)
+            if (b.IsDestroyed || !b.Awoken)
             {
                 continue;
             }
             try
             {
-                switch (e.Kind, e.Trigger)
+                switch (wanted)
                 {
-                    case (Enter, true): b.RunOnTriggerEnter(other); break;
-                    case (Stay, true): b.RunOnTriggerStay(other); break;
-                    case (Exit, true): b.RunOnTriggerExit(other); break;
-                    case (Enter, false): b.RunOnCollisionEnter(collision); break;
-                    case (Stay, false): b.RunOnCollisionStay(collision); break;
-                    default: b.RunOnCollisionExit(collision); break;
+                    case PhysicsCallbacks.TriggerEnter: b.RunOnTriggerEnter(other); break;
+                    case PhysicsCallbacks.TriggerStay: b.RunOnTriggerStay(other); break;
+                    case PhysicsCallbacks.TriggerExit: b.RunOnTriggerExit(other); break;
+                    default:
+                        Collision collision = collisionView!;
+                        collision.Bind(pair, sideA, dispatchSerial);
+                        switch (wanted)
+                        {
+                            case PhysicsCallbacks.CollisionEnter: b.RunOnCollisionEnter(collision); break;
+                            case PhysicsCallbacks.CollisionStay: b.RunOnCollisionStay(collision); break;
+                            default: b.RunOnCollisionExit(collision); break;
+                        }
+                        break;
                 }
             }
             catch (Exception ex)
             {
-                Lifecycle.ReportException(b, CallbackName(e), ex);
+                Lifecycle.ReportException(b, CallbackName(wanted), ex);
             }
         }
         receivers.RemoveRange(start, receivers.Count - start);
     }
 
-    private static string CallbackName(PhysicsEvent e) => (e.Kind, e.Trigger) switch
+    private static string CallbackName(int callback) => callback switch
     {
-        (Enter, true) => "OnTriggerEnter",
-        (Stay, true) => "OnTriggerStay",
-        (Exit, true) => "OnTriggerExit",
-        (Enter, false) => "OnCollisionEnter",
-        (Stay, false) => "OnCollisionStay",
+        PhysicsCallbacks.TriggerEnter => "OnTriggerEnter",
+        PhysicsCallbacks.TriggerStay => "OnTriggerStay",
+        PhysicsCallbacks.TriggerExit => "OnTriggerExit",
+        PhysicsCallbacks.CollisionEnter => "OnCollisionEnter",
+        PhysicsCallbacks.CollisionStay => "OnCollisionStay",
         _ => "OnCollisionExit",
     };
 }

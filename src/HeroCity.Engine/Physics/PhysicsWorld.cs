@@ -134,6 +134,7 @@ public sealed partial class PhysicsWorld : IHostSystem
     /// <summary>Copies transforms that game code moved to their bodies now (queries then see the new places).</summary>
     public void SyncTransforms()
     {
+        PinContacts();
         for (int i = 0; i < bodies.Count; i++)
         {
             SyncBody(bodies[i]);
@@ -152,6 +153,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void Register(RigidBody rb)
     {
+        PinContacts();
         if (rb.World is not null)
         {
             return;
@@ -192,6 +194,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void Unregister(RigidBody rb)
     {
+        PinContacts();
         if (rb.World != this)
         {
             return;
@@ -227,6 +230,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void Register(Collider c)
     {
+        PinContacts();
         if (c.World is not null)
         {
             return;
@@ -240,6 +244,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void Unregister(Collider c)
     {
+        PinContacts();
         if (c.World != this)
         {
             return;
@@ -257,6 +262,7 @@ public sealed partial class PhysicsWorld : IHostSystem
     /// <summary>Rebuilds a collider's presence after a change of shape, trigger switch, scale or owner.</summary>
     internal void Rebuild(Collider c)
     {
+        PinContacts();
         if (c.World != this)
         {
             return;
@@ -284,6 +290,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     private void Attach(Collider c)
     {
+        layoutVersion++;
         Transform t = c.Transform;
         _ = t.Position;
         RigidBody? rb = FindBody(c);
@@ -303,6 +310,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         {
             RigidBodyShape attached = MakeAttachedShape(c, rb, shape);
             c.WorldShape = attached;
+            c.ShapeId = attached.ShapeId;
             rb.JBody!.AddShape(attached, MassInertiaUpdateMode.Preserve);
             byShape[attached.ShapeId] = c;
             ApplyMass(rb);
@@ -316,11 +324,13 @@ public sealed partial class PhysicsWorld : IHostSystem
         jb.MotionType = c is CharacterCapsule ? MotionType.Kinematic : MotionType.Static;
         c.OwnBody = jb;
         c.WorldShape = shape;
+        c.ShapeId = shape.ShapeId;
         byShape[shape.ShapeId] = c;
     }
 
     private void Detach(Collider c)
     {
+        layoutVersion++;
         if (c.IsTrigger || c.WorldShape is null)
         {
             triggers.Remove(c);
@@ -343,6 +353,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         c.Body = null;
         c.OwnBody = null;
         c.WorldShape = null;
+        c.ShapeId = Collider.NoShape;
         c.BaseShape = null;
     }
 
@@ -383,6 +394,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void ApplyMass(RigidBody rb)
     {
+        PinContacts();
         if (rb.JBody is { } jb)
         {
             jb.SetMassInertia(rb.Mass);
@@ -391,6 +403,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void ApplySettings(RigidBody rb)
     {
+        PinContacts();
         if (rb.JBody is not { } jb)
         {
             return;
