@@ -12,6 +12,7 @@ public sealed class Collision
     private ContactPair pair = null!;
     private bool sideA;
     private int dispatch;
+    private int count;
 
     internal Collision(PhysicsWorld world)
     {
@@ -37,7 +38,17 @@ public sealed class Collision
     public Vec3 RelativeVelocity => sideA ? pair.RelativeVelocity : -pair.RelativeVelocity;
 
     /// <summary>Number of contact points (0 in exit callbacks, and once the callback is over).</summary>
-    public int ContactCount => world.ContactCountOf(pair, dispatch);
+    public int ContactCount
+    {
+        get
+        {
+            if (!world.IsDispatching(dispatch))
+            {
+                return 0;
+            }
+            return count >= 0 ? count : count = world.ContactCountOf(pair);
+        }
+    }
 
     /// <summary>The i-th contact point.</summary>
     public ContactPoint GetContact(int index)
@@ -75,6 +86,7 @@ public sealed class Collision
         pair = contactPair;
         sideA = forA;
         dispatch = dispatchSerial;
+        count = -1;
     }
 
     private ContactPoint Point(int index)

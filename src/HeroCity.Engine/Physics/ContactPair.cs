@@ -30,12 +30,22 @@ internal sealed class ContactPair
     /// <summary>The Jitter2 contact of the pair in the step it was last seen; valid only until the world changes.</summary>
     public Arbiter? Arbiter;
 
-    /// <summary>The shape ids of <see cref="Arbiter"/>'s key when it was mapped to this pair.</summary>
-    public ulong Shape1;
-    public ulong Shape2;
+    /// <summary>The shape pair the world finds this pair by (while <see cref="Mapped"/>).</summary>
+    public ArbiterKey ShapeKey;
+    public bool Mapped;
 
-    /// <summary>The world's layout version when the arbiter was mapped; the mapping holds while it is unchanged.</summary>
+    /// <summary>The world's layout version when the pair was mapped: while unchanged, both colliders are in the world.</summary>
     public int Layout;
+
+    /// <summary>What the behaviours of A's and B's objects listen to, valid for one component and layout version.</summary>
+    public int ListenersA;
+    public int ListenersB;
+    public int ListenVersion;
+    public int ListenLayout;
+
+    /// <summary>The colliders' bodies when the pair was mapped (whose velocities the callbacks see).</summary>
+    public RigidBody? BodyA;
+    public RigidBody? BodyB;
 
     /// <summary>The step stamp whose contacts <see cref="Contacts"/> holds.</summary>
     public int FilledStamp;
@@ -54,7 +64,9 @@ internal sealed class ContactPair
         Entered = false;
         RelativeVelocity = Vec3.Zero;
         Arbiter = null;
+        Mapped = false;
         Layout = -1;
+        ListenVersion = int.MinValue;
         FilledStamp = 0;
         Count = 0;
     }
@@ -81,6 +93,7 @@ internal sealed class ContactPair
         A = null!;
         B = null!;
         ObjectA = BodyObjectA = ObjectB = BodyObjectB = null;
+        BodyA = BodyB = null;
         Arbiter = null;
         Count = 0;
     }

@@ -33,11 +33,10 @@ internal static class PhysicsCallbacks
         (Overrides(t, "OnTriggerStay", typeof(Collider)) ? TriggerStay : 0) |
         (Overrides(t, "OnTriggerExit", typeof(Collider)) ? TriggerExit : 0));
 
-    /// <summary>The callbacks that the behaviours on an object listen to.</summary>
-    public static int OfObject(SceneObject obj)
+    /// <summary>The callbacks that the behaviours of an object (its component list) listen to.</summary>
+    public static int Of(List<Behaviour> list)
     {
         int mask = 0;
-        List<Behaviour> list = obj.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {
             mask |= list[i].PhysicsCallbackMask;

@@ -14,12 +14,16 @@ public sealed partial class PhysicsWorld
 
     private readonly Dictionary<long, ContactPair> collisionPairs = new();
     private readonly Dictionary<long, ContactPair> triggerPairs = new();
-    private readonly Dictionary<Arbiter, ContactPair> byArbiter = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ArbiterKey, ContactPair> byShapes = new();
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<ContactPair> released = new();
     private readonly List<PhysicsEvent> events = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<Behaviour> receivers = new();
+    private readonly List<Collider> listeningLoose = new();
+    private readonly List<JBody> scanned = new();
+    private int scanChanges = int.MinValue;
+    private int scanLayout = int.MinValue;
     private Collision? collisionView;
     private int stamp;
 
@@ -41,18 +45,35 @@ public sealed partial class PhysicsWorld
     /// <summary>One staged callback: a pair and what happened to it.</summary>
     private readonly record struct PhysicsEvent(ContactPair Pair, byte Kind, bool Trigger);
 
-    /// <summary>The physics callbacks the behaviours on a collider's object and body object listen to (cached).</summary>
-    private static int ListenersOf(Collider c)
+    /// <summary>
+    /// The physics callbacks the behaviours on a collider's object and body object listen to, kept until a behaviour
+    /// is added or removed anywhere on the host (or the collider is attached or detached).
+    /// </summary>
+    private int ListenersOf(Collider c)
     {
-        SceneObject obj = c.SceneObject;
-        SceneObject? bodyObj = c.Body is { } rb && rb.SceneObject != obj ? rb.SceneObject : null;
-        int signature = obj.ComponentList.Count * 1_000_003 + (bodyObj?.ComponentList.Count ?? -1);
-        if (signature != c.ListenerSignature)
+        int changes = host.ComponentChanges;
+        if (c.ListenerVersion != changes)
         {
-            c.ListenerSignature = signature;
-            c.Listeners = PhysicsCallbacks.OfObject(obj) | (bodyObj is null ? 0 : PhysicsCallbacks.OfObject(bodyObj));
+            List<Behaviour>? body = c.BodyComponents;
+            c.Listeners = PhysicsCallbacks.Of(c.Components) | (body is null ? 0 : PhysicsCallbacks.Of(body));
+            c.ListenerVersion = changes;
         }
         return c.Listeners;
+    }
+
+    /// <summary>What each side of a pair listens to, kept in the pair while no behaviour or collider comes or goes.</summary>
+    private void PairListeners(ContactPair pair, out int a, out int b)
+    {
+        int changes = host.ComponentChanges;
+        if (pair.ListenVersion != changes || pair.ListenLayout != layoutVersion)
+        {
+            pair.ListenersA = ListenersOf(pair.A);
+            pair.ListenersB = ListenersOf(pair.B);
+            pair.ListenVersion = changes;
+            pair.ListenLayout = layoutVersion;
+        }
+        a = pair.ListenersA;
+        b = pair.ListenersB;
     }
 
     private static JBody? BodyOf(Collider c) => c.OwnBody ?? c.Body?.JBody;
@@ -63,6 +84,25 @@ public sealed partial class PhysicsWorld
     private void FindContacts()
     {
         contactStamp = ++stamp;
+        if (scanChanges != host.ComponentChanges || scanLayout != layoutVersion)
+        {
+            FindListeningBodies();
+        }
+        for (int i = 0; i < scanned.Count; i++)
+        {
+            ScanContacts(scanned[i]);
+        }
+        EndStale(collisionPairs, trigger: false);
+    }
+
+    /// <summary>
+    /// Lists the bodies whose contacts are read each step: rigid bodies with a listening solid collider, in the
+    /// body list's order, then listening colliders with bodies of their own, in the collider list's order. Kept
+    /// until a behaviour is added or removed or a body or collider comes or goes.
+    /// </summary>
+    private void FindListeningBodies()
+    {
+        scanned.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             RigidBody rb = bodies[i];
@@ -71,45 +111,56 @@ public sealed partial class PhysicsWorld
             {
                 if (!list[k].IsTrigger && (ListenersOf(list[k]) & PhysicsCallbacks.Collision) != 0)
                 {
-                    ScanContacts(rb.JBody!);
+                    scanned.Add(rb.JBody!);
                     break;
                 }
             }
         }
-        for (int i = 0; i < colliders.Count; i++)
+        listeningLoose.Clear();
+        for (int i = 0; i < looseCount; i++)
         {
-            Collider c = colliders[i];
-            if (c.OwnBody is { } own && (ListenersOf(c) & PhysicsCallbacks.Collision) != 0)
+            Collider c = loose[i].Collider;
+            if (c.OwnBody is not null && (ListenersOf(c) & PhysicsCallbacks.Collision) != 0)
             {
-                ScanContacts(own);
+                listeningLoose.Add(c);
             }
         }
-        EndStale(collisionPairs, trigger: false);
+        if (listeningLoose.Count > 1)
+        {
+            listeningLoose.Sort(ByListIndex);
+        }
+        for (int i = 0; i < listeningLoose.Count; i++)
+        {
+            scanned.Add(listeningLoose[i].OwnBody!);
+        }
+        listeningLoose.Clear();
+        scanChanges = host.ComponentChanges;
+        scanLayout = layoutVersion;
     }
 
     /// <summary>
     /// Stages the touching pairs of one body. Only the pair, its arbiter and the velocities are taken here: the
-    /// contact points are read when a callback asks for them. An arbiter already known (same shapes, and no
-    /// collider attached or detached since) leads straight to its pair.
+    /// contact points are read when a callback asks for them. A shape pair seen before leads straight to its
+    /// contact pair: shapes are made anew whenever a collider is attached, so the pair of shape ids names the two
+    /// colliders and their bodies.
     /// </summary>
     private void ScanContacts(JBody jb)
     {
         foreach (Arbiter arbiter in jb.Contacts)
         {
             ref ContactData data = ref arbiter.Handle.Data;
-            if (byArbiter.TryGetValue(arbiter, out ContactPair? known) && known.Layout == layoutVersion &&
-                known.Shape1 == data.Key.Key1 && known.Shape2 == data.Key.Key2)
-            {
-                if (known.Stamp == stamp || (data.UsageMask & ContactData.MaskContactAll) == 0)
-                {
-                    continue;
-                }
-                known.Stamp = stamp;
-                Stage(known, arbiter, Stay);
-                continue;
-            }
             if ((data.UsageMask & ContactData.MaskContactAll) == 0)
             {
+                continue;
+            }
+            if (byShapes.TryGetValue(data.Key, out ContactPair? known))
+            {
+                // Seen already this step when the pair was staged from the other body's side.
+                if (known.Stamp != stamp)
+                {
+                    known.Stamp = stamp;
+                    Stage(known, arbiter, Stay);
+                }
                 continue;
             }
             if (ColliderOf(arbiter.Body1, data.Key.Key1) is not { } c1 || ColliderOf(arbiter.Body2, data.Key.Key2) is not { } c2)
@@ -121,14 +172,14 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (pair.Arbiter is { } old && old != arbiter)
-            {
-                Forget(pair);
-            }
-            byArbiter[arbiter] = pair;
-            pair.Shape1 = data.Key.Key1;
-            pair.Shape2 = data.Key.Key2;
+            // A collider of a known pair was attached again (new shape): the old shape pair is gone.
+            Forget(pair);
+            byShapes[data.Key] = pair;
+            pair.ShapeKey = data.Key;
+            pair.Mapped = true;
             pair.Layout = layoutVersion;
+            pair.BodyA = pair.A.Body;
+            pair.BodyB = pair.B.Body;
             Stage(pair, arbiter, isNew ? Enter : Stay);
         }
     }
@@ -136,17 +187,18 @@ public sealed partial class PhysicsWorld
     private void Stage(ContactPair pair, Arbiter arbiter, byte kind)
     {
         pair.Arbiter = arbiter;
-        pair.RelativeVelocity = VelocityOf(pair.B) - VelocityOf(pair.A);
+        pair.RelativeVelocity = VelocityOf(pair.BodyB) - VelocityOf(pair.BodyA);
         events.Add(new PhysicsEvent(pair, kind, false));
     }
 
-    /// <summary>Drops the pair's arbiter from the arbiter map (unless the arbiter now serves another pair).</summary>
+    /// <summary>Drops the pair's shape pair from the lookup, and its arbiter.</summary>
     private void Forget(ContactPair pair)
     {
-        if (pair.Arbiter is { } arbiter && byArbiter.TryGetValue(arbiter, out ContactPair? mapped) && mapped == pair)
+        if (pair.Mapped && byShapes.TryGetValue(pair.ShapeKey, out ContactPair? mapped) && mapped == pair)
         {
-            byArbiter.Remove(arbiter);
+            byShapes.Remove(pair.ShapeKey);
         }
+        pair.Mapped = false;
         pair.Arbiter = null;
     }
 
@@ -173,11 +225,11 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The number of contacts a collision callback sees, reading them from the arbiter on first use. A pair not
-    /// touched in the last scan (an exit) has none, and neither has a <see cref="Collision"/> kept past its dispatch.
+    /// touched in the last scan (an exit) has none.
     /// </summary>
-    internal int ContactCountOf(ContactPair pair, int dispatch)
+    internal int ContactCountOf(ContactPair pair)
     {
-        if (dispatch != dispatchSerial || dispatchIndex < 0 || pair.Stamp != contactStamp || pair.Arbiter is null)
+        if (pair.Stamp != contactStamp || pair.Arbiter is null)
         {
             return 0;
         }
@@ -187,6 +239,9 @@ public sealed partial class PhysicsWorld
         }
         return pair.Count;
     }
+
+    /// <summary>True while the dispatch with this serial number runs.</summary>
+    internal bool IsDispatching(int dispatch) => dispatch == dispatchSerial && dispatchIndex >= 0;
 
     /// <summary>
     /// Reads the contacts of every collision event still to be dispatched, before a callback changes the Jitter2
@@ -240,7 +295,7 @@ public sealed partial class PhysicsWorld
     }
 
     // Velocities from before the step: what the bodies had when they met, before the solver stopped them.
-    private static Vec3 VelocityOf(Collider c) => c.Body?.StepStartVelocity ?? Vec3.Zero;
+    private static Vec3 VelocityOf(RigidBody? rb) => rb?.StepStartVelocity ?? Vec3.Zero;
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int i)
     {
@@ -385,17 +440,19 @@ public sealed partial class PhysicsWorld
             {
                 PhysicsEvent e = events[dispatchIndex];
                 ContactPair pair = e.Pair;
+                // A pair mapped since the last attach or detach still has both colliders in the world.
+                bool registered = pair.Layout == layoutVersion || (pair.A.IsRegistered && pair.B.IsRegistered);
                 switch (e.Kind)
                 {
                     case Enter:
-                        if (!pair.A.IsRegistered || !pair.B.IsRegistered)
+                        if (!registered)
                         {
                             continue;
                         }
                         pair.Entered = true;
                         break;
                     case Stay:
-                        if (!pair.Entered || !pair.A.IsRegistered || !pair.B.IsRegistered)
+                        if (!pair.Entered || !registered)
                         {
                             continue;
                         }
@@ -408,12 +465,13 @@ public sealed partial class PhysicsWorld
                         break;
                 }
                 int wanted = CallbackBit(e);
-                if ((ListenersOf(pair.A) & wanted) != 0)
+                PairListeners(pair, out int listenersA, out int listenersB);
+                if ((listenersA & wanted) != 0)
                 {
                     Send(pair.ObjectA, e, wanted, sideA: true);
                     Send(pair.BodyObjectA, e, wanted, sideA: true);
                 }
-                if ((ListenersOf(pair.B) & wanted) != 0)
+                if ((listenersB & wanted) != 0)
                 {
                     Send(pair.ObjectB, e, wanted, sideA: false);
                     Send(pair.BodyObjectB, e, wanted, sideA: false);
@@ -446,48 +504,72 @@ public sealed partial class PhysicsWorld
             return;
         }
         List<Behaviour> list = obj.ComponentList;
-        int start = receivers.Count;
+        Behaviour? first = null;
+        int start = -1;
         for (int i = 0; i < list.Count; i++)
         {
-            if ((list[i].PhysicsCallbackMask & wanted) != 0)
-            {
-                receivers.Add(list[i]);
-            }
-        }
-        ContactPair pair = e.Pair;
-        Collider other = sideA ? pair.B : pair.A;
-        for (int i = start; i < receivers.Count; i++)
-        {
-            Behaviour b = receivers[i];
-            if (b.IsDestroyed || !b.Awoken)
+            Behaviour b = list[i];
+            if ((b.PhysicsCallbackMask & wanted) == 0)
             {
                 continue;
             }
-            try
+            if (first is null)
             {
-                switch (wanted)
-                {
-                    case PhysicsCallbacks.TriggerEnter: b.RunOnTriggerEnter(other); break;
-                    case PhysicsCallbacks.TriggerStay: b.RunOnTriggerStay(other); break;
-                    case PhysicsCallbacks.TriggerExit: b.RunOnTriggerExit(other); break;
-                    default:
-                        Collision collision = collisionView!;
-                        collision.Bind(pair, sideA, dispatchSerial);
-                        switch (wanted)
-                        {
-                            case PhysicsCallbacks.CollisionEnter: b.RunOnCollisionEnter(collision); break;
-                            case PhysicsCallbacks.CollisionStay: b.RunOnCollisionStay(collision); break;
-                            default: b.RunOnCollisionExit(collision); break;
-                        }
-                        break;
-                }
+                first = b;
+                continue;
             }
-            catch (Exception ex)
+            if (start < 0)
             {
-                Lifecycle.ReportException(b, CallbackName(wanted), ex);
+                start = receivers.Count;
+                receivers.Add(first);
             }
+            receivers.Add(b);
+        }
+        if (start < 0)
+        {
+            // One listener (the usual case): nothing to keep a copy of.
+            if (first is not null)
+            {
+                Call(first, e.Pair, wanted, sideA);
+            }
+            return;
+        }
+        for (int i = start; i < receivers.Count; i++)
+        {
+            Call(receivers[i], e.Pair, wanted, sideA);
         }
         receivers.RemoveRange(start, receivers.Count - start);
+    }
+
+    private void Call(Behaviour b, ContactPair pair, int callback, bool sideA)
+    {
+        if (b.IsDestroyed || !b.Awoken)
+        {
+            return;
+        }
+        try
+        {
+            switch (callback)
+            {
+                case PhysicsCallbacks.TriggerEnter: b.RunOnTriggerEnter(sideA ? pair.B : pair.A); break;
+                case PhysicsCallbacks.TriggerStay: b.RunOnTriggerStay(sideA ? pair.B : pair.A); break;
+                case PhysicsCallbacks.TriggerExit: b.RunOnTriggerExit(sideA ? pair.B : pair.A); break;
+                default:
+                    Collision collision = collisionView!;
+                    collision.Bind(pair, sideA, dispatchSerial);
+                    switch (callback)
+                    {
+                        case PhysicsCallbacks.CollisionEnter: b.RunOnCollisionEnter(collision); break;
+                        case PhysicsCallbacks.CollisionStay: b.RunOnCollisionStay(collision); break;
+                        default: b.RunOnCollisionExit(collision); break;
+                    }
+                    break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Lifecycle.ReportException(b, CallbackName(callback), ex);
+        }
     }
 
     private static string CallbackName(int callback) => callback switch
@@ -499,4 +581,16 @@ public sealed partial class PhysicsWorld
         PhysicsCallbacks.CollisionStay => "OnCollisionStay",
         _ => "OnCollisionExit",
     };
+}
+public sealed partial class PhysicsWorld
+{
+    internal (double Scan, double Dispatch) ProfileOnce()
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        FindContacts();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Dispatch();
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        return ((t1 - t0) * 1000.0 / System.Diagnostics.Stopwatch.Frequency, (t2 - t1) * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+    }
 }

@@ -139,14 +139,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         {
             SyncBody(bodies[i]);
         }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider c = colliders[i];
-            if (c.Body is null)
-            {
-                SyncStaticCollider(c);
-            }
-        }
+        SyncLooseColliders();
     }
 
     // ---- registration ----
@@ -159,6 +152,7 @@ public sealed partial class PhysicsWorld : IHostSystem
             return;
         }
         rb.World = this;
+        layoutVersion++;
         rb.ListIndex = bodies.Count;
         bodies.Add(rb);
         JBody jb = jitter.CreateRigidBody();
@@ -207,6 +201,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         {
             Detach(c);
         }
+        layoutVersion++;
         int last = bodies.Count - 1;
         RigidBody moved = bodies[last];
         bodies[rb.ListIndex] = moved;
@@ -295,12 +290,17 @@ public sealed partial class PhysicsWorld : IHostSystem
         _ = t.Position;
         RigidBody? rb = FindBody(c);
         c.Body = rb;
-        c.ListenerSignature = int.MinValue;
+        c.BodyComponents = rb is not null && rb.SceneObject != c.SceneObject ? rb.SceneObject.ComponentList : null;
+        c.ListenerVersion = int.MinValue;
         c.BakedScale = t.LossyScale;
         RigidBodyShape shape = c.MakeShape(Collider.AbsScale(c.BakedScale));
         c.BaseShape = shape;
         c.SyncedVersion = t.Version;
         rb?.Colliders.Add(c);
+        if (rb is null)
+        {
+            AddLoose(c);
+        }
         if (c.IsTrigger)
         {
             triggers.Add(c);
@@ -350,7 +350,10 @@ public sealed partial class PhysicsWorld : IHostSystem
             }
         }
         c.Body?.Colliders.Remove(c);
+        RemoveLoose(c);
         c.Body = null;
+        c.BodyComponents = null;
+        c.ListenerVersion = int.MinValue;
         c.OwnBody = null;
         c.WorldShape = null;
         c.ShapeId = Collider.NoShape;
