@@ -41,7 +41,42 @@ public static class PhysicsBench
         ReadingContacts,
     }
 
+    /// <summary>One timed run of a case: medians and means in milliseconds, and what the run saw.</summary>
+    private readonly record struct Round(double Bare, double Ours, double BareMean, double OursMean, int Awake, long Calls,
+        long BareAllocated, long OursAllocated)
+    {
+        public double Ratio => Ours / Bare;
+    }
+
+    /// <summary>
+    /// Times a case in three rounds on fresh worlds (the machine is shared: the median round is the figure) and
+    /// measures the allocations once the scene has settled.
+    /// </summary>
     private static void StepSideBySide(Listeners listeners)
+    {
+        const int rounds = 3;
+        var results = new Round[rounds];
+        (long SteadyBare, long SteadyOurs) steady = default;
+        for (int r = 0; r < rounds; r++)
+        {
+            results[r] = TimeRound(listeners, r == 0, ref steady);
+        }
+        Round[] sorted = results.OrderBy(x => x.Ratio).ToArray();
+        Round m = sorted[rounds / 2];
+        string what = listeners switch
+        {
+            Listeners.None => "no listeners",
+            Listeners.Counting => "collision listeners on every body",
+            _ => "listeners reading every contact point",
+        };
+        Console.WriteLine($"  step ({what}): bare Jitter2 median {m.Bare:F3} ms (mean {m.BareMean:F3}), " +
+                          $"ours median {m.Ours:F3} ms (mean {m.OursMean:F3}) -> ratio {m.Ratio:F2} (means {m.OursMean / m.BareMean:F2}); " +
+                          $"rounds {string.Join(" / ", results.Select(x => x.Ratio.ToString("F2")))}; awake bodies {m.Awake}; callbacks {m.Calls}/step");
+        Console.WriteLine($"    allocations while settling: bare {m.BareAllocated} B/step, ours {m.OursAllocated} B/step; " +
+                          $"steady state: bare {steady.SteadyBare} B/step, ours {steady.SteadyOurs} B/step");
+    }
+
+    private static Round TimeRound(Listeners listeners, bool measureSteady, ref (long Bare, long Ours) steady)
     {
         World bare = BuildBare();
         Host host = BuildOurs(listeners, out PhysicsWorld ours);
@@ -78,38 +113,31 @@ public static class PhysicsBench
             awake += b.IsActive && b.MotionType == MotionType.Dynamic ? 1 : 0;
         }
 
-        // Then the steady state, once the pools hold every pair the scene needs: nothing may allocate.
-        for (int i = 0; i < 300; i++)
+        if (measureSteady)
         {
-            bare.Step(Dt, false);
-            ours.Step(Dt);
+            // Once the pools hold every pair the scene needs, our layer may allocate nothing.
+            for (int i = 0; i < 300; i++)
+            {
+                bare.Step(Dt, false);
+                ours.Step(Dt);
+            }
+            long steadyBare = 0;
+            long steadyOurs = 0;
+            for (int i = 0; i < steps; i++)
+            {
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
+                bare.Step(Dt, false);
+                long b1 = GC.GetAllocatedBytesForCurrentThread();
+                ours.Step(Dt);
+                steadyOurs += GC.GetAllocatedBytesForCurrentThread() - b1;
+                steadyBare += b1 - b0;
+            }
+            steady = (steadyBare / steps, steadyOurs / steps);
         }
-        long steadyBare = 0;
-        long steadyOurs = 0;
-        for (int i = 0; i < steps; i++)
-        {
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            bare.Step(Dt, false);
-            long b1 = GC.GetAllocatedBytesForCurrentThread();
-            ours.Step(Dt);
-            steadyOurs += GC.GetAllocatedBytesForCurrentThread() - b1;
-            steadyBare += b1 - b0;
-        }
-
-        string what = listeners switch
-        {
-            Listeners.None => "no listeners",
-            Listeners.Counting => "collision listeners on every body",
-            _ => "listeners reading every contact point",
-        };
-        double bm = Median(bareTimes), om = Median(ourTimes);
-        Console.WriteLine($"  step ({what}): bare Jitter2 median {bm:F3} ms (mean {bareTimes.Average():F3}), " +
-                          $"ours median {om:F3} ms (mean {ourTimes.Average():F3}) -> ratio {om / bm:F2} (means {ourTimes.Average() / bareTimes.Average():F2}); " +
-                          $"awake bodies {awake}; callbacks {calls / steps}/step");
-        Console.WriteLine($"    allocations while settling: bare {bareAllocated / steps} B/step, ours {allocated / steps} B/step; " +
-                          $"steady state: bare {steadyBare / steps} B/step, ours {steadyOurs / steps} B/step");
         GC.KeepAlive(host);
         bare.Dispose();
+        return new Round(Median(bareTimes), Median(ourTimes), bareTimes.Average(), ourTimes.Average(), awake, calls / steps,
+            bareAllocated / steps, allocated / steps);
     }
 
     private static void RaySideBySide()

@@ -50,6 +50,11 @@ public abstract class Collider : Behaviour
     internal Quat RelativeRotation = Quat.Identity;
     [NotCopied]
     internal int ListenerVersion = int.MinValue;
+    /// <summary>The behaviours on the collider's object that override a physics callback, in component order.</summary>
+    [NotCopied]
+    internal Behaviour[] Receivers = Array.Empty<Behaviour>();
+    [NotCopied]
+    internal int ReceiversVersion = int.MinValue;
     [NotCopied]
     internal int Listeners;
     [NotCopied]

@@ -12,7 +12,7 @@ public sealed class Collision
     private ContactPair pair = null!;
     private bool sideA;
     private int dispatch;
-    private int count;
+    private int contactCount;
 
     internal Collision(PhysicsWorld world)
     {
@@ -46,7 +46,7 @@ public sealed class Collision
             {
                 return 0;
             }
-            return count >= 0 ? count : count = world.ContactCountOf(pair);
+            return contactCount >= 0 ? contactCount : contactCount = world.ContactCountOf(pair);
         }
     }
 
@@ -86,12 +86,12 @@ public sealed class Collision
         pair = contactPair;
         sideA = forA;
         dispatch = dispatchSerial;
-        count = -1;
+        contactCount = -1;
     }
 
     private ContactPoint Point(int index)
     {
-        ref ContactPair.Contact c = ref pair.Contacts[index];
+        ref ContactPair.Contact c = ref world.ReadContact(pair.FirstContact + index);
         return sideA
             ? new ContactPoint(c.Point, c.Normal, c.Separation, pair.A, pair.B)
             : new ContactPoint(c.Point, -c.Normal, c.Separation, pair.B, pair.A);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 
 namespace HeroCity.Engine;
@@ -6,7 +5,8 @@ namespace HeroCity.Engine;
 /// <summary>
 /// Two colliders that touch (or overlap, for triggers), remembered across steps so that enter, stay and exit are
 /// each reported at the right step. Kept in a pool: steady contact costs no allocation. The contact points are read
-/// from the Jitter2 arbiter only when a callback asks for them (see <see cref="Collision"/>).
+/// from the Jitter2 arbiter only when a callback asks for them (see <see cref="Collision"/>), into a buffer of the
+/// world that lasts one dispatch.
 /// </summary>
 internal sealed class ContactPair
 {
@@ -18,7 +18,7 @@ internal sealed class ContactPair
     /// <summary>True once the enter callback went out; stay and exit are reported only after it.</summary>
     public bool Entered;
 
-    /// <summary>The objects whose behaviours hear about the pair, taken when the pair was last seen.</summary>
+    /// <summary>The objects whose behaviours hear about the pair, taken when the pair was (re)mapped.</summary>
     public SceneObject? ObjectA;
     public SceneObject? BodyObjectA;
     public SceneObject? ObjectB;
@@ -47,14 +47,12 @@ internal sealed class ContactPair
     public RigidBody? BodyA;
     public RigidBody? BodyB;
 
-    /// <summary>The step stamp whose contacts <see cref="Contacts"/> holds.</summary>
+    /// <summary>The step stamp whose contacts were read (into the world's buffer, from <see cref="FirstContact"/>).</summary>
     public int FilledStamp;
 
-    /// <summary>Number of filled contacts.</summary>
+    /// <summary>Where the contacts read this step start in the world's buffer, and how many there are.</summary>
+    public int FirstContact;
     public int Count;
-
-    /// <summary>The contact points, with normals pointing from B towards A.</summary>
-    public ContactBuffer Contacts;
 
     public void Reset(Collider a, Collider b, long key)
     {
@@ -74,18 +72,10 @@ internal sealed class ContactPair
     /// <summary>Notes who listens now: each collider's object and, when different, its body's object.</summary>
     public void TakeListeners()
     {
-        SceneObject a = A.SceneObject;
-        SceneObject? bodyA = A.Body is { } ra && ra.SceneObject != a ? ra.SceneObject : null;
-        SceneObject b = B.SceneObject;
-        SceneObject? bodyB = B.Body is { } rb && rb.SceneObject != b ? rb.SceneObject : null;
-        // Written only on change: most pairs keep their objects, and unchanged fields spare the GC's write barrier.
-        if (ObjectA != a || BodyObjectA != bodyA || ObjectB != b || BodyObjectB != bodyB)
-        {
-            ObjectA = a;
-            BodyObjectA = bodyA;
-            ObjectB = b;
-            BodyObjectB = bodyB;
-        }
+        ObjectA = A.SceneObject;
+        BodyObjectA = A.Body is { } ra && ra.SceneObject != ObjectA ? ra.SceneObject : null;
+        ObjectB = B.SceneObject;
+        BodyObjectB = B.Body is { } rb && rb.SceneObject != ObjectB ? rb.SceneObject : null;
     }
 
     public void Clear()
@@ -98,18 +88,11 @@ internal sealed class ContactPair
         Count = 0;
     }
 
-    /// <summary>One contact point as the solver left it.</summary>
+    /// <summary>One contact point as the solver left it, with the normal pointing from B towards A.</summary>
     internal struct Contact
     {
         public Vec3 Point;
         public Vec3 Normal;
         public float Separation;
-    }
-
-    /// <summary>Room for the four contacts Jitter2 keeps per pair, inside the pair (no array to allocate).</summary>
-    [InlineArray(4)]
-    internal struct ContactBuffer
-    {
-        private Contact element;
     }
 }

@@ -25,6 +25,10 @@ public sealed partial class PhysicsWorld
     private int scanChanges = int.MinValue;
     private int scanLayout = int.MinValue;
     private Collision? collisionView;
+
+    /// <summary>The contacts callbacks read in this dispatch; grows to the most a step has read, then stays.</summary>
+    private ContactPair.Contact[] readContacts = new ContactPair.Contact[256];
+    private int readCount;
     private int stamp;
 
     /// <summary>Bumped whenever a collider is attached or detached: the pairs then check their colliders again.</summary>
@@ -240,6 +244,9 @@ public sealed partial class PhysicsWorld
         return pair.Count;
     }
 
+    /// <summary>A contact read in this dispatch (see <see cref="ContactPair.FirstContact"/>).</summary>
+    internal ref ContactPair.Contact ReadContact(int index) => ref readContacts[index];
+
     /// <summary>True while the dispatch with this serial number runs.</summary>
     internal bool IsDispatching(int dispatch) => dispatch == dispatchSerial && dispatchIndex >= 0;
 
@@ -274,6 +281,10 @@ public sealed partial class PhysicsWorld
         JBody body2 = arbiter.Body2;
         // The solver's normal pushes body 2 along it: it points from body 1 towards body 2.
         bool aIsBody2 = BodyOf(pair.A) == body2;
+        if (readCount + 4 > readContacts.Length)
+        {
+            Array.Resize(ref readContacts, readContacts.Length * 2);
+        }
         int n = 0;
         for (int i = 0; i < 4; i++)
         {
@@ -285,13 +296,15 @@ public sealed partial class PhysicsWorld
             Vec3 p1 = body1.Position + c.RelativePosition1;
             Vec3 p2 = body2.Position + c.RelativePosition2;
             Vec3 normal = c.Normal;
-            ref ContactPair.Contact target = ref pair.Contacts[n++];
+            ref ContactPair.Contact target = ref readContacts[readCount + n++];
             target.Point = (p1 + p2) * 0.5f;
             target.Normal = aIsBody2 ? normal : -normal;
             target.Separation = Vec3.Dot(p2 - p1, normal);
         }
+        pair.FirstContact = readCount;
         pair.Count = n;
         pair.FilledStamp = contactStamp;
+        readCount += n;
     }
 
     // Velocities from before the step: what the bodies had when they met, before the solver stopped them.
@@ -433,6 +446,7 @@ public sealed partial class PhysicsWorld
     {
         collisionView ??= new Collision(this);
         contactsPinned = false;
+        readCount = 0;
         try
         {
             int count = events.Count;
@@ -468,12 +482,12 @@ public sealed partial class PhysicsWorld
                 PairListeners(pair, out int listenersA, out int listenersB);
                 if ((listenersA & wanted) != 0)
                 {
-                    Send(pair.ObjectA, e, wanted, sideA: true);
+                    SendOwn(pair.A, pair.ObjectA, e, wanted, sideA: true);
                     Send(pair.BodyObjectA, e, wanted, sideA: true);
                 }
                 if ((listenersB & wanted) != 0)
                 {
-                    Send(pair.ObjectB, e, wanted, sideA: false);
+                    SendOwn(pair.B, pair.ObjectB, e, wanted, sideA: false);
                     Send(pair.BodyObjectB, e, wanted, sideA: false);
                 }
             }
@@ -495,6 +509,54 @@ public sealed partial class PhysicsWorld
     private static int CallbackBit(PhysicsEvent e) => e.Trigger
         ? e.Kind switch { Enter => PhysicsCallbacks.TriggerEnter, Stay => PhysicsCallbacks.TriggerStay, _ => PhysicsCallbacks.TriggerExit }
         : e.Kind switch { Enter => PhysicsCallbacks.CollisionEnter, Stay => PhysicsCallbacks.CollisionStay, _ => PhysicsCallbacks.CollisionExit };
+
+    /// <summary>
+    /// Calls one callback on the behaviours of a collider's own object that override it, from the collider's list of
+    /// physics receivers (a copy of the object's, remade when a behaviour is added or removed on the host).
+    /// </summary>
+    private void SendOwn(Collider c, SceneObject? obj, PhysicsEvent e, int wanted, bool sideA)
+    {
+        if (obj is null || obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        Behaviour[] list = ReceiversOf(c);
+        for (int i = 0; i < list.Length; i++)
+        {
+            if ((list[i].PhysicsCallbackMask & wanted) != 0)
+            {
+                Call(list[i], e.Pair, wanted, sideA);
+            }
+        }
+    }
+
+    private Behaviour[] ReceiversOf(Collider c)
+    {
+        int changes = host.ComponentChanges;
+        if (c.ReceiversVersion == changes)
+        {
+            return c.Receivers;
+        }
+        List<Behaviour> components = c.Components;
+        int n = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            n += components[i].PhysicsCallbackMask != 0 ? 1 : 0;
+        }
+        // The same number of receivers reuses the array: callbacks never run while it is being filled.
+        Behaviour[] list = c.Receivers.Length == n ? c.Receivers : new Behaviour[n];
+        n = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].PhysicsCallbackMask != 0)
+            {
+                list[n++] = components[i];
+            }
+        }
+        c.Receivers = list;
+        c.ReceiversVersion = changes;
+        return list;
+    }
 
     /// <summary>Calls one callback on the behaviours of an object that override it (taken before the first call).</summary>
     private void Send(SceneObject? obj, PhysicsEvent e, int wanted, bool sideA)
@@ -581,16 +643,4 @@ public sealed partial class PhysicsWorld
         PhysicsCallbacks.CollisionStay => "OnCollisionStay",
         _ => "OnCollisionExit",
     };
-}
-public sealed partial class PhysicsWorld
-{
-    internal (double Scan, double Dispatch) ProfileOnce()
-    {
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        FindContacts();
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Dispatch();
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
-        return ((t1 - t0) * 1000.0 / System.Diagnostics.Stopwatch.Frequency, (t2 - t1) * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
-    }
 }

@@ -85,6 +85,24 @@ public class CollisionTests
     }
 
     [Fact]
+    public void StaticListener_HearsBodiesThatDoNotListen_AndStopsWhenItsListenerIsRemoved()
+    {
+        Host host = PhysicsScene.MakeHost();
+        BoxCollider ground = PhysicsScene.Ground();
+        var log = ground.SceneObject.AddComponent<ContactLog>();
+        PhysicsScene.DynamicBox("box", new Vec3(0f, 0.5f, 0f));
+        host.Steps(5);
+        Assert.Equal(1, log.Count("CollisionEnter box"));
+        Assert.True(log.LastNormal.Y < -0.99f, $"the ground's normal should point down: {log.LastNormal}");
+
+        host.Destroy(log);
+        host.Steps(1);
+        int heard = log.Lines.Count;
+        host.Steps(5);
+        Assert.Equal(heard, log.Lines.Count);
+    }
+
+    [Fact]
     public void CollisionKeptPastItsCallback_HasNoContacts()
     {
         Host host = PhysicsScene.MakeHost();
