@@ -57,7 +57,11 @@ public partial class BasePanel : Behaviour
         AudioManager.Instance.PlayBtnAudio(SoundType.BTN01);
     }
 
-    /// <summary>The cooldown sweep: the button is unusable for <paramref name="time"/> seconds while its fill empties.</summary>
+    /// <summary>
+    /// The cooldown sweep: the button is unusable for <paramref name="time"/> seconds of game time while its fill
+    /// empties in 100 even steps. The steps keep to the clock rather than to one a frame, so a short cooldown at a low
+    /// frame rate still lasts its time.
+    /// </summary>
     public IEnumerator BtnIce(SceneObject fill, Button button, float time)
     {
         Image? image = fill.GetComponent<Image>();
@@ -67,14 +71,25 @@ public partial class BasePanel : Behaviour
             image.FillAmount = 1f;
         }
         Log.Info("1");
-        var step = new WaitForSeconds(time / 100f);
-        for (int i = 0; i < 100; i++)
+        double start = Time.TimeDouble;
+        double step = Math.Max(time, 0f) / 100.0;
+        int steps = 0;
+        while (true)
         {
-            if (image is not null)
+            double elapsed = Time.TimeDouble - start;
+            int due = step > 0.0 ? Math.Min(100, (int)Math.Floor(elapsed / step + 1e-6) + 1) : 100;
+            for (; steps < due; steps++)
             {
-                image.FillAmount -= 0.01f;
+                if (image is not null)
+                {
+                    image.FillAmount -= 0.01f;
+                }
             }
-            yield return step;
+            if (steps >= 100 && elapsed + 1e-6 >= time)
+            {
+                break;
+            }
+            yield return null;
         }
         button.Interactable = true;
         Log.Info("2");

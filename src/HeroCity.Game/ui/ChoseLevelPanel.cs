@@ -47,7 +47,7 @@ public class ChoseLevelPanel : BasePanel
         BuildCards();
         if (levelTrans?.GetComponent<UiTransform>() is { } container)
         {
-            container.Size = new Vec2(216f * Vars.messionSysetm.Count, 0f);
+            container.SizeDelta = new Vec2(216f * Vars.messionSysetm.Count, 0f);
         }
     }
 

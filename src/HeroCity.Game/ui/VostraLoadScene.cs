@@ -60,37 +60,34 @@ public class VostraLoadScene : BaseMonoManger<VostraLoadScene>
             yield break; // an unknown scene: the host has said so, and the loader stays on screen
         }
         op.AllowSceneActivation = false;
-        while (op.Progress < 0.9f)
+        // The bar chases the load one percent a frame: to the load's progress while it builds, then to 100.
+        while (true)
         {
-            targetProgress = (int)(op.Progress * 100f);
+            bool built = op.Progress >= 0.9f;
+            targetProgress = built ? 100 : (int)(op.Progress * 100f);
             if (currentProgress < targetProgress)
             {
-                yield return Count();
+                currentProgress++;
+                Show();
             }
-            else
+            if (built && currentProgress >= 100)
             {
-                yield return WaitForEndOfFrame.Instance;
+                break;
             }
+            yield return WaitForEndOfFrame.Instance;
         }
-        targetProgress = 100;
-        yield return Count();
         op.AllowSceneActivation = true;
     }
 
-    private IEnumerator Count()
+    private void Show()
     {
-        while (currentProgress < targetProgress)
+        if (slider is not null)
         {
-            currentProgress++;
-            if (slider is not null)
-            {
-                slider.Value = currentProgress / 100f;
-            }
-            if (sliderText is not null)
-            {
-                sliderText.Text = currentProgress.ToString("0.00", CultureInfo.InvariantCulture) + "%";
-            }
-            yield return WaitForEndOfFrame.Instance;
+            slider.Value = currentProgress / 100f;
+        }
+        if (sliderText is not null)
+        {
+            sliderText.Text = currentProgress.ToString("0.00", CultureInfo.InvariantCulture) + "%";
         }
     }
 }
