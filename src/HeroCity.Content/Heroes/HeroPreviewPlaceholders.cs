@@ -30,9 +30,9 @@ public static class HeroPreviewPlaceholders
         var body = new SceneObject("CameraBody", preview);
         body.Tag = Camera.MainCameraTag;
         body.Transform.LocalPosition = CameraHome;
-        body.Transform.LocalRotation = Rotation.Euler(6f, 180f, 0f);
+        body.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
         var camera = body.AddComponent<Camera>();
-        camera.FieldOfView = 36f;
+        camera.FieldOfView = 40f;
         camera.NearClipPlane = 0.1f;
         camera.FarClipPlane = 200f;
         return preview;

@@ -19,6 +19,7 @@ internal static class GameSetup
             ScreenHeight = height,
         });
         RenderWorld.Of(host);
+        HeroCity.Content.Scenes.GameScenes.RegisterAll(host);
         DemoScene.Register(host);
         return host;
     }

@@ -20,7 +20,12 @@ internal sealed class MenuWorld : IDisposable
         Today = today ?? new DateTime(2026, 3, 14, 10, 0, 0);
         DeviceClock.Now = () => Today;
         GameScenes.RegisterAll(Host);
+        // The bridge the start-up scene would have made; it outlives every scene.
+        Bridge = AdBridgeSettings.Place();
+        Host.Tick(Frame);
     }
+
+    public Orvel_ADS_GOOGLE Bridge { get; }
 
     public GameHost Game { get; }
 
