@@ -19,7 +19,6 @@ internal static class GameSetup
             ScreenHeight = height,
         });
         RenderWorld.Of(host);
-        HeroCity.Content.Scenes.GameScenes.RegisterAll(host);
         DemoScene.Register(host);
         return host;
     }
