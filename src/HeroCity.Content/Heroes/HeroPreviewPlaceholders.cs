@@ -32,7 +32,7 @@ public static class HeroPreviewPlaceholders
         body.Transform.LocalPosition = CameraHome;
         body.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
         var camera = body.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
+        camera.FieldOfView = 48f;
         camera.NearClipPlane = 0.1f;
         camera.FarClipPlane = 200f;
         return preview;

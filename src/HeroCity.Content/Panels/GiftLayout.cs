@@ -12,7 +12,7 @@ public static class GiftLayout
         var gift = Ui.Panel<GiftPanel>(canvas, "GiftPanel", ScenceType.MANUE, PanelType.GIFT);
         SceneObject board = Board(gift.SceneObject, "FREE SKIN");
         Ui.Image(board, "Icon", new Vec2(0f, 40f), new Vec2(120f), "icon_gift", Color.White);
-        Ui.Text(board, "Offer", new Vec2(0f, -50f), new Vec2(520f, 60f),
+        Ui.Text(board, "Offer", new Vec2(0f, -50f), new Vec2(580f, 60f),
             "Watch a short sponsor video and keep the " + skinName + " skin for good.", UiTheme.BodySize, UiTheme.Text);
         gift.getBtn = VideoButton(board, "GetBtn", new Vec2(0f, -140f), "WATCH");
         gift.closeBtn = Ui.IconButton(board, "CloseBtn", new Vec2(290f, 180f), 56f, "icon_close");

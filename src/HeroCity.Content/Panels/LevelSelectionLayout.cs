@@ -12,6 +12,14 @@ public static class LevelSelectionLayout
     /// <summary>The spacing of the cards along the path (the container is 216 units wide per level).</summary>
     public const float CardSpacing = 216f;
 
+    /// <summary>The height of the zigzag between neighbouring cards.</summary>
+    public const float ZigZag = 90f;
+
+    /// <summary>The connector's width before it is stretched: four would reach the previous card's centre.</summary>
+    public static readonly float ConnectorWidth = 4f * (Gap - 58f) / Gap;
+
+    private static float Gap => MathF.Sqrt(CardSpacing * CardSpacing + ZigZag * ZigZag);
+
     /// <summary>Builds the panel with card positions for up to <paramref name="maxLevels"/> levels.</summary>
     public static ChoseLevelPanel Build(SceneObject canvas, SceneObject preview, int maxLevels)
     {
@@ -40,7 +48,7 @@ public static class LevelSelectionLayout
         for (int k = 0; k < maxLevels; k++)
         {
             // A gentle zigzag along the path.
-            panel.levelPos.Add(new Vec3(CardSpacing * k + CardSpacing / 2f, k % 2 == 0 ? -40f : 50f, 0f));
+            panel.levelPos.Add(new Vec3(CardSpacing * k + CardSpacing / 2f, k % 2 == 0 ? -ZigZag / 2f : ZigZag / 2f, 0f));
         }
 
         SceneObject board = Ui.Board(root, "LevelInfoBord", new Vec2(0f, -210f), new Vec2(1200f, 230f)).SceneObject;
@@ -75,15 +83,17 @@ public static class LevelSelectionLayout
                 hit.Sprite = UiTheme.Disc;
                 hit.Color = Color.Clear;
                 card.AddComponent<Button>().TargetGraphic = hit;
-                Image line = Ui.Image(card, "Line", Vec2.Zero, new Vec2(4f, 10f), UiTheme.Solid, UiTheme.Muted.WithAlpha(0.6f));
+                // Stretched to a quarter of the gap per unit of width, so a width just under 4 stops the connector at
+                // the previous disc's edge instead of running across it.
+                Image line = Ui.Image(card, "Line", Vec2.Zero, new Vec2(ConnectorWidth, 10f), UiTheme.Solid, UiTheme.Muted.WithAlpha(0.6f));
                 line.UiTransform.Pivot = new Vec2(0f, 0.5f);
                 line.SceneObject.SetActive(false);
                 Ui.Image(card, "LvOld", Vec2.Zero, new Vec2(104f), UiTheme.Disc, UiTheme.Blue);
                 SceneObject selected = Ui.Image(card, "LvNew", Vec2.Zero, new Vec2(128f), UiTheme.Disc, UiTheme.Gold).SceneObject;
                 Ui.Image(selected, "Ring", Vec2.Zero, new Vec2(108f), UiTheme.Disc, UiTheme.Night.WithAlpha(0.25f));
                 SceneObject locked = Ui.Image(card, "Lock", Vec2.Zero, new Vec2(104f), UiTheme.Disc, UiTheme.Slate).SceneObject;
-                Ui.Image(locked, "LockIcon", new Vec2(0f, -30f), new Vec2(40f), "icon_lock", Color.White);
-                Ui.Text(card, "Text", new Vec2(0f, 6f), new Vec2(100f, 60f), "1", UiTheme.TitleSize, UiTheme.Text, bold: true);
+                Ui.Image(locked, "LockIcon", new Vec2(0f, -34f), new Vec2(34f), "icon_lock", Color.White);
+                Ui.Text(card, "Text", new Vec2(0f, 10f), new Vec2(100f, 56f), "1", UiTheme.TitleSize, UiTheme.Text, bold: true);
             });
         }
         return host.Resources.Load<SceneObject>(name)!;

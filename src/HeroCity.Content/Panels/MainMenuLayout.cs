@@ -18,7 +18,7 @@ public static class MainMenuLayout
 
         SceneObject bar = Ui.Image(root, "TopBar", new Vec2(0f, 322f), new Vec2(Ui.Bleed.X, 76f), UiTheme.Solid,
             UiTheme.Night.WithAlpha(0.72f)).SceneObject;
-        Ui.Text(bar, "Title", new Vec2(-430f, 0f), new Vec2(420f, 60f), "HERO CITY", UiTheme.TitleSize, UiTheme.Gold,
+        Ui.Text(bar, "Title", new Vec2(-406f, 0f), new Vec2(420f, 60f), "HERO CITY", UiTheme.TitleSize, UiTheme.Gold,
             TextAlignment.MiddleLeft, bold: true);
         Ui.Board(bar, "CoinPill", new Vec2(430f, 0f), new Vec2(220f, 54f), UiTheme.Board);
         menu.cointext = Ui.CoinAmount(bar, "Coins", new Vec2(430f, 0f), "0", UiTheme.HeadingSize, UiTheme.Text);

@@ -20,11 +20,11 @@ public static class SignInLayout
         sign.closeBtn = Ui.IconButton(board, "CloseBtn", new Vec2(450f, 250f), 60f, "icon_close");
 
         // The cards are made under "SignArea", a direct child of the panel, at these positions.
-        Ui.Rect(root, "SignArea", new Vec2(0f, 30f), new Vec2(900f, 380f));
+        Ui.Rect(root, "SignArea", new Vec2(0f, 0f), new Vec2(900f, 380f));
         sign.signItemTransPos = new Vec3[6];
         for (int d = 0; d < 6; d++)
         {
-            sign.signItemTransPos[d] = new Vec3(-300f + 300f * (d % 3), d < 3 ? 90f : -100f, 0f);
+            sign.signItemTransPos[d] = new Vec3(-300f + 300f * (d % 3), d < 3 ? 82f : -92f, 0f);
         }
         sign.signItem = BuildCardTemplate(canvas.Host);
 
@@ -43,23 +43,23 @@ public static class SignInLayout
         {
             host.Resources.RegisterTemplate(name, card =>
             {
-                card.AddComponent<UiTransform>().SizeDelta = new Vec2(270f, 170f);
+                card.AddComponent<UiTransform>().SizeDelta = new Vec2(270f, 160f);
                 Image face = card.AddComponent<Image>();
                 face.Sprite = UiTheme.PanelSprite;
                 face.Type = ImageType.Sliced;
                 face.Color = UiTheme.Card;
                 face.RaycastTarget = false;
                 // Today's glow lies under the icon and texts; the claimed and upcoming veils lie over them.
-                SceneObject today = Ui.Rect(card, "CanSign", Vec2.Zero, new Vec2(270f, 170f));
+                SceneObject today = Ui.Rect(card, "CanSign", Vec2.Zero, new Vec2(270f, 160f));
                 Ui.Image(today, "Glow", new Vec2(0f, 2f), new Vec2(120f), UiTheme.Disc, UiTheme.Gold.WithAlpha(0.45f));
-                Ui.Image(today, "Tag", new Vec2(0f, 58f), new Vec2(250f, 42f), UiTheme.ButtonSprite, UiTheme.Gold);
-                Ui.Text(card, "SignDay", new Vec2(0f, 58f), new Vec2(240f, 36f), "Day1", UiTheme.HeadingSize, UiTheme.Text, bold: true);
+                Ui.Image(today, "Tag", new Vec2(0f, 54f), new Vec2(250f, 42f), UiTheme.ButtonSprite, UiTheme.Gold);
+                Ui.Text(card, "SignDay", new Vec2(0f, 54f), new Vec2(240f, 36f), "Day1", UiTheme.HeadingSize, UiTheme.Text, bold: true);
                 Ui.Image(card, "Image", new Vec2(0f, 0f), new Vec2(70f), UiTheme.Coin, Color.White);
-                Ui.Text(card, "CoinMoney", new Vec2(0f, -56f), new Vec2(240f, 34f), "X100", UiTheme.HeadingSize, UiTheme.Gold, bold: true);
-                SceneObject given = Ui.Image(card, "HasGive", Vec2.Zero, new Vec2(270f, 170f), UiTheme.PanelSprite,
+                Ui.Text(card, "CoinMoney", new Vec2(0f, -52f), new Vec2(240f, 34f), "X100", UiTheme.HeadingSize, UiTheme.Gold, bold: true);
+                SceneObject given = Ui.Image(card, "HasGive", Vec2.Zero, new Vec2(270f, 160f), UiTheme.PanelSprite,
                     UiTheme.Night.WithAlpha(0.72f)).SceneObject;
                 Ui.Text(given, "Claimed", Vec2.Zero, new Vec2(240f, 40f), "CLAIMED", UiTheme.HeadingSize, UiTheme.Green, bold: true);
-                Ui.Image(card, "Defacult", Vec2.Zero, new Vec2(270f, 170f), UiTheme.PanelSprite, UiTheme.Night.WithAlpha(0.4f));
+                Ui.Image(card, "Defacult", Vec2.Zero, new Vec2(270f, 160f), UiTheme.PanelSprite, UiTheme.Night.WithAlpha(0.4f));
             });
         }
         return host.Resources.Load<SceneObject>(name)!;

@@ -94,9 +94,13 @@ public static class Ui
     public static Image Cover(SceneObject parent, string name, Color color) =>
         Image(parent, name, Vec2.Zero, Bleed, UiTheme.Solid, color, catchesPointer: true);
 
-    /// <summary>A rounded board.</summary>
-    public static Image Board(SceneObject parent, string name, Vec2 position, Vec2 size, Color? color = null) =>
-        Image(parent, name, position, size, UiTheme.PanelSprite, color ?? UiTheme.Board);
+    /// <summary>A rounded board, with a solid backing inside its rounded edge so nothing behind shows through it.</summary>
+    public static Image Board(SceneObject parent, string name, Vec2 position, Vec2 size, Color? color = null)
+    {
+        Color face = color ?? UiTheme.Board;
+        Image(parent, name + "Back", position, size - new Vec2(24f), UiTheme.Solid, face with { A = 1f });
+        return Image(parent, name, position, size, UiTheme.PanelSprite, face);
+    }
 
     /// <summary>A progress bar from 0 to 1 that the player cannot drag.</summary>
     public static Slider ProgressBar(SceneObject parent, string name, Vec2 position, Vec2 size, Color fill)
@@ -113,11 +117,15 @@ public static class Ui
         return slider;
     }
 
-    /// <summary>A coin icon with an amount beside it.</summary>
+    /// <summary>A coin icon with an amount to its right, the pair centred on the position.</summary>
     public static Label CoinAmount(SceneObject parent, string name, Vec2 position, string amount, int fontSize, Color color)
     {
-        SceneObject group = Rect(parent, name, position, new Vec2(200f, fontSize + 16f));
-        Image(group, "Coin", new Vec2(-70f, 0f), new Vec2(fontSize + 10f), UiTheme.Coin, Color.White);
-        return Text(group, "Amount", new Vec2(20f, 0f), new Vec2(160f, fontSize + 10f), amount, fontSize, color, TextAlignment.MiddleLeft, bold: true);
+        float icon = fontSize + 10f;
+        const float width = 200f;
+        SceneObject group = Rect(parent, name, position, new Vec2(width, icon + 6f));
+        Image(group, "Coin", new Vec2(-width / 2f + icon / 2f, 0f), new Vec2(icon), UiTheme.Coin, Color.White);
+        float textWidth = width - icon - 10f;
+        return Text(group, "Amount", new Vec2(width / 2f - textWidth / 2f, 0f), new Vec2(textWidth, icon), amount, fontSize, color,
+            TextAlignment.MiddleLeft, bold: true);
     }
 }

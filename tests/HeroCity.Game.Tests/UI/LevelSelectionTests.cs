@@ -75,7 +75,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void Connectors_PointFromEachCardToThePreviousOne_AndSpanTheGap()
+    public void Connectors_PointFromEachCardToThePreviousOne_StretchedToAQuarterOfTheGap()
     {
         using var world = new MenuWorld();
         ChoseLevelPanel panel = Open(world, lvMax: 2);
@@ -90,7 +90,8 @@ public sealed class LevelSelectionTests
             Assert.True(line.SceneObject.ActiveSelf);
             Assert.True(Vec3.Dot(Vec3.Normalize(line.Right), Vec3.Normalize(toPrevious)) > 0.999f);
             float gap = Vec3.Distance(panel.levelPos[k], panel.levelPos[k - 1]);
-            Assert.Equal(gap, line.SceneObject.GetComponent<UiTransform>()!.SizeDelta.X * line.LocalScale.X, 2);
+            Assert.Equal(0.25f * gap, line.LocalScale.X, 3);
+            Assert.Equal(1f, line.LocalScale.Y);
         }
     }
 
