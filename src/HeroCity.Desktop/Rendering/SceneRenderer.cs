@@ -58,7 +58,9 @@ internal sealed partial class SceneRenderer : IDisposable
         var stats = new RenderStats();
         Frustum frustum = camera.Frustum;
         Vec3 eye = camera.Transform.Position;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(host, world, frustum, eye, ref stats);
+        stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         DrawSky(camera, env, width, height);
         BeginCamera(camera);
@@ -244,4 +246,6 @@ internal struct RenderStats
     public int Objects;
     public int DrawCalls;
     public int StaticBatches;
+    /// <summary>Bench only: mean host tick, draw submission and collecting times (ms).</summary>
+    public double TickMs, SubmitMs, CollectMs;
 }

@@ -11,7 +11,7 @@ namespace HeroCity.Desktop;
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    private const float CellSize = 48f;
+    private const float CellSize = 96f;
 
     private readonly GpuMeshes _meshes;
     private readonly Dictionary<(Material Material, int X, int Z), Batch> _batches = [];
