@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace HeroCity.Desktop;
 
 /// <summary>
-/// The one lighting shader (GLSL 330): a directional light, ambient light and distance fog (worked out per vertex), with the material's
+/// The one lighting shader (GLSL 330): a directional light, ambient light and distance fog, with the material's
 /// colour, texture (tiled and offset), alpha cut-out, premultiplied alpha and an unlit switch. It comes in two
 /// programs: one for single draws and merged batches, one that reads the model matrix per instance.
 /// </summary>
@@ -19,14 +19,11 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        uniform vec3 viewPos;
-        uniform vec2 fogRange;
-        out float fragFog;
+        out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main() {
-            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragFog = clamp((length(world - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -41,14 +38,12 @@ internal sealed class LitShader : IDisposable
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
-        uniform vec3 viewPos;
-        uniform vec2 fogRange;
-        out float fragFog;
+        out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragFog = clamp((length(world.xyz - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             mat3 m = mat3(instanceTransform);
             // The cofactor matrix turns normals like the inverse transpose does, without inverting.
@@ -59,7 +54,7 @@ internal sealed class LitShader : IDisposable
 
     private const string Fragment = """
         #version 330
-        in float fragFog;
+        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
@@ -67,7 +62,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 viewPos;
         uniform vec3 fogColor;
+        uniform vec2 fogRange;
         uniform float unlit;
         uniform float alphaCutoff;
         uniform float premultiply;
@@ -78,7 +75,9 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float d = max(dot(n, -lightDir), 0.0);
             vec3 lit = mix(base.rgb * (ambient + lightColor * d), base.rgb, unlit);
-            lit = mix(lit, fogColor, fragFog);
+            float dist = length(fragPosition - viewPos);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            lit = mix(lit, fogColor, fog);
             finalColor = vec4(mix(lit, lit * base.a, premultiply), base.a);
         }
         """;
