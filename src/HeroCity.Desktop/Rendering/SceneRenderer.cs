@@ -14,7 +14,7 @@ namespace HeroCity.Desktop;
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    private const int RlTriangles = 4;
+    // Immediate-mode shapes go as quads, the mode raylib's own drawing expects the batch in.
     private const int RlQuads = 7;
 
     private readonly LitShader _shader;

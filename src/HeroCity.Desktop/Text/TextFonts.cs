@@ -97,6 +97,9 @@ internal sealed class TextFonts : IDisposable
         return new Vector2(MathF.Max(width, line), lines * LineHeight(size));
     }
 
+    /// <summary>Horizontal advance of one codepoint at <paramref name="size"/> pixels.</summary>
+    public float Advance(int codepoint, float size) => FaceFor(codepoint).Advance(codepoint, size);
+
     /// <summary>Width of one line of <paramref name="text"/>.</summary>
     public float LineWidth(ReadOnlySpan<char> text, float size)
     {
