@@ -37,7 +37,7 @@ internal static class RenderBench
         Report(output, "bare raylib, merged per colour", Median(bareMerged));
         Report(output, $"renderer, moving objects ({movingStats.DrawCalls} draws)", Median(moving), Median(bareSeparate));
         Report(output, $"renderer, static objects ({staticStats.DrawCalls} draws)", Median(still), Median(bareMerged));
-        output.WriteLine($"  of which host tick {movingStats.TickMs:F2} / {staticStats.TickMs:F2} ms, collecting {movingStats.CollectMs:F2} / {staticStats.CollectMs:F2} ms (moving / static)");
+        output.WriteLine($"  of which host tick {movingStats.TickMs:F2} / {staticStats.TickMs:F2} ms, collecting {movingStats.CollectMs:F2} / {staticStats.CollectMs:F2} ms, allocated {movingStats.BytesPerFrame:F0} / {staticStats.BytesPerFrame:F0} bytes a frame (moving / static)");
         output.WriteLine($"  ratios (medians): moving / separate {Median(moving) / Median(bareSeparate):F2}x, static / merged {Median(still) / Median(bareMerged):F2}x (budget 1.3x)");
         return 0;
     }

@@ -18,11 +18,14 @@ internal static class RendererLoop
         host.Tick(0f);
         using var renderer = new SceneRenderer(null);
         var clock = new Stopwatch();
-        long tickTicks = 0, drawTicks = 0;
+        long tickTicks = 0, drawTicks = 0, allocated = 0;
         for (int frame = 0; frame < warmup + frames && !Raylib.WindowShouldClose(); frame++)
         {
             if (frame == warmup)
+            {
                 clock.Start();
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+            }
             long t0 = Stopwatch.GetTimestamp();
             host.Tick(1f / 60f);
             long t1 = Stopwatch.GetTimestamp();
@@ -39,8 +42,10 @@ internal static class RendererLoop
             Raylib.EndDrawing();
         }
         clock.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         stats = renderer.Stats;
         stats.TickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / frames;
+        stats.BytesPerFrame = allocated / (double)frames;
         stats.SubmitMs = Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frames;
         return clock.Elapsed.TotalMilliseconds / frames;
     }

@@ -105,6 +105,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     /// <summary>Losing the window's focus pauses the game; getting it back restores the time scale found.</summary>
     private void FollowFocus()
     {
+        // Runs with a frame budget (smoke tests, soak runs) keep going whatever the virtual display says about focus.
         bool focused = _window.Focused || _options.Frames != null;
         if (focused == _focused)
             return;

@@ -247,5 +247,5 @@ internal struct RenderStats
     public int DrawCalls;
     public int StaticBatches;
     /// <summary>Bench only: mean host tick, draw submission and collecting times (ms).</summary>
-    public double TickMs, SubmitMs, CollectMs;
+    public double TickMs, SubmitMs, CollectMs, BytesPerFrame;
 }

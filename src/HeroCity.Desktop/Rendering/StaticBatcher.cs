@@ -20,7 +20,7 @@ internal sealed class StaticBatcher : IDisposable
 
     public StaticBatcher(GpuMeshes meshes) => _meshes = meshes;
 
-    public IEnumerable<Batch> Batches => _batches.Values;
+    public Dictionary<(Material Material, int X, int Z), Batch>.ValueCollection Batches => _batches.Values;
     public int BatchCount => _batches.Count;
     public int MemberCount => _entries.Count;
 
