@@ -117,7 +117,7 @@ internal sealed partial class SceneRenderer : IDisposable
             }
         }
         _static.Sweep(_frame);
-        _transparent.Sort(BackToFront.Instance);
+        _transparent.Sort(BackToFront.Order);
     }
 
     private static void BeginCamera(Camera camera)
