@@ -12,7 +12,7 @@ internal static class DemoUi
         SceneObject root = canvas.SceneObject;
 
         SceneObject panel = Box("Panel", root, new Vec2(0, 1), new Vec2(20, -20), new Vec2(320, 150), null, DemoScene.PanelColor);
-        var title = Text("Title", panel, new Vec2(0, 1), new Vec2(16, -12), new Vec2(290, 44), "HeroCity ► demo", 30);
+        var title = Text("Title", panel, new Vec2(0, 1), new Vec2(16, -12), new Vec2(290, 44), "HeroCity ► 演示", 30);
         title.FontStyle = FontStyle.Bold;
         Text("Hint", panel, new Vec2(0, 1), new Vec2(16, -56), new Vec2(290, 30), "F1 shows the keys", 20);
         Box("HealthBack", panel, new Vec2(0, 0), new Vec2(16, 16), new Vec2(288, 26), null, new Color(0.25f, 0.05f, 0.15f));

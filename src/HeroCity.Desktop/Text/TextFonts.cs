@@ -43,7 +43,7 @@ internal sealed class TextFonts : IDisposable
         FontFace? cjk = null;
         string? cjkPath = FontLocator.Find(folders, FontLocator.CjkFontFiles);
         if (cjkPath != null)
-            cjk = FontFace.FromFile(cjkPath, "0123456789"u8.ToArray().Select(b => (int)b));
+            cjk = FontFace.FromFile(cjkPath, start);
         return new TextFonts(ui, cjk);
     }
 
