@@ -202,6 +202,8 @@ public sealed partial class SceneObject
 
     internal int RootIndex() => scene?.RootIndexOf(this) ?? 0;
 
+    internal void SetRootIndex(int index) => scene?.MoveRoot(this, index);
+
     /// <inheritdoc/>
     public override string ToString() => Name;
 }

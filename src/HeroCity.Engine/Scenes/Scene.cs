@@ -29,6 +29,14 @@ public sealed class Scene
 
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
 
+    internal void MoveRoot(SceneObject obj, int index)
+    {
+        if (roots.Remove(obj))
+        {
+            roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+        }
+    }
+
     /// <inheritdoc/>
     public override string ToString() => Name;
 }
