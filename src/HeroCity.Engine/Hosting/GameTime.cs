@@ -18,8 +18,8 @@ public sealed class GameTime
     /// <summary>Real seconds of the current frame.</summary>
     public float UnscaledDeltaTime { get; internal set; }
 
-    /// <summary>Scaled seconds since the host started.</summary>
-    public float Time => (float)TimeDouble;
+    /// <summary>Scaled seconds since the host started (inside fixed steps: the fixed clock).</summary>
+    public float Time => InFixedStep ? FixedTime : (float)TimeDouble;
 
     /// <summary>Scaled seconds since the host started, in double precision.</summary>
     public double TimeDouble { get; internal set; }
@@ -30,8 +30,11 @@ public sealed class GameTime
     /// <summary>Real seconds since the host started, in double precision.</summary>
     public double UnscaledTimeDouble { get; internal set; }
 
-    /// <summary>Scaled time at the start of the current fixed step.</summary>
-    public float FixedTime { get; internal set; }
+    /// <summary>Scaled time reached by the fixed steps so far (each step adds <see cref="FixedDeltaTime"/>).</summary>
+    public float FixedTime => (float)FixedTimeDouble;
+
+    /// <summary>The fixed clock in double precision.</summary>
+    public double FixedTimeDouble { get; internal set; }
 
     /// <summary>Multiplier from real to game time; 0 pauses the game.</summary>
     public float TimeScale

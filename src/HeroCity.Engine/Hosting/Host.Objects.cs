@@ -43,7 +43,7 @@ public sealed partial class Host
         }
         if (delay > 0f)
         {
-            timedDestroys.Add((obj, Time.TimeDouble + delay));
+            timedDestroys.Enqueue(obj, Time.TimeDouble + delay);
             return;
         }
         if (!obj.IsDestroyRequested)
@@ -62,7 +62,7 @@ public sealed partial class Host
         }
         if (delay > 0f)
         {
-            timedDestroys.Add((component, Time.TimeDouble + delay));
+            timedDestroys.Enqueue(component, Time.TimeDouble + delay);
             return;
         }
         destroyComponentQueue.Add(component);
@@ -77,17 +77,13 @@ public sealed partial class Host
     private void ProcessDestruction()
     {
         double now = Time.TimeDouble;
-        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        while (timedDestroys.TryPeek(out object? target, out double at) && at <= now)
         {
-            if (timedDestroys[i].At <= now)
+            timedDestroys.Dequeue();
+            switch (target)
             {
-                object target = timedDestroys[i].Target;
-                timedDestroys.RemoveAt(i);
-                switch (target)
-                {
-                    case SceneObject o: Destroy(o); break;
-                    case Behaviour b: Destroy(b); break;
-                }
+                case SceneObject o: Destroy(o); break;
+                case Behaviour b: Destroy(b); break;
             }
         }
         // Destroy callbacks may ask for more destruction; keep going until nothing is left.

@@ -12,7 +12,7 @@ public sealed partial class Host
     private readonly List<IHostSystem> systems = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Behaviour> destroyComponentQueue = new();
-    private readonly List<(object Target, double At)> timedDestroys = new();
+    private readonly PriorityQueue<object, double> timedDestroys = new();
     private readonly ObjectCloner cloner;
     private double accumulator;
 
@@ -128,7 +128,6 @@ public sealed partial class Host
 
         accumulator += scaled;
         double fixedStep = Time.FixedDeltaTime;
-        double fixedClock = Time.TimeDouble;
         if (accumulator >= fixedStep)
         {
             Lifecycle.RunStarts();
@@ -136,12 +135,11 @@ public sealed partial class Host
         while (accumulator >= fixedStep)
         {
             accumulator -= fixedStep;
-            fixedClock += fixedStep;
-            Time.FixedTime = (float)fixedClock;
+            Time.FixedTimeDouble += fixedStep;
             Time.InFixedStep = true;
             try
             {
-                Lifecycle.RunList(Lifecycle.FixedUpdates, Callback.FixedUpdate);
+                Lifecycle.RunFixedUpdates();
                 RunSystems(HostPhase.FixedStep);
             }
             finally
@@ -152,14 +150,14 @@ public sealed partial class Host
         Time.TimeDouble += scaled;
 
         Lifecycle.RunStarts();
-        Lifecycle.RunList(Lifecycle.Updates, Callback.Update);
+        Lifecycle.RunUpdates();
         RunSystems(HostPhase.AfterUpdate);
 
         Routines.ResumeFrame();
         Invokes.RunDue();
         RunSystems(HostPhase.Timers);
 
-        Lifecycle.RunList(Lifecycle.LateUpdates, Callback.LateUpdate);
+        Lifecycle.RunLateUpdates();
         RunSystems(HostPhase.AfterLateUpdate);
 
         RunSystems(HostPhase.Render);

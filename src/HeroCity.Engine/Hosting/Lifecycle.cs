@@ -5,7 +5,7 @@ internal sealed class Lifecycle
 {
     private readonly Host host;
     private readonly List<Behaviour> startQueue = new();
-    private readonly List<Behaviour> scratch = new();
+    private readonly Stack<List<Behaviour>> spareLists = new();
 
     public Lifecycle(Host host)
     {
@@ -34,10 +34,10 @@ internal sealed class Lifecycle
                 }
             }
         }
-        IReadOnlyList<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            SceneObject c = children[i].SceneObject;
+            SceneObject c = t.GetChild(i).SceneObject;
             if (c.ActiveSelf && obj.ActiveInHierarchy && !c.ActiveInHierarchy)
             {
                 Activate(c);
@@ -60,10 +60,10 @@ internal sealed class Lifecycle
             host.Routines.StopAll(b);
             host.Invokes.Cancel(b, null);
         }
-        IReadOnlyList<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            SceneObject c = children[i].SceneObject;
+            SceneObject c = t.GetChild(i).SceneObject;
             if (c.ActiveInHierarchy)
             {
                 Deactivate(c);
@@ -86,10 +86,10 @@ internal sealed class Lifecycle
                 Wake(list[i]);
             }
         }
-        IReadOnlyList<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            WakeTree(children[i].SceneObject);
+            WakeTree(t.GetChild(i).SceneObject);
         }
     }
 
@@ -157,15 +157,71 @@ internal sealed class Lifecycle
         startQueue.Clear();
     }
 
-    public void RunList(BehaviourList list, Callback callback)
+    // One loop per callback keeps the per-frame path a plain virtual call. A pass visits only what was in the list
+    // when it began, and skips behaviours whose Start is still due (made during this frame).
+
+    public void RunUpdates()
     {
+        BehaviourList list = Updates;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             Behaviour? b = list[i];
-            if (b is not null && b.EnabledState)
+            if (b is null || !b.EnabledState || !b.Started)
             {
-                Call(b, callback);
+                continue;
+            }
+            try
+            {
+                b.RunUpdate();
+            }
+            catch (Exception e)
+            {
+                ReportException(b, nameof(Callback.Update), e);
+            }
+        }
+    }
+
+    public void RunFixedUpdates()
+    {
+        BehaviourList list = FixedUpdates;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour? b = list[i];
+            if (b is null || !b.EnabledState || !b.Started)
+            {
+                continue;
+            }
+            try
+            {
+                b.RunFixedUpdate();
+            }
+            catch (Exception e)
+            {
+                ReportException(b, nameof(Callback.FixedUpdate), e);
+            }
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        BehaviourList list = LateUpdates;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour? b = list[i];
+            if (b is null || !b.EnabledState || !b.Started)
+            {
+                continue;
+            }
+            try
+            {
+                b.RunLateUpdate();
+            }
+            catch (Exception e)
+            {
+                ReportException(b, nameof(Callback.LateUpdate), e);
             }
         }
     }
@@ -209,13 +265,20 @@ internal sealed class Lifecycle
         {
             Deactivate(obj);
         }
-        scratch.Clear();
-        Collect(obj, scratch);
-        foreach (Behaviour b in scratch)
+        // Destroy callbacks may destroy other objects at once, so each call keeps its own list.
+        List<Behaviour> doomed = spareLists.Count > 0 ? spareLists.Pop() : new List<Behaviour>();
+        Collect(obj, doomed);
+        for (int i = 0; i < doomed.Count; i++)
         {
-            DestroyNow(b);
+            DestroyNow(doomed[i]);
         }
-        scratch.Clear();
+        doomed.Clear();
+        spareLists.Push(doomed);
+        if (obj.IsDestroyed)
+        {
+            // A destroy callback destroyed this object (or an ancestor) already.
+            return;
+        }
         MarkDestroyed(obj);
         obj.Transform.DetachFromParentSilently();
         obj.DetachFromScene();
@@ -225,18 +288,20 @@ internal sealed class Lifecycle
     {
         obj.IsDestroyed = true;
         host.Registry.Remove(obj);
-        foreach (Transform c in obj.Transform.Children)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            MarkDestroyed(c.SceneObject);
+            MarkDestroyed(t.GetChild(i).SceneObject);
         }
     }
 
     private static void Collect(SceneObject obj, List<Behaviour> into)
     {
         into.AddRange(obj.ComponentList);
-        foreach (Transform c in obj.Transform.Children)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            Collect(c.SceneObject, into);
+            Collect(t.GetChild(i).SceneObject, into);
         }
     }
 
@@ -265,7 +330,7 @@ internal sealed class Lifecycle
 
     public static void ReportException(Behaviour b, string callback, Exception e)
     {
-        string obj = b.IsDestroyed ? "(destroyed)" : b.SceneObject.Name;
+        string obj = b.OwnerOrNull?.Name ?? "(no object)";
         Log.Error($"{obj} {b.GetType().Name}.{callback} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 }

@@ -19,6 +19,12 @@ public abstract partial class Behaviour
     internal int FixedSlot = -1;
     internal int LateSlot = -1;
 
+    /// <summary>Routines of this behaviour that have not finished (lets deactivation skip the scheduler).</summary>
+    internal int RoutineCount;
+
+    /// <summary>This behaviour's pending delayed calls, linked through their entries.</summary>
+    internal InvokeEntry? FirstInvoke;
+
     internal BehaviourTypeInfo TypeInfo { get; private set; } = null!;
 
     /// <summary>True once <see cref="Awake"/> has run.</summary>
@@ -35,6 +41,9 @@ public abstract partial class Behaviour
 
     /// <summary>True once the behaviour is on an object.</summary>
     protected bool HasOwner => owner is not null;
+
+    /// <summary>The object, or null before the behaviour is on one.</summary>
+    internal SceneObject? OwnerOrNull => owner;
 
     /// <summary>The object this behaviour is on.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("behaviour is not on an object");
@@ -76,16 +85,18 @@ public abstract partial class Behaviour
                 return;
             }
             enabled = value;
-            if (owner is not null && !IsDestroyed && owner.IsLive && owner.ActiveInHierarchy && Awoken)
+            if (owner is null || IsDestroyed || !Awoken)
             {
-                if (value)
-                {
-                    Host.Lifecycle.Enable(this);
-                }
-                else
-                {
-                    Host.Lifecycle.Disable(this);
-                }
+                return;
+            }
+            // Only a behaviour that got OnEnable gets OnDisable (one switched off in its own Awake gets neither).
+            if (!value && EnabledState)
+            {
+                Host.Lifecycle.Disable(this);
+            }
+            else if (value && !EnabledState && owner.IsLive && owner.ActiveInHierarchy)
+            {
+                Host.Lifecycle.Enable(this);
             }
         }
     }

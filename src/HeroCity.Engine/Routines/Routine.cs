@@ -21,7 +21,23 @@ public sealed class Routine
 
     internal Func<bool>? Condition { get; set; }
 
+    /// <summary>The routine this one waits for.</summary>
     internal Routine? Child { get; set; }
+
+    /// <summary>True when <see cref="Child"/> was made from a yielded enumerator and ends with this routine.</summary>
+    internal bool OwnsChild { get; set; }
+
+    /// <summary>The routine waiting for this one; it goes on as soon as this one completes.</summary>
+    internal Routine? Waiter { get; set; }
+
+    /// <summary>Frame of the last step (a routine steps at most once per frame pass).</summary>
+    internal int StepFrame { get; set; } = -1;
+
+    /// <summary>Scheduler pass of the last step.</summary>
+    internal int StepPass { get; set; } = -1;
+
+    /// <summary>True while the routine's own step runs.</summary>
+    internal bool Advancing { get; set; }
 
     /// <summary>True when the routine finished or was stopped.</summary>
     public bool IsDone { get; internal set; }

@@ -2,12 +2,20 @@ using System.Collections;
 
 namespace HeroCity.Engine;
 
-/// <summary>Resumes routines once a frame (end-of-frame ones after drawing); waits run on the host's clock.</summary>
+/// <summary>
+/// Resumes routines once a frame after the updates (end-of-frame ones after drawing); waits run on the host's clock.
+/// A routine steps at most once in a pass: one started during the frame first resumes on the next frame, and a
+/// routine waiting for another goes on in the same frame the other completes.
+/// </summary>
 internal sealed class RoutineScheduler
 {
+    // Steps in a row that one routine may take without waiting (yielding finished routines); then it waits a frame.
+    private const int MaxStepsInARow = 1000;
+
     private readonly GameTime time;
     private readonly List<Routine> running = new();
     private int done;
+    private int pass;
 
     public RoutineScheduler(GameTime time) => this.time = time;
 
@@ -15,6 +23,7 @@ internal sealed class RoutineScheduler
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
+        ArgumentNullException.ThrowIfNull(body);
         var r = new Routine(owner, body);
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
@@ -23,6 +32,7 @@ internal sealed class RoutineScheduler
             return r;
         }
         running.Add(r);
+        owner.RoutineCount++;
         Advance(r);
         return r;
     }
@@ -31,37 +41,40 @@ internal sealed class RoutineScheduler
     {
         if (r is not null && !r.IsDone)
         {
-            Finish(r);
+            Finish(r, completed: false);
         }
     }
 
     public void StopAll(Behaviour owner)
     {
-        foreach (Routine r in running)
+        if (owner.RoutineCount == 0)
         {
+            return;
+        }
+        for (int i = 0; i < running.Count && owner.RoutineCount > 0; i++)
+        {
+            Routine r = running[i];
             if (r.Owner == owner && !r.IsDone)
             {
-                Finish(r);
+                Finish(r, completed: false);
             }
         }
-    }
-
-    private void Finish(Routine r)
-    {
-        r.IsDone = true;
-        r.Child = null;
-        r.Condition = null;
-        done++;
     }
 
     /// <summary>Resumes every routine whose wait is over (not the end-of-frame ones).</summary>
     public void ResumeFrame()
     {
+        pass++;
+        int frame = time.FrameCount;
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = running[i];
-            if (!r.IsDone && r.Wait != RoutineWait.EndOfFrame && Ready(r))
+            if (r.IsDone || r.Wait == RoutineWait.EndOfFrame || r.StepFrame == frame)
+            {
+                continue;
+            }
+            if (Ready(r))
             {
                 Advance(r);
             }
@@ -71,11 +84,12 @@ internal sealed class RoutineScheduler
     /// <summary>Resumes the routines that wait for the end of the frame.</summary>
     public void ResumeEndOfFrame()
     {
+        pass++;
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = running[i];
-            if (!r.IsDone && r.Wait == RoutineWait.EndOfFrame)
+            if (!r.IsDone && r.Wait == RoutineWait.EndOfFrame && r.StepPass != pass)
             {
                 Advance(r);
             }
@@ -90,6 +104,28 @@ internal sealed class RoutineScheduler
         }
         running.RemoveAll(static r => r.IsDone);
         done = 0;
+    }
+
+    private void Finish(Routine r, bool completed)
+    {
+        r.IsDone = true;
+        r.Owner.RoutineCount--;
+        done++;
+        Routine? child = r.Child;
+        if (r.OwnsChild && child is not null && !child.IsDone)
+        {
+            // A nested enumerator belongs to the routine that yielded it.
+            Finish(child, completed: false);
+        }
+        r.Child = null;
+        r.Condition = null;
+        Routine? waiter = r.Waiter;
+        r.Waiter = null;
+        if (completed && waiter is not null && !waiter.IsDone && !waiter.Advancing &&
+            waiter.Wait == RoutineWait.Child && waiter.Child == r)
+        {
+            Advance(waiter);
+        }
     }
 
     private bool Ready(Routine r)
@@ -112,7 +148,7 @@ internal sealed class RoutineScheduler
                 catch (Exception e)
                 {
                     Lifecycle.ReportException(r.Owner, "routine condition", e);
-                    Finish(r);
+                    Finish(r, completed: true);
                     return false;
                 }
             default:
@@ -122,60 +158,97 @@ internal sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
-        bool more;
+        r.Advancing = true;
         try
         {
-            more = r.Body.MoveNext();
+            for (int steps = 0; steps < MaxStepsInARow; steps++)
+            {
+                r.StepFrame = time.FrameCount;
+                r.StepPass = pass;
+                bool more;
+                try
+                {
+                    more = r.Body.MoveNext();
+                }
+                catch (Exception e)
+                {
+                    Lifecycle.ReportException(r.Owner, "routine", e);
+                    more = false;
+                }
+                if (r.IsDone)
+                {
+                    // Stopped from inside its own step.
+                    return;
+                }
+                if (!more)
+                {
+                    r.Advancing = false;
+                    Finish(r, completed: true);
+                    return;
+                }
+                if (!SetWait(r, r.Body.Current))
+                {
+                    return;
+                }
+                // The yielded routine is already over: go on at once.
+            }
         }
-        catch (Exception e)
+        finally
         {
-            Lifecycle.ReportException(r.Owner, "routine", e);
-            more = false;
+            r.Advancing = false;
         }
-        if (r.IsDone)
-        {
-            // Stopped from inside its own step.
-            return;
-        }
-        if (!more)
-        {
-            Finish(r);
-            return;
-        }
+    }
+
+    /// <summary>Sets what the routine waits for; false when it must wait, true when it may go on at once.</summary>
+    private bool SetWait(Routine r, object? yielded)
+    {
         r.Child = null;
+        r.OwnsChild = false;
         r.Condition = null;
-        switch (r.Body.Current)
+        switch (yielded)
         {
             case WaitForSeconds w:
                 r.Wait = RoutineWait.GameSeconds;
                 r.Until = time.TimeDouble + w.Seconds;
-                break;
+                return false;
             case WaitForSecondsRealtime w:
                 r.Wait = RoutineWait.RealSeconds;
                 r.Until = time.UnscaledTimeDouble + w.Seconds;
-                break;
+                return false;
             case WaitForEndOfFrame:
                 r.Wait = RoutineWait.EndOfFrame;
-                break;
+                return false;
             case WaitUntil u:
                 r.Wait = RoutineWait.Until;
                 r.Condition = u.Condition;
-                break;
+                return false;
             case WaitWhile w:
                 r.Wait = RoutineWait.While;
                 r.Condition = w.Condition;
-                break;
+                return false;
             case Routine child:
                 r.Wait = RoutineWait.Child;
                 r.Child = child;
-                break;
+                if (child.IsDone)
+                {
+                    return true;
+                }
+                child.Waiter = r;
+                return false;
             case IEnumerator nested:
                 r.Wait = RoutineWait.Child;
-                r.Child = Start(r.Owner, nested);
-                break;
+                Routine inner = Start(r.Owner, nested);
+                if (inner.IsDone)
+                {
+                    return true;
+                }
+                r.Child = inner;
+                r.OwnsChild = true;
+                inner.Waiter = r;
+                return false;
             default:
                 r.Wait = RoutineWait.NextFrame;
-                break;
+                return false;
         }
     }
 }
