@@ -75,6 +75,14 @@ public sealed class GameTime
     /// <summary>Frames per second the host aims for (−1: as fast as possible).</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>True while the host runs a frame.</summary>
+    internal bool InFrame { get; set; }
+
+    /// <summary>
+    /// The frame that work done now belongs to: the running frame, or between frames the one that just ended.
+    /// </summary>
+    internal int CurrentFrame => InFrame ? FrameCount : FrameCount - 1;
+
     /// <summary>True while fixed updates and physics run.</summary>
     public bool InFixedStep { get; internal set; }
 }

@@ -114,6 +114,7 @@ public sealed partial class Host
     public void Tick(float realSeconds)
     {
         current = this;
+        Time.InFrame = true;
         if (!float.IsFinite(realSeconds) || realSeconds < 0f)
         {
             realSeconds = 0f;
@@ -174,6 +175,7 @@ public sealed partial class Host
         Registry.Compact();
         Preferences.Save();
         Time.FrameCount++;
+        Time.InFrame = false;
     }
 
     /// <summary>Runs frames of frameSeconds (1/30 s by default) until the given real seconds have passed.</summary>

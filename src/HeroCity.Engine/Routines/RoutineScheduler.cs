@@ -163,7 +163,7 @@ internal sealed class RoutineScheduler
         {
             for (int steps = 0; steps < MaxStepsInARow; steps++)
             {
-                r.StepFrame = time.FrameCount;
+                r.StepFrame = time.CurrentFrame;
                 r.StepPass = pass;
                 bool more;
                 try
