@@ -4,6 +4,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        return 0;
+        string which = args.Length > 0 ? args[0] : string.Empty;
+        switch (which)
+        {
+            case "core":
+                return CoreBench.Run();
+            default:
+                Console.Error.WriteLine("usage: HeroCity.Bench <case>   cases: core");
+                return 2;
+        }
     }
 }

@@ -74,6 +74,30 @@ public sealed partial class Host
     /// <summary>Keeps a root object alive across scene loads.</summary>
     public void DontDestroyOnLoad(SceneObject obj) => Scenes.DontDestroyOnLoad(obj);
 
+    /// <summary>Forgets timed destruction of objects that are gone already (after a scene was unloaded).</summary>
+    internal void ForgetDestroyedTimers()
+    {
+        if (timedDestroys.Count == 0)
+        {
+            return;
+        }
+        var keep = new List<(object, double)>(timedDestroys.Count);
+        while (timedDestroys.TryDequeue(out object? target, out double at))
+        {
+            bool gone = target switch
+            {
+                SceneObject o => o.IsDestroyed,
+                Behaviour b => b.IsDestroyed,
+                _ => true,
+            };
+            if (!gone)
+            {
+                keep.Add((target, at));
+            }
+        }
+        timedDestroys.EnqueueRange(keep);
+    }
+
     private void ProcessDestruction()
     {
         double now = Time.TimeDouble;

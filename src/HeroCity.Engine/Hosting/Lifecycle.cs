@@ -158,26 +158,31 @@ internal sealed class Lifecycle
     }
 
     // One loop per callback keeps the per-frame path a plain virtual call. A pass visits only what was in the list
-    // when it began, and skips behaviours whose Start is still due (made during this frame).
+    // when it began, and skips behaviours whose Start is still due (made during this frame). The try sits outside
+    // the inner loop so the loop itself stays tight; after an exception the pass goes on with the next behaviour.
 
     public void RunUpdates()
     {
         BehaviourList list = Updates;
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            Behaviour? b = list[i];
-            if (b is null || !b.EnabledState || !b.Started)
-            {
-                continue;
-            }
             try
             {
-                b.RunUpdate();
+                for (; i < count; i++)
+                {
+                    Behaviour? b = list[i];
+                    if (b is not null && b.EnabledState && b.Started)
+                    {
+                        b.RunUpdate();
+                    }
+                }
             }
             catch (Exception e)
             {
-                ReportException(b, nameof(Callback.Update), e);
+                ReportException(list[i]!, nameof(Callback.Update), e);
+                i++;
             }
         }
     }
@@ -186,20 +191,24 @@ internal sealed class Lifecycle
     {
         BehaviourList list = FixedUpdates;
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            Behaviour? b = list[i];
-            if (b is null || !b.EnabledState || !b.Started)
-            {
-                continue;
-            }
             try
             {
-                b.RunFixedUpdate();
+                for (; i < count; i++)
+                {
+                    Behaviour? b = list[i];
+                    if (b is not null && b.EnabledState && b.Started)
+                    {
+                        b.RunFixedUpdate();
+                    }
+                }
             }
             catch (Exception e)
             {
-                ReportException(b, nameof(Callback.FixedUpdate), e);
+                ReportException(list[i]!, nameof(Callback.FixedUpdate), e);
+                i++;
             }
         }
     }
@@ -208,20 +217,24 @@ internal sealed class Lifecycle
     {
         BehaviourList list = LateUpdates;
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            Behaviour? b = list[i];
-            if (b is null || !b.EnabledState || !b.Started)
-            {
-                continue;
-            }
             try
             {
-                b.RunLateUpdate();
+                for (; i < count; i++)
+                {
+                    Behaviour? b = list[i];
+                    if (b is not null && b.EnabledState && b.Started)
+                    {
+                        b.RunLateUpdate();
+                    }
+                }
             }
             catch (Exception e)
             {
-                ReportException(b, nameof(Callback.LateUpdate), e);
+                ReportException(list[i]!, nameof(Callback.LateUpdate), e);
+                i++;
             }
         }
     }

@@ -20,7 +20,7 @@ public sealed partial class SceneObject
             {
                 continue;
             }
-            Action<Behaviour>? call = MessageCache.Parameterless(b.GetType(), method);
+            Action<Behaviour>? call = b.TypeInfo.Parameterless(method);
             if (call is null)
             {
                 continue;
@@ -54,7 +54,7 @@ public sealed partial class SceneObject
             {
                 continue;
             }
-            Action<Behaviour, T>[] receivers = MessageCache<T>.Receivers(b.GetType(), method);
+            Action<Behaviour, T>[] receivers = b.TypeInfo.Receivers<T>(method);
             for (int r = 0; r < receivers.Length; r++)
             {
                 try

@@ -13,14 +13,15 @@ namespace HeroCity.Engine;
 public abstract partial class Behaviour
 {
     private SceneObject? owner;
+    private GameTime? time;
     private bool enabled = true;
 
     internal int UpdateSlot = -1;
     internal int FixedSlot = -1;
     internal int LateSlot = -1;
 
-    /// <summary>Routines of this behaviour that have not finished (lets deactivation skip the scheduler).</summary>
-    internal int RoutineCount;
+    /// <summary>This behaviour's unfinished routines, linked through the routines.</summary>
+    internal Routine? FirstRoutine;
 
     /// <summary>This behaviour's pending delayed calls, linked through their entries.</summary>
     internal InvokeEntry? FirstInvoke;
@@ -55,7 +56,7 @@ public abstract partial class Behaviour
     public Host Host => SceneObject.Host;
 
     /// <summary>The host's clock.</summary>
-    public GameTime Time => SceneObject.Host.Time;
+    public GameTime Time => time ?? throw new InvalidOperationException("behaviour is not on an object");
 
     /// <summary>The object's name.</summary>
     public string Name
@@ -107,6 +108,7 @@ public abstract partial class Behaviour
     internal void Bind(SceneObject obj)
     {
         owner = obj;
+        time = obj.Host.Time;
         TypeInfo = BehaviourTypeInfo.Of(GetType());
     }
 

@@ -7,6 +7,9 @@ namespace HeroCity.Engine;
 /// </summary>
 internal sealed class InvokeScheduler
 {
+    // Enough reuse for a busy scene; a burst beyond it goes back to the collector.
+    private const int MaxSpare = 1024;
+
     private readonly GameTime time;
     private readonly List<InvokeEntry> due = new();
     private readonly Stack<InvokeEntry> spare = new();
@@ -22,7 +25,7 @@ internal sealed class InvokeScheduler
 
     public void Schedule(Behaviour owner, string method, float delay, float rate)
     {
-        Action<Behaviour>? call = MessageCache.Parameterless(owner.GetType(), method);
+        Action<Behaviour>? call = owner.TypeInfo.Parameterless(method);
         if (call is null)
         {
             Log.Warning($"{owner}: no method {method}() to invoke");
@@ -202,7 +205,10 @@ internal sealed class InvokeScheduler
         e.Owner = null!;
         e.Call = null!;
         e.Method = string.Empty;
-        spare.Push(e);
+        if (spare.Count < MaxSpare)
+        {
+            spare.Push(e);
+        }
     }
 
     private static bool Before(InvokeEntry a, InvokeEntry b) => a.Due < b.Due || (a.Due == b.Due && a.Order < b.Order);

@@ -30,11 +30,18 @@ public sealed class Routine
     /// <summary>The routine waiting for this one; it goes on as soon as this one completes.</summary>
     internal Routine? Waiter { get; set; }
 
-    /// <summary>Frame of the last step (a routine steps at most once per frame pass).</summary>
+    /// <summary>Frame of the last step (a routine steps at most once a frame, end of frame aside).</summary>
     internal int StepFrame { get; set; } = -1;
 
-    /// <summary>Scheduler pass of the last step.</summary>
-    internal int StepPass { get; set; } = -1;
+    /// <summary>Bumped whenever the routine is filed under a new wait; older filings are stale.</summary>
+    internal int Filing { get; set; }
+
+    /// <summary>Start order, for routines due at the same moment.</summary>
+    internal long Order { get; set; }
+
+    internal Routine? PrevOfOwner { get; set; }
+
+    internal Routine? NextOfOwner { get; set; }
 
     /// <summary>True while the routine's own step runs.</summary>
     internal bool Advancing { get; set; }
