@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace HeroCity.Engine;
 
 public sealed partial class SceneObject
@@ -64,10 +66,10 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Finds a behaviour of type T on this object.</summary>
-    public bool TryGetComponent<T>(out T component)
+    public bool TryGetComponent<T>([MaybeNullWhen(false)] out T component)
         where T : class
     {
-        component = GetComponent<T>()!;
+        component = GetComponent<T>();
         return component is not null;
     }
 
