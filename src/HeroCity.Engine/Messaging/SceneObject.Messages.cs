@@ -73,10 +73,10 @@ public sealed partial class SceneObject
     public void BroadcastMessage(string method)
     {
         SendMessage(method);
-        IReadOnlyList<Transform> children = Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            children[i].SceneObject.BroadcastMessage(method);
+            t.GetChild(i).SceneObject.BroadcastMessage(method);
         }
     }
 
@@ -84,10 +84,10 @@ public sealed partial class SceneObject
     public void BroadcastMessage<T>(string method, T value)
     {
         SendMessage(method, value);
-        IReadOnlyList<Transform> children = Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            children[i].SceneObject.BroadcastMessage(method, value);
+            t.GetChild(i).SceneObject.BroadcastMessage(method, value);
         }
     }
 }

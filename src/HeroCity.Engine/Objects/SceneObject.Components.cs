@@ -108,9 +108,10 @@ public sealed partial class SceneObject
         {
             return own;
         }
-        foreach (Transform c in Transform.Children)
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            T? found = c.SceneObject.GetComponentInChildren<T>(includeInactive);
+            T? found = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -128,9 +129,10 @@ public sealed partial class SceneObject
             return;
         }
         GetComponents(results);
-        foreach (Transform c in Transform.Children)
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            c.SceneObject.GetComponentsInChildren(results, includeInactive);
+            t.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
