@@ -8,6 +8,7 @@ public sealed class GameTime
 {
     private float timeScale = 1f;
     private float fixedDeltaTime = 0.02f;
+    private float maximumDeltaTime = 1f / 3f;
 
     /// <summary>Scaled seconds of the current frame (the fixed step inside fixed updates).</summary>
     public float DeltaTime => InFixedStep ? fixedDeltaTime : FrameDelta;
@@ -67,7 +68,19 @@ public sealed class GameTime
     }
 
     /// <summary>Longest frame the clock accepts; longer frames are clamped so physics never spirals.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public float MaximumDeltaTime
+    {
+        get => maximumDeltaTime;
+        set
+        {
+            if (!(value > 0f))
+            {
+                Log.Error($"maximum frame length {value} refused: it must be > 0");
+                return;
+            }
+            maximumDeltaTime = value;
+        }
+    }
 
     /// <summary>Frames completed since the host started.</summary>
     public int FrameCount { get; internal set; }

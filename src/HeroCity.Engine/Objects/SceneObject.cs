@@ -184,7 +184,7 @@ public sealed partial class SceneObject
         ActiveInHierarchy = activeSelf && parentActive;
     }
 
-    internal void OnParentChanged(bool wasRoot)
+    internal void OnParentChanged(bool wasRoot, Scene? formerScene)
     {
         if (IsTemplate)
         {
@@ -198,7 +198,8 @@ public sealed partial class SceneObject
         }
         else if (!wasRoot && parent is null)
         {
-            scene = Host.Scenes.ActiveScene;
+            // A detached child stays in the scene it was in (a scene still being built, the kept objects).
+            scene = formerScene ?? Host.Scenes.ActiveScene;
             scene.AddRoot(this);
         }
         bool parentActive = parent?.SceneObject.ActiveInHierarchy ?? true;

@@ -249,6 +249,7 @@ public sealed class Transform
         Quat rot = Rotation;
         Vec3 scale = LossyScale;
         bool wasRoot = Parent is null;
+        Scene? formerScene = SceneObject.Scene;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -261,7 +262,7 @@ public sealed class Transform
         }
         MarkDirty();
         // Activation callbacks run last, so they already see the final placement.
-        SceneObject.OnParentChanged(wasRoot);
+        SceneObject.OnParentChanged(wasRoot, formerScene);
     }
 
     internal void SetParentSilently(Transform parent)

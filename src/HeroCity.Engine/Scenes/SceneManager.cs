@@ -115,7 +115,10 @@ public sealed class SceneManager
         {
             return;
         }
-        obj.Transform.Root.SceneObject.MoveToScene(Persistent);
+        SceneObject root = obj.Transform.Root.SceneObject;
+        root.MoveToScene(Persistent);
+        // An object of a scene still being built comes alive now.
+        host.Lifecycle.WakeTree(root);
     }
 
     private readonly List<SceneLoadOperation> immediate = new();

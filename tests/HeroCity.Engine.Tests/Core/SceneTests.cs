@@ -226,6 +226,35 @@ public class SceneTests
         Assert.NotNull(host.Find("second"));
     }
 
+    [Fact]
+    public void ObjectsDetachedOrKeptWhileASceneIsBuilt_BelongWhereTheyShould()
+    {
+        Host host = TestHost.Make();
+        Recorder? kept = null;
+        host.Scenes.Register("Game", Build);
+        host.Scenes.LoadSceneAsync("Game");
+        host.StepFrames(2);
+        Assert.NotNull(kept);
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable" }, kept!.Journal);
+        Assert.Null(host.Find("loose"));
+        host.StepFrames(2);
+        SceneObject loose = host.Find("loose")!;
+        Assert.Same(host.Scenes.ActiveScene, loose.Scene);
+        Assert.Contains(loose, host.Scenes.ActiveScene.RootObjects);
+
+        IEnumerable<float> Build(Scene scene)
+        {
+            var holder = new SceneObject("holder");
+            var child = new SceneObject("loose", holder);
+            yield return 0.5f;
+            child.Transform.SetParent(null);
+            var manager = new SceneObject("manager");
+            kept = manager.AddComponent<Recorder>();
+            host.DontDestroyOnLoad(manager);
+            yield return 1f;
+        }
+    }
+
     private sealed class SpawnsOnDestroy : Behaviour
     {
         protected override void OnDisable() => _ = new SceneObject("debris");
