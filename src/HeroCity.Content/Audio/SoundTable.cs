@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using AudioSpace;
 
 namespace HeroCity.Content.Audio;
@@ -35,6 +36,9 @@ public static class SoundTable
         // SoundType.None means "no sound": it has no clip on purpose.
     };
 
+    // Synthesis is pure, so every host of the process shares one copy of each sound's samples.
+    private static readonly ConcurrentDictionary<SoundType, float[]> Cache = new();
+
     /// <summary>The sounds that have a clip, in enumeration order.</summary>
     public static IEnumerable<SoundType> Sounds => Generators.Keys.OrderBy(sound => (int)sound);
 
@@ -44,4 +48,8 @@ public static class SoundTable
     /// <summary>Synthesises the samples of a sound (mono, <see cref="SampleRate"/>); none for a sound without a clip.</summary>
     public static float[]? Synthesise(SoundType sound) =>
         Generators.TryGetValue(sound, out var generate) ? generate() : null;
+
+    /// <summary>The samples of a sound with a clip, synthesised once per process and shared (callers do not change them).</summary>
+    public static float[] Samples(SoundType sound) =>
+        Cache.GetOrAdd(sound, static s => Synthesise(s) ?? throw new ArgumentException($"{s} has no clip", nameof(sound)));
 }

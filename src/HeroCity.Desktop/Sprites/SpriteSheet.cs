@@ -99,8 +99,7 @@ internal sealed class SpriteSheet : IDisposable
                 return;
             _dirty = false;
             Raylib.UpdateTexture(Texture, Pixels);
-            Raylib.GenTextureMipmaps(ref Texture);
-            Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+            SmoothFilter.Apply(ref Texture);
         }
     }
 }

@@ -88,8 +88,7 @@ internal sealed class FontFace : IDisposable
         Font font = Raylib.LoadFontFromMemory(_fileType, _file, BaseSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             return;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        SmoothFilter.Apply(ref font.Texture);
         if (_loaded)
             Raylib.UnloadFont(_font);
         _font = font;

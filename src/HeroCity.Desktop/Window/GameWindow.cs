@@ -21,7 +21,7 @@ internal sealed class GameWindow : IDisposable
             error.WriteLine(DisplayProbe.NoDisplayMessage);
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;

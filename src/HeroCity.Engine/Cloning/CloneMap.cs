@@ -38,6 +38,24 @@ internal sealed class CloneMap
         return DeepCopiers.Of(type)(original, this);
     }
 
+    /// <summary>
+    /// A value in a readonly field held as object, an interface or an abstract type: carried like
+    /// <see cref="Dynamic"/>, except that a plain object stays the copy's own.
+    /// </summary>
+    public object? DynamicOwned(object? value, object? own)
+    {
+        if (value is null)
+        {
+            return own;
+        }
+        return CopyKinds.Of(value.GetType()) switch
+        {
+            CopyKind.Remap => Remap(value),
+            CopyKind.Deep => Deep(value),
+            _ => own,
+        };
+    }
+
     /// <summary>A value held as object, an interface or an abstract type, carried by what it really is.</summary>
     public object? Dynamic(object? value)
     {

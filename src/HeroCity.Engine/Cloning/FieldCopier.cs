@@ -11,7 +11,8 @@ namespace HeroCity.Engine;
 /// through the copy's map (so references inside the copied hierarchy point into the copy, and those outside stay);
 /// arrays, lists, dictionaries, [Serializable] classes and structs holding references are copied deeply; delegates,
 /// routines, other collections and fields or types marked [NotCopied] or [NonSerialized] keep the fresh instance's
-/// own value; any other reference (clips, materials, configuration objects) is shared.
+/// own value; any other reference (clips, materials, configuration objects) is shared — unless the field is
+/// readonly: an object an instance made for itself (a listener list, a cache) is never shared with a copy.
 /// </summary>
 internal static class FieldCopier
 {
@@ -20,6 +21,7 @@ internal static class FieldCopier
     private static readonly MethodInfo RemapMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.Remap))!;
     private static readonly MethodInfo DeepMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.Deep))!;
     private static readonly MethodInfo DynamicMethodInfo = typeof(CloneMap).GetMethod(nameof(CloneMap.Dynamic))!;
+    private static readonly MethodInfo DynamicOwnedMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.DynamicOwned))!;
 
     /// <summary>A new behaviour of the type, made through its parameterless constructor.</summary>
     public static Behaviour New(Type type) =>
@@ -55,10 +57,11 @@ internal static class FieldCopier
         foreach (FieldInfo f in CopyKinds.CopiedFields(type, stop))
         {
             CopyKind kind = CopyKinds.Of(f.FieldType);
-            if (kind == CopyKind.Fresh)
+            if (kind == CopyKind.Fresh || (kind == CopyKind.Shared && f.IsInitOnly))
             {
                 continue;
             }
+            bool owned = kind == CopyKind.Dynamic && f.IsInitOnly;
             // Target first: an object reference, or the address of the boxed struct.
             Load(il, dst, 1, type);
             bool mapped = kind is CopyKind.Remap or CopyKind.Deep or CopyKind.Dynamic;
@@ -75,10 +78,17 @@ internal static class FieldCopier
                 {
                     il.Emit(OpCodes.Box, ft);
                 }
+                if (owned)
+                {
+                    // The target's own value, kept when the source's turns out to be a plain shared object.
+                    Load(il, dst, 1, type);
+                    il.Emit(OpCodes.Ldfld, f);
+                }
                 il.Emit(OpCodes.Call, kind switch
                 {
                     CopyKind.Remap => RemapMethod,
                     CopyKind.Deep => DeepMethod,
+                    _ when owned => DynamicOwnedMethod,
                     _ => DynamicMethodInfo,
                 });
                 il.Emit(ft.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, ft);

@@ -25,6 +25,10 @@ public abstract class Renderer : Behaviour
     [NotCopied]
     private bool visible;
 
+    /// <summary>A slot for the drawing backend's own bookkeeping about this renderer (the engine never reads it).</summary>
+    [field: NotCopied]
+    public object? BackendData { get; set; }
+
     /// <summary>True while at least one camera sees the renderer (updated once a frame).</summary>
     public bool IsVisible
     {

@@ -48,6 +48,8 @@ public class InstantiateTests
         public Asset? Asset;
         public Action? Callback;
         public Routine? Running;
+        public readonly Asset OwnAsset = new();
+        public readonly IList<int> OwnList = new List<int>();
 
         [NotCopied]
         public int Scratch = -1;
@@ -98,6 +100,8 @@ public class InstantiateTests
         brain.Asset = new Asset();
         brain.Callback = () => { };
         brain.Scratch = 42;
+        brain.OwnAsset.Name = "mine";
+        brain.OwnList.Add(3);
         var part = arm.AddComponent<Part>();
         part.Owner = brain;
         part.Weight = 2.5f;
@@ -188,7 +192,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void Copy_SharesAssets_AndKeepsItsOwnDelegatesRoutinesAndNotCopiedFields()
+    public void Copy_SharesAssets_AndKeepsItsOwnDelegatesRoutinesReadonlyObjectsAndNotCopiedFields()
     {
         Host host = TestHost.Make();
         SceneObject original = BuildRig(host, new SceneObject("outside"));
@@ -199,6 +203,11 @@ public class InstantiateTests
         Assert.Null(b.Callback);
         Assert.Null(b.Running);
         Assert.Equal(-1, b.Scratch);
+        // What an instance made for itself in a readonly field is its own (collections are copied).
+        Assert.NotSame(a.OwnAsset, b.OwnAsset);
+        Assert.Equal("shared", b.OwnAsset.Name);
+        Assert.NotSame(a.OwnList, b.OwnList);
+        Assert.Equal(new[] { 3 }, b.OwnList);
 
         static System.Collections.IEnumerator Forever()
         {

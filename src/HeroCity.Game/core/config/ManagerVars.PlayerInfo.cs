@@ -27,6 +27,9 @@ public partial class ManagerVars
         /// <summary>Hit points shown by the health bar as a fraction of 100.</summary>
         public int blood;
 
+        /// <summary>The skin texture in use (a texture resource name), put on the hero's body when a hero starts.</summary>
+        public string? nowUseMarital;
+
         /// <summary>The skins, in the order of the role panel.</summary>
         public SkinInfo[] skinInfos = new SkinInfo[4];
 

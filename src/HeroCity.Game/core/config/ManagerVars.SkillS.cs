@@ -6,6 +6,9 @@ public partial class ManagerVars
         /// <summary>The skill's effect kind.</summary>
         public JinnegEffectType effectType;
 
+        /// <summary>The skill's icon (a sprite name).</summary>
+        public string? effectsprite;
+
         /// <summary>The skill's level.</summary>
         public int lv;
 

@@ -12,6 +12,12 @@ public partial class ManagerVars
         /// <summary>Price in coins.</summary>
         public int coinPay;
 
+        /// <summary>The texture put on the hero when this skin is worn (a texture resource name).</summary>
+        public string? spriteMaritalTexture;
+
+        /// <summary>The skin's skill-button picture (a sprite name).</summary>
+        public string? jiNengBtn;
+
         /// <summary>Lit marks in the role panel's life bar, less one.</summary>
         public int bloodStength;
 

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using HeroCity.Engine;
+using Raylib_cs;
+using Camera = HeroCity.Engine.Camera;
+using Material = HeroCity.Engine.Material;
+
+namespace HeroCity.Desktop;
+
+/// <summary>The renderer's side of the bench: the same cubes as engine objects, drawn by <see cref="SceneRenderer"/>.</summary>
+internal static class RendererLoop
+{
+    /// <summary>Runs <paramref name="frames"/> frames (host tick and draw) and returns the mean frame time in ms.</summary>
+    public static double Run(int count, bool isStatic, int warmup, int frames, out RenderStats stats)
+    {
+        var host = new Host(new HostOptions { ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight() });
+        host.Scenes.Register("bench", _ => Build(count, isStatic));
+        host.Scenes.LoadScene("bench");
+        host.Tick(0f);
+        using var renderer = new SceneRenderer(null);
+        var clock = new Stopwatch();
+        for (int frame = 0; frame < warmup + frames && !Raylib.WindowShouldClose(); frame++)
+        {
+            if (frame == warmup)
+                clock.Start();
+            host.Tick(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+        }
+        clock.Stop();
+        stats = renderer.Stats;
+        return clock.Elapsed.TotalMilliseconds / frames;
+    }
+
+    private static void Build(int count, bool isStatic)
+    {
+        var cam = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = BenchLayout.CameraPosition;
+        cam.Transform.LookAt(BenchLayout.CameraTarget);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = BenchLayout.FieldOfView;
+        camera.NearClipPlane = 0.01f;
+        new SceneObject("sun").AddComponent<Light>().Transform.EulerAngles = new Vec3(50f, -30f, 0f);
+        var materials = BenchLayout.Colours.Select(c => new Material(ShaderCatalog.Standard, Engine.Color.FromBytes(c.R, c.G, c.B))).ToArray();
+        for (int i = 0; i < count; i++)
+        {
+            var (p, c) = BenchLayout.Object(i, count);
+            var obj = new SceneObject($"cube {i}");
+            obj.Transform.Position = p;
+            var r = obj.AddComponent<MeshRenderer>();
+            r.Mesh = PrimitiveMesh.Box;
+            r.Static = isStatic;
+            r.SharedMaterial = materials[c];
+        }
+    }
+}

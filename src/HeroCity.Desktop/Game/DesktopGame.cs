@@ -1,0 +1,155 @@
+using HeroCity.Engine;
+using Raylib_cs;
+
+namespace HeroCity.Desktop;
+
+/// <summary>The windowed game: one host ticked once per drawn frame, drawn in the host's drawing phase.</summary>
+internal sealed class DesktopGame : IHostSystem, IDisposable
+{
+    /// <summary>The game's own frame-rate target when it sets none.</summary>
+    public const int DefaultFrameRate = 30;
+    public const int ScreenshotFrames = 30;
+
+    private readonly DesktopOptions _options;
+    private readonly GameWindow _window;
+    private readonly Host _host;
+    private readonly TextFonts _fonts;
+    private readonly SceneRenderer _scene;
+    private readonly RaylibAudio _audio;
+    private readonly SponsorAds _ads;
+    private readonly PauseKeeper _pause;
+    private readonly DesktopInput _input = new();
+    private readonly HelpOverlay _help = new();
+    private readonly ControlKeyMap _keyMap;
+    private IPointerSink _pointers = new NoPointerSink();
+    private bool _focused = true;
+    private readonly int _lastFrame;
+    private int _frame;
+    private int _appliedFps = int.MinValue;
+    private bool _screenshotSaved;
+
+    private DesktopGame(DesktopOptions options, GameWindow window)
+    {
+        _options = options;
+        _window = window;
+        _host = GameSetup.CreateHost(options, window.Width, window.Height);
+        _fonts = TextFonts.Load(Log.Warning);
+        _scene = new SceneRenderer(_fonts);
+        _audio = new RaylibAudio(_host.Time);
+        _host.Audio = _audio;
+        _ads = new SponsorAds(options.AdSeconds);
+        _host.Ads = _ads;
+        _host.Analytics = new AnalyticsJournal(_host.DataFolder!);
+        _pause = new PauseKeeper(_host.Time);
+        _keyMap = ControlKeyMap.Of(_host);
+        DefaultKeyMap.Install(_keyMap);
+        _host.AddSystem(this);
+        _lastFrame = options.Frames ?? (options.ScreenshotPath != null ? ScreenshotFrames : int.MaxValue);
+    }
+
+    public HostPhase Phases => HostPhase.Render;
+
+    public static int Run(DesktopOptions options, TextWriter error)
+    {
+        using var window = GameWindow.Open(options.VSync, error);
+        if (window == null)
+            return 1;
+        using var game = new DesktopGame(options, window);
+        if (!GameSetup.LoadFirstScene(game._host, options, error))
+            return 2;
+        return game.Loop(error);
+    }
+
+    private int Loop(TextWriter error)
+    {
+        while (_frame < _lastFrame && !_window.ShouldClose && !_host.QuitRequested)
+        {
+            ApplyFrameRate();
+            _window.HandleKeys();
+            _host.ScreenWidth = _window.Width;
+            _host.ScreenHeight = _window.Height;
+            float dt = _frame == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
+            FollowFocus();
+            _ads.Update(dt);
+            if (_ads.Card != null)
+            {
+                _pause.Hold("sponsor");
+                _input.ReleaseAll(_pointers);
+            }
+            else
+            {
+                _pause.Release("sponsor");
+                if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                    _help.Visible = !_help.Visible;
+                if (_focused)
+                    _input.Poll(_pointers, _keyMap, _window.Height, dt);
+            }
+            _audio.Update();
+            _host.Tick(dt);
+            _frame++;
+        }
+        _host.NotifyQuit();
+        if (_options.ScreenshotPath != null && !_screenshotSaved)
+        {
+            error.WriteLine($"HeroCity: could not save the screenshot to {_options.ScreenshotPath}");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Losing the window's focus pauses the game; getting it back restores the time scale found.</summary>
+    private void FollowFocus()
+    {
+        bool focused = _window.Focused || _options.Frames != null;
+        if (focused == _focused)
+            return;
+        _focused = focused;
+        if (!focused)
+        {
+            _input.ReleaseAll(_pointers);
+            _pause.Hold("focus");
+        }
+        else
+        {
+            _pause.Release("focus");
+        }
+        _host.NotifyFocus(focused);
+        _host.NotifyPause(!focused);
+    }
+
+    private void ApplyFrameRate()
+    {
+        int target = _options.Fps ?? (_host.Time.TargetFrameRate > 0 ? _host.Time.TargetFrameRate : DefaultFrameRate);
+        if (target != _appliedFps)
+        {
+            GameWindow.SetFrameRate(target);
+            _appliedFps = target;
+        }
+    }
+
+    public void Run(HostPhase phase)
+    {
+        Raylib.BeginDrawing();
+        try
+        {
+            _scene.Draw(_host, _window.Width, _window.Height);
+            _fonts.Refresh();
+            _help.Draw(_keyMap, _pointers, _fonts, _window.Width, _window.Height);
+            SponsorCardView.DrawAndHandle(_ads, _fonts, _window.Width, _window.Height);
+            if (_options.ScreenshotPath != null && _frame == _lastFrame - 1)
+                _screenshotSaved = GameWindow.SaveScreenshot(_options.ScreenshotPath);
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _fonts.Dispose();
+        _audio.Dispose();
+        Log.CloseFile();
+    }
+}

@@ -1,0 +1,45 @@
+using HeroCity.Content;
+using HeroCity.Engine;
+
+namespace HeroCity.Desktop;
+
+/// <summary>Makes the host from the command line and installs the content, the same with or without a window.</summary>
+internal static class GameSetup
+{
+    public static Host CreateHost(DesktopOptions options, int width, int height)
+    {
+        string dataFolder = AppPaths.ResolveDataFolder(options.DataDir);
+        Directory.CreateDirectory(dataFolder);
+        Log.OpenFile(dataFolder);
+        var host = new Host(new HostOptions
+        {
+            DataFolder = dataFolder,
+            Seed = options.Seed ?? Environment.TickCount,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        RenderWorld.Of(host);
+        DemoScene.Register(host);
+        return host;
+    }
+
+    /// <summary>Loads the scene the command line names, else the start-up scene; false (after saying why) if it is unknown.</summary>
+    public static bool LoadFirstScene(Host host, DesktopOptions options, TextWriter error)
+    {
+        if (options.Scene != null)
+        {
+            if (!host.Scenes.IsRegistered(options.Scene))
+            {
+                var names = Enumerable.Range(0, host.Scenes.SceneCount).Select(i => host.Scenes.NameOf(i));
+                error.WriteLine($"HeroCity: no scene named '{options.Scene}' (scenes: {string.Join(", ", names)})");
+                return false;
+            }
+            host.Scenes.LoadScene(options.Scene);
+        }
+        else
+        {
+            host.Scenes.LoadScene(0);
+        }
+        return true;
+    }
+}

@@ -1,0 +1,34 @@
+using HeroCity.Engine;
+
+namespace HeroCity.Desktop;
+
+/// <summary>The same host without a window: no drawing, no sound; for soak runs and benchmarks.</summary>
+internal static class HeadlessGame
+{
+    public const int DefaultFrames = 300;
+
+    public static int Run(DesktopOptions options, TextWriter error)
+    {
+        if (options.ScreenshotPath != null)
+        {
+            error.WriteLine("HeroCity: --screenshot needs a window; leave out --headless");
+            return 2;
+        }
+        Host host = GameSetup.CreateHost(options, 1280, 720);
+        try
+        {
+            if (!GameSetup.LoadFirstScene(host, options, error))
+                return 2;
+            int frames = options.Frames ?? DefaultFrames;
+            float dt = 1f / (options.Fps is > 0 ? options.Fps.Value : DesktopGame.DefaultFrameRate);
+            for (int i = 0; i < frames && !host.QuitRequested; i++)
+                host.Tick(dt);
+            host.NotifyQuit();
+            return 0;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using HeroCity.Engine;
+
+namespace HeroCity.Desktop;
+
+/// <summary>
+/// The desktop's key map: the movement stick on WASD, the arrows and the left stick; the camera area on the right
+/// stick; Esc for the settings button; and keys for the HUD's action, skill and gift buttons, each under the object
+/// names a HUD may give them. Rows whose control is missing from the scene do nothing.
+/// </summary>
+internal static class DefaultKeyMap
+{
+    public static void Install(ControlKeyMap map)
+    {
+        map.Bind(new ControlBinding(ControlKind.MovementStick, ["W", "A", "S", "D", "Up", "Left", "Down", "Right"], ["LeftStick"],
+            ["Joystick", "joystick", "MoveJoystick", "MoveStick", "Stick", "JoystickBg"], "move"));
+        map.Bind(new ControlBinding(ControlKind.CameraArea, [], ["RightStick"],
+            ["CameraArea", "TouchArea", "DragArea", "CameraDrag", "LookArea"], "turn the camera (or drag with the right mouse button)"));
+        map.BindButton("settings", ["Escape"], ["MiddleRight"], "setBtn", "SetBtn", "SettingBtn", "Settings", "SettingsBtn", "PauseBtn");
+        map.BindButton("punch / attack", ["J"], ["RightFaceLeft"], "fitBtn", "FitBtn", "AttackBtn", "FireBtn");
+        map.BindButton("jump / fly", ["Space"], ["RightFaceDown"], "jumpBtn", "JumpBtn", "FlyBtn", "flyBtn");
+        map.BindButton("grab", ["E"], ["RightFaceRight"], "catchBtn", "CatchBtn");
+        map.BindButton("throw", ["Q"], ["RightFaceUp"], "throwBtn", "ThrowBtn");
+        map.BindButton("enter / leave car", ["F"], ["LeftTrigger1"], "driveBtn", "DriveBtn", "driveDownBtn", "DriveDownBtn");
+        map.BindButton("mount / leave mech", ["G"], [], "upIsBtn", "UpIsBtn", "exitIsBtn", "ExitIsBtn");
+        map.BindButton("mech rockets", ["R"], [], "rocketIsBtn", "RocketIsBtn");
+        map.BindButton("speed switch", ["LeftShift"], ["LeftThumb"], "speedSwichBtn", "SpeedSwichBtn");
+        map.BindButton("normal attack", ["K"], ["RightTrigger1"], "normalSkillBtn", "NormalSkillBtn");
+        map.BindButton("special attack", ["L"], ["RightTrigger2"], "specialSkillBtn", "SpecialSkillBtn");
+        map.BindButton("skill: invincible sprint", ["Z"], [], "wuDiBtn", "WuDiBtn");
+        map.BindButton("skill: overhead laser", ["X"], [], "layzerBtn", "LayzerBtn");
+        map.BindButton("skill: black hole", ["C"], [], "darkHoleBtn", "DarkHoleBtn");
+        map.BindButton("skill: ground pound", ["V"], [], "fitGroundBtn", "FitGroundBtn");
+        for (int i = 1; i <= 5; i++)
+            map.BindButton($"gift skill {i}", [i.ToString(System.Globalization.CultureInfo.InvariantCulture)], [], $"giftBtn_0{i}", $"ISBtn_0{i}");
+    }
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using HeroCity.Engine;
+using Raylib_cs;
+
+namespace HeroCity.Desktop;
+
+/// <summary>
+/// Turns raylib's mouse, touch, keyboard and gamepad into UI pointers: the mouse buttons are pointers −1, −2 and −3,
+/// touches 0…n, and keys and gamepad drive the on-screen controls of the key map through virtual fingers — the
+/// movement stick is held and dragged as a thumb would, the camera area dragged by the right stick, buttons pressed
+/// while their key is down.
+/// </summary>
+internal sealed class DesktopInput
+{
+    /// <summary>First pointer id of the virtual fingers (above any real touch).</summary>
+    public const int VirtualFinger = 100;
+    private const float RightStickPixelsPerSecond = 900f;
+    private const float StickDeadZone = 0.2f;
+
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly Dictionary<int, Vec2> _touches = [];
+    private readonly List<int> _ended = [];
+    private readonly Dictionary<ControlBinding, Finger> _fingers = [];
+    private Vec2 _lastMouse = new(float.NaN);
+    private int _nextFinger = VirtualFinger;
+
+    /// <summary>Feeds this frame's input to the sink; <paramref name="height"/> turns raylib's top-left origin over.</summary>
+    public void Poll(IPointerSink sink, ControlKeyMap keyMap, int height, float dt)
+    {
+        Vector2 m = Raylib.GetMousePosition();
+        var mouse = new Vec2(m.X, height - m.Y);
+        bool moved = mouse != _lastMouse;
+        _lastMouse = mouse;
+        for (int b = 0; b < MouseButtons.Length; b++)
+        {
+            int id = -1 - b;
+            bool down = Raylib.IsMouseButtonDown(MouseButtons[b]);
+            if (down && !_mouseDown[b])
+                sink.PointerDown(id, mouse);
+            else if (down && moved)
+                sink.PointerMove(id, mouse);
+            else if (!down && _mouseDown[b])
+                sink.PointerUp(id, mouse);
+            _mouseDown[b] = down;
+        }
+        if (moved && !_mouseDown[0])
+            sink.PointerMove(PointerEventDataIds.Hover, mouse);
+        PollTouches(sink, height, m);
+        foreach (ControlBinding binding in keyMap.Bindings)
+            Drive(sink, binding, dt);
+    }
+
+    /// <summary>Lets go of every held pointer (the window lost focus, or a card covers the game).</summary>
+    public void ReleaseAll(IPointerSink sink)
+    {
+        for (int b = 0; b < _mouseDown.Length; b++)
+        {
+            if (_mouseDown[b])
+                sink.PointerUp(-1 - b, _lastMouse);
+            _mouseDown[b] = false;
+        }
+        foreach (var (id, p) in _touches)
+            sink.PointerUp(id, p);
+        _touches.Clear();
+        foreach (var finger in _fingers.Values)
+        {
+            if (finger.Down)
+                sink.PointerUp(finger.Id, finger.Position);
+            finger.Down = false;
+        }
+    }
+
+    private void PollTouches(IPointerSink sink, int height, Vector2 mouse)
+    {
+        int count = Raylib.GetTouchPointCount();
+        _ended.Clear();
+        foreach (int id in _touches.Keys)
+            _ended.Add(id);
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 t = Raylib.GetTouchPosition(i);
+            // On desktop systems raylib reports the held left mouse button as touch 0: that one is the mouse already.
+            if (count == 1 && _mouseDown[0] && Vector2.DistanceSquared(t, mouse) < 1f)
+                continue;
+            int id = Raylib.GetTouchPointId(i);
+            if (id < 0 || id >= VirtualFinger)
+                id = i;
+            var p = new Vec2(t.X, height - t.Y);
+            _ended.Remove(id);
+            if (_touches.TryGetValue(id, out Vec2 last))
+            {
+                if (last != p)
+                    sink.PointerMove(id, p);
+            }
+            else
+            {
+                sink.PointerDown(id, p);
+            }
+            _touches[id] = p;
+        }
+        foreach (int id in _ended)
+        {
+            sink.PointerUp(id, _touches[id]);
+            _touches.Remove(id);
+        }
+    }
+
+    private void Drive(IPointerSink sink, ControlBinding binding, float dt)
+    {
+        if (!_fingers.TryGetValue(binding, out var finger))
+        {
+            finger = new Finger(_nextFinger++);
+            _fingers[binding] = finger;
+        }
+        switch (binding.Kind)
+        {
+            case ControlKind.Button:
+                DriveButton(sink, binding, finger);
+                break;
+            case ControlKind.MovementStick:
+                DriveStick(sink, binding, finger, Direction(binding));
+                break;
+            case ControlKind.CameraArea:
+                DriveCamera(sink, binding, finger, GamepadStick(GamepadAxis.RightX, GamepadAxis.RightY), dt);
+                break;
+        }
+    }
+
+    private static void DriveButton(IPointerSink sink, ControlBinding binding, Finger finger)
+    {
+        bool held = AnyHeld(binding);
+        if (held && !finger.Down)
+        {
+            if (!sink.TryLocate(binding.ControlNames, out Vec2 centre, out _))
+                return;
+            finger.Position = centre;
+            finger.Down = true;
+            sink.PointerDown(finger.Id, centre);
+        }
+        else if (!held && finger.Down)
+        {
+            finger.Down = false;
+            sink.PointerUp(finger.Id, finger.Position);
+        }
+    }
+
+    private static void DriveStick(IPointerSink sink, ControlBinding binding, Finger finger, Vec2 direction)
+    {
+        if (direction == Vec2.Zero)
+        {
+            if (finger.Down)
+            {
+                finger.Down = false;
+                sink.PointerUp(finger.Id, finger.Position);
+            }
+            return;
+        }
+        if (!finger.Down)
+        {
+            if (!sink.TryLocate(binding.ControlNames, out Vec2 centre, out Vec2 size))
+                return;
+            finger.Origin = centre;
+            finger.Reach = MathF.Max(8f, MathF.Min(size.X, size.Y) * 0.5f);
+            finger.Position = centre;
+            finger.Down = true;
+            sink.PointerDown(finger.Id, centre);
+        }
+        Vec2 target = finger.Origin + direction * finger.Reach;
+        if (target != finger.Position)
+        {
+            finger.Position = target;
+            sink.PointerMove(finger.Id, target);
+        }
+    }
+
+    private static void DriveCamera(IPointerSink sink, ControlBinding binding, Finger finger, Vec2 stick, float dt)
+    {
+        if (stick == Vec2.Zero)
+        {
+            if (finger.Down)
+            {
+                finger.Down = false;
+                sink.PointerUp(finger.Id, finger.Position);
+            }
+            return;
+        }
+        if (!finger.Down)
+        {
+            if (!sink.TryLocate(binding.ControlNames, out Vec2 centre, out Vec2 size))
+                return;
+            finger.Origin = centre;
+            finger.Reach = MathF.Max(16f, MathF.Min(size.X, size.Y) * 0.4f);
+            finger.Position = centre;
+            finger.Down = true;
+            sink.PointerDown(finger.Id, centre);
+        }
+        Vec2 next = finger.Position + stick * RightStickPixelsPerSecond * dt;
+        if (Vec2.Distance(next, finger.Origin) > finger.Reach)
+        {
+            // Out of room: lift the finger and put it down in the middle again, as a thumb would.
+            sink.PointerUp(finger.Id, finger.Position);
+            sink.PointerDown(finger.Id, finger.Origin);
+            next = finger.Origin + stick * RightStickPixelsPerSecond * dt;
+        }
+        finger.Position = next;
+        sink.PointerMove(finger.Id, next);
+    }
+
+    /// <summary>The movement keys and the left stick as one direction (y up), at most unit length.</summary>
+    private static Vec2 Direction(ControlBinding binding)
+    {
+        Vec2 d = Vec2.Zero;
+        foreach (string key in binding.Keys)
+        {
+            if (!Raylib.IsKeyDown(KeyNames.Key(key)))
+                continue;
+            d += key.ToUpperInvariant() switch
+            {
+                "W" or "UP" => Vec2.UnitY,
+                "S" or "DOWN" => -Vec2.UnitY,
+                "A" or "LEFT" => -Vec2.UnitX,
+                "D" or "RIGHT" => Vec2.UnitX,
+                _ => Vec2.Zero,
+            };
+        }
+        d += GamepadStick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+        float len = d.Length();
+        return len > 1f ? d / len : d;
+    }
+
+    private static Vec2 GamepadStick(GamepadAxis x, GamepadAxis y)
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+            return Vec2.Zero;
+        var v = new Vec2(Raylib.GetGamepadAxisMovement(0, x), -Raylib.GetGamepadAxisMovement(0, y));
+        return v.Length() < StickDeadZone ? Vec2.Zero : v;
+    }
+
+    private static bool AnyHeld(ControlBinding binding)
+    {
+        foreach (string key in binding.Keys)
+        {
+            if (Raylib.IsKeyDown(KeyNames.Key(key)))
+                return true;
+        }
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            foreach (string button in binding.GamepadButtons)
+            {
+                if (Raylib.IsGamepadButtonDown(0, KeyNames.Button(button)))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private sealed class Finger(int id)
+    {
+        public readonly int Id = id;
+        public bool Down;
+        public Vec2 Position, Origin;
+        public float Reach;
+    }
+}
+
+/// <summary>Pointer ids the desktop uses besides the mouse buttons and touches.</summary>
+internal static class PointerEventDataIds
+{
+    /// <summary>The mouse moving with no button down (for enter and exit).</summary>
+    public const int Hover = -1;
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace HeroCity.Desktop;
+
+/// <summary>
+/// The one lighting shader (GLSL 330): a directional light, ambient light and distance fog, with the material's
+/// colour, texture (tiled and offset), alpha cut-out, premultiplied alpha and an unlit switch. It comes in two
+/// programs: one for single draws and merged batches, one that reads the model matrix per instance.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSingle = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main() {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            mat3 m = mat3(instanceTransform);
+            // The cofactor matrix turns normals like the inverse transpose does, without inverting.
+            fragNormal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float unlit;
+        uniform float alphaCutoff;
+        uniform float premultiply;
+        out vec4 finalColor;
+        void main() {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            if (base.a < alphaCutoff) discard;
+            vec3 n = normalize(fragNormal);
+            float d = max(dot(n, -lightDir), 0.0);
+            vec3 lit = mix(base.rgb * (ambient + lightColor * d), base.rgb, unlit);
+            float dist = length(fragPosition - viewPos);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            lit = mix(lit, fogColor, fog);
+            finalColor = vec4(mix(lit, lit * base.a, premultiply), base.a);
+        }
+        """;
+
+    private readonly Program _single;
+    private readonly Program _instanced;
+
+    public LitShader()
+    {
+        _single = new Program(Raylib.LoadShaderFromMemory(VertexSingle, Fragment));
+        Shader instanced = Raylib.LoadShaderFromMemory(VertexInstanced, Fragment);
+        unsafe
+        {
+            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+        }
+        _instanced = new Program(instanced);
+        if (!IsValid)
+            throw new InvalidOperationException("the lighting shader did not compile (GLSL 330 needed)");
+    }
+
+    public bool IsValid => Raylib.IsShaderValid(_single.Shader) && _single.Shader.Id != Rlgl.GetShaderIdDefault()
+        && Raylib.IsShaderValid(_instanced.Shader) && _instanced.Shader.Id != Rlgl.GetShaderIdDefault();
+
+    public Shader Single => _single.Shader;
+    public Shader Instanced => _instanced.Shader;
+
+    /// <summary>Sets the frame's light, ambient, fog and eye (OpenGL space) on both programs.</summary>
+    public void SetFrame(Vector3 lightDirection, Vector3 lightColour, Vector3 ambient, Vector3 eye, Vector3 fogColour, Vector2 fogRange)
+    {
+        foreach (var p in (ReadOnlySpan<Program>)[_single, _instanced])
+        {
+            Raylib.SetShaderValue(p.Shader, p.LightDir, lightDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.LightColor, lightColour, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.Ambient, ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.ViewPos, eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.FogColor, fogColour, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.FogRange, fogRange, ShaderUniformDataType.Vec2);
+        }
+    }
+
+    /// <summary>Sets what one material needs on one program before its draw.</summary>
+    public void SetMaterial(Shader shader, bool unlit, float alphaCutoff, bool premultiply, Vector4 uvTransform)
+    {
+        Program p = shader.Id == _single.Shader.Id ? _single : _instanced;
+        Raylib.SetShaderValue(p.Shader, p.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p.Shader, p.AlphaCutoff, alphaCutoff, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p.Shader, p.Premultiply, premultiply ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p.Shader, p.UvTransform, uvTransform, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_single.Shader);
+        Raylib.UnloadShader(_instanced.Shader);
+    }
+
+    private sealed class Program
+    {
+        public readonly Shader Shader;
+        public readonly int LightDir, LightColor, Ambient, ViewPos, FogColor, FogRange, Unlit, AlphaCutoff, Premultiply, UvTransform;
+
+        public Program(Shader shader)
+        {
+            Shader = shader;
+            LightDir = Raylib.GetShaderLocation(shader, "lightDir");
+            LightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            Ambient = Raylib.GetShaderLocation(shader, "ambient");
+            ViewPos = Raylib.GetShaderLocation(shader, "viewPos");
+            FogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(shader, "fogRange");
+            Unlit = Raylib.GetShaderLocation(shader, "unlit");
+            AlphaCutoff = Raylib.GetShaderLocation(shader, "alphaCutoff");
+            Premultiply = Raylib.GetShaderLocation(shader, "premultiply");
+            UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using HeroCity.Engine;
+using Raylib_cs;
+using Camera = HeroCity.Engine.Camera;
+using Color = Raylib_cs.Color;
+
+namespace HeroCity.Desktop;
+
+internal sealed partial class SceneRenderer
+{
+    /// <summary>The sky: a gradient from the top of the screen to the horizon, the horizon colour below it.</summary>
+    private static void DrawSky(Camera camera, RenderEnvironment env, int width, int height)
+    {
+        Color horizon = TextureCache.Convert(env.SkyHorizonColor);
+        if (!camera.DrawSky)
+        {
+            Raylib.ClearBackground(TextureCache.Convert(camera.BackgroundColor));
+            return;
+        }
+        Raylib.ClearBackground(horizon);
+        Vec3 forward = camera.Transform.Forward;
+        var flat = new Vec3(forward.X, 0f, forward.Z);
+        int horizonY = height;
+        if (flat.LengthSquared() > 1e-6f)
+        {
+            Vec3 far = camera.Transform.Position + Vec3.Normalize(flat) * camera.FarClipPlane * 0.5f;
+            far.Y = camera.Transform.Position.Y;
+            Vec3 screen = camera.WorldToScreenPoint(far);
+            horizonY = Math.Clamp((int)(height * (1f - screen.Y / camera.PixelHeight)), 0, height);
+        }
+        else if (forward.Y > 0)
+        {
+            horizonY = height * 2;
+        }
+        if (horizonY > 0)
+            Raylib.DrawRectangleGradientV(0, 0, width, Math.Min(horizonY, height * 2), TextureCache.Convert(env.SkyTopColor), horizon);
+    }
+
+    /// <summary>Soft dark discs flat on the ground under characters and vehicles.</summary>
+    private void DrawShadows(RenderWorld world, RenderEnvironment env, in Frustum frustum)
+    {
+        if (world.Shadows.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(_textures.Shadow.Id);
+        Rlgl.Begin(RlQuads);
+        foreach (BlobShadow shadow in world.Shadows)
+        {
+            Vec3 p = shadow.Transform.Position;
+            float ground = env.GroundAt(p);
+            float height = MathF.Max(0f, p.Y - ground);
+            float fade = 1f - height / MathF.Max(0.01f, shadow.FadeHeight);
+            if (fade <= 0f)
+                continue;
+            float r = shadow.Radius * (1f + 0.5f * (1f - fade));
+            var centre = new Vec3(p.X, ground + 0.04f, p.Z);
+            if (!frustum.Intersects(new RendererBounds(centre, new Vec3(r, 0.05f, r))))
+                continue;
+            Rlgl.Color4f(1f, 1f, 1f, Math.Clamp(shadow.Opacity * fade, 0f, 1f));
+            Vector3 gl = GlSpace.Point(centre);
+            Rlgl.TexCoord2f(0, 0);
+            Rlgl.Vertex3f(gl.X - r, gl.Y, gl.Z - r);
+            Rlgl.TexCoord2f(0, 1);
+            Rlgl.Vertex3f(gl.X - r, gl.Y, gl.Z + r);
+            Rlgl.TexCoord2f(1, 1);
+            Rlgl.Vertex3f(gl.X + r, gl.Y, gl.Z + r);
+            Rlgl.TexCoord2f(1, 0);
+            Rlgl.Vertex3f(gl.X + r, gl.Y, gl.Z - r);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A line as a ribbon that turns about its own axis to face the camera.</summary>
+    private void DrawRibbon(Host host, LineRenderer line, Camera camera)
+    {
+        int n = line.PositionCount;
+        int segments = line.Loop ? n : n - 1;
+        Vec3 eye = camera.Transform.Position;
+        Engine.Color tint = line.SharedMaterial.Color;
+        Rlgl.SetTexture(_textures.Get(host, line.SharedMaterial.TextureName).Id);
+        Rlgl.Begin(RlTriangles);
+        for (int s = 0; s < segments; s++)
+        {
+            int i0 = s, i1 = (s + 1) % n;
+            Vec3 a = line.WorldPosition(i0), b = line.WorldPosition(i1);
+            float t0 = n > 1 ? (float)i0 / (n - 1) : 0f, t1 = line.Loop && i1 == 0 ? 1f : (float)i1 / (n - 1);
+            Vec3 along = b - a;
+            if (along.LengthSquared() < 1e-12f)
+                continue;
+            Vec3 sideA = Side(along, eye - a) * (MathUtil.Lerp(line.StartWidth, line.EndWidth, t0) * 0.5f);
+            Vec3 sideB = Side(along, eye - b) * (MathUtil.Lerp(line.StartWidth, line.EndWidth, t1) * 0.5f);
+            Engine.Color ca = Engine.Color.Lerp(line.StartColor, line.EndColor, t0) * tint;
+            Engine.Color cb = Engine.Color.Lerp(line.StartColor, line.EndColor, t1) * tint;
+            Vertex(a - sideA, 0f, t0, ca);
+            Vertex(a + sideA, 1f, t0, ca);
+            Vertex(b + sideB, 1f, t1, cb);
+            Vertex(a - sideA, 0f, t0, ca);
+            Vertex(b + sideB, 1f, t1, cb);
+            Vertex(b - sideB, 0f, t1, cb);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static Vec3 Side(Vec3 along, Vec3 toEye)
+        {
+            Vec3 side = Vec3.Cross(along, toEye);
+            float len = side.Length();
+            return len > 1e-6f ? side / len : Vec3.UnitY;
+        }
+    }
+
+    /// <summary>Particles as camera-facing squares in the effect's colours and sizes.</summary>
+    private void DrawBillboards(Host host, ParticleEffect effect, Camera camera)
+    {
+        Vec3 right = camera.Transform.Right, up = camera.Transform.Up;
+        Engine.Color tint = effect.SharedMaterial.Color;
+        Texture2D texture = string.IsNullOrEmpty(effect.SharedMaterial.TextureName)
+            ? _textures.SoftDisc
+            : _textures.Get(host, effect.SharedMaterial.TextureName);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(RlQuads);
+        ReadOnlySpan<Particle> particles = effect.Particles;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            Vec3 c = effect.WorldPositionOf(p);
+            float half = effect.SizeOf(p) * 0.5f;
+            Engine.Color colour = effect.ColorOf(p) * tint;
+            Vec3 r = right * half, u = up * half;
+            Vertex(c - r - u, 0f, 1f, colour);
+            Vertex(c + r - u, 1f, 1f, colour);
+            Vertex(c + r + u, 1f, 0f, colour);
+            Vertex(c - r + u, 0f, 0f, colour);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vec3 engine, float u, float v, Engine.Color colour)
+    {
+        Rlgl.Color4f(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(engine.X, engine.Y, -engine.Z);
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using HeroCity.Engine;
+using Raylib_cs;
+using Camera = HeroCity.Engine.Camera;
+using Color = Raylib_cs.Color;
+using Material = HeroCity.Engine.Material;
+
+namespace HeroCity.Desktop;
+
+/// <summary>
+/// Draws a host's world through its main camera: the sky gradient, then opaque geometry (static batches and
+/// instanced groups, lit by the one shader), blob shadows, then transparent meshes, line ribbons and particle
+/// billboards back to front with their own blending. Only what the camera frustum holds is drawn.
+/// </summary>
+internal sealed partial class SceneRenderer : IDisposable
+{
+    private const int RlTriangles = 4;
+    private const int RlQuads = 7;
+
+    private readonly LitShader _shader;
+    private readonly GpuMeshes _meshes;
+    private readonly TextureCache _textures;
+    private readonly StaticBatcher _static;
+    private readonly InstanceGroups _instances = new();
+    private readonly List<TransparentItem> _transparent = [];
+    private readonly List<(MeshRenderer Renderer, Material Material)> _mirrored = [];
+    private Raylib_cs.Material _single;
+    private Raylib_cs.Material _instanced;
+    private int _frame;
+
+    public SceneRenderer(TextFonts? fonts)
+    {
+        _shader = new LitShader();
+        _meshes = new GpuMeshes();
+        _textures = new TextureCache(fonts);
+        _static = new StaticBatcher(_meshes);
+        _single = Raylib.LoadMaterialDefault();
+        _single.Shader = _shader.Single;
+        _instanced = Raylib.LoadMaterialDefault();
+        _instanced.Shader = _shader.Instanced;
+    }
+
+    /// <summary>What the last frame drew (for the bench and the help overlay).</summary>
+    public RenderStats Stats { get; private set; }
+
+    /// <summary>Draws the world; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Host host, int width, int height)
+    {
+        _frame++;
+        RenderWorld world = RenderWorld.Of(host);
+        Camera? camera = world.MainCamera;
+        RenderEnvironment env = world.Environment;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+        var stats = new RenderStats();
+        Frustum frustum = camera.Frustum;
+        Vec3 eye = camera.Transform.Position;
+        Collect(host, world, frustum, eye, ref stats);
+
+        DrawSky(camera, env, width, height);
+        BeginCamera(camera);
+        SetFrameUniforms(world, env, eye);
+        DrawOpaque(host, frustum, ref stats);
+        DrawShadows(world, env, frustum);
+        DrawTransparent(host, camera, ref stats);
+        Raylib.EndMode3D();
+        GlBlend.Reset();
+        Rlgl.EnableBackfaceCulling();
+        Stats = stats;
+    }
+
+    private void Collect(Host host, RenderWorld world, in Frustum frustum, Vec3 eye, ref RenderStats stats)
+    {
+        _instances.BeginFrame(_frame);
+        _transparent.Clear();
+        _mirrored.Clear();
+        IReadOnlyList<Renderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            if (r is MeshRenderer mesh)
+            {
+                if (mesh.Static && _static.Track(mesh, _frame))
+                    continue;
+                RendererBounds bounds = mesh.Bounds;
+                if (!frustum.Intersects(bounds))
+                    continue;
+                Matrix4x4 world4 = mesh.Transform.LocalToWorldMatrix;
+                bool mirrored = world4.GetDeterminant() < 0;
+                foreach (Material m in mesh.SharedMaterials)
+                {
+                    _textures.Get(host, m.TextureName);
+                    if (m.IsTransparent)
+                        _transparent.Add(new TransparentItem(r, m, Vec3.DistanceSquared(bounds.Center, eye)));
+                    else if (mirrored)
+                        _mirrored.Add((mesh, m));
+                    else
+                        _instances.Add(mesh.Mesh, m, GlSpace.RaylibModel(world4), _frame);
+                }
+                stats.Objects++;
+            }
+            else if (r is LineRenderer or ParticleEffect)
+            {
+                if (r is LineRenderer { PositionCount: < 2 } || r is ParticleEffect { ParticleCount: 0 })
+                    continue;
+                RendererBounds bounds = r.Bounds;
+                if (!frustum.Intersects(bounds))
+                    continue;
+                _textures.Get(host, r.SharedMaterial.TextureName);
+                _transparent.Add(new TransparentItem(r, r.SharedMaterial, Vec3.DistanceSquared(bounds.Center, eye)));
+                stats.Objects++;
+            }
+        }
+        _static.Sweep(_frame);
+        _transparent.Sort(BackToFront.Instance);
+    }
+
+    private static void BeginCamera(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, camera.Aspect,
+            camera.NearClipPlane, camera.FarClipPlane));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Engine.Transform t = camera.Transform;
+        Vector3 eye = GlSpace.Point(t.Position);
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, GlSpace.Point(t.Position + t.Forward), GlSpace.Point(t.Up)));
+        Rlgl.EnableDepthTest();
+    }
+
+    private void SetFrameUniforms(RenderWorld world, RenderEnvironment env, Vec3 eye)
+    {
+        Light? sun = world.Sun;
+        Vec3 direction = sun?.Direction ?? Vec3.Normalize(new Vec3(-0.4f, -1f, 0.3f));
+        Vec3 colour = sun != null ? sun.Color.Rgb * sun.Intensity : new Vec3(0.9f);
+        Vector2 fog = env.FogEnabled ? new Vector2(env.FogStart, env.FogEnd) : new Vector2(1e8f, 1e9f);
+        _shader.SetFrame(GlSpace.Point(Vec3.Normalize(direction)), colour, env.AmbientColor.Rgb, GlSpace.Point(eye),
+            env.FogColor.Rgb, fog);
+    }
+
+    private unsafe void Prepare(ref Raylib_cs.Material target, Host host, Material m)
+    {
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(host, m.TextureName);
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = TextureCache.Convert(m.Color);
+        float cutoff = m.IsKeywordEnabled("_ALPHATEST_ON") ? m.GetFloat("_Cutoff", 0.5f) : -1f;
+        var uv = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
+        _shader.SetMaterial(target.Shader, ShaderCatalog.IsUnlit(m.ShaderName), cutoff, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"), uv);
+    }
+
+    private void DrawOpaque(Host host, in Frustum frustum, ref RenderStats stats)
+    {
+        GlBlend.Reset();
+        foreach (var batch in _static.Batches)
+        {
+            if (batch.Meshes.Count == 0 || !frustum.Intersects(batch.Bounds))
+                continue;
+            Prepare(ref _single, host, batch.Material);
+            foreach (Mesh mesh in batch.Meshes)
+            {
+                Raylib.DrawMesh(mesh, _single, Matrix4x4.Identity);
+                stats.DrawCalls++;
+            }
+            stats.StaticBatches++;
+        }
+        IReadOnlyList<InstanceGroups.Group> groups = _instances.Active;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            InstanceGroups.Group group = groups[g];
+            if (group.Count == 1)
+            {
+                Prepare(ref _single, host, group.Material);
+                Raylib.DrawMesh(_meshes[group.Mesh], _single, group.Transforms[0]);
+            }
+            else
+            {
+                Prepare(ref _instanced, host, group.Material);
+                Raylib.DrawMeshInstanced(_meshes[group.Mesh], _instanced, group.Transforms, group.Count);
+            }
+            stats.DrawCalls++;
+        }
+        if (_mirrored.Count > 0)
+        {
+            // Mirrored objects turn their triangles inside out: draw them with the back faces.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);
+            foreach (var (r, m) in _mirrored)
+            {
+                Prepare(ref _single, host, m);
+                Raylib.DrawMesh(_meshes[r.Mesh], _single, GlSpace.RaylibModel(r.Transform.LocalToWorldMatrix));
+                stats.DrawCalls++;
+            }
+            Rlgl.SetCullFace(1);
+        }
+    }
+
+    private void DrawTransparent(Host host, Camera camera, ref RenderStats stats)
+    {
+        for (int i = 0; i < _transparent.Count; i++)
+        {
+            TransparentItem item = _transparent[i];
+            GlBlend.Apply(item.Material);
+            switch (item.Renderer)
+            {
+                case MeshRenderer mesh:
+                    Prepare(ref _single, host, item.Material);
+                    Raylib.DrawMesh(_meshes[mesh.Mesh], _single, GlSpace.RaylibModel(mesh.Transform.LocalToWorldMatrix));
+                    break;
+                case LineRenderer line:
+                    Rlgl.DisableBackfaceCulling();
+                    DrawRibbon(host, line, camera);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
+                    break;
+                case ParticleEffect effect:
+                    Rlgl.DisableBackfaceCulling();
+                    DrawBillboards(host, effect, camera);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
+                    break;
+            }
+            stats.DrawCalls++;
+        }
+        GlBlend.Reset();
+    }
+
+    public void Dispose()
+    {
+        _static.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+}
+
+/// <summary>Counts of one drawn frame.</summary>
+internal struct RenderStats
+{
+    public int Objects;
+    public int DrawCalls;
+    public int StaticBatches;
+}

@@ -1,0 +1,209 @@
+using HeroCity.Engine;
+using Raylib_cs;
+using Material = HeroCity.Engine.Material;
+
+namespace HeroCity.Desktop;
+
+/// <summary>
+/// Merges static, opaque mesh renderers into one mesh per material and city cell, so a street of buildings costs a
+/// few draw calls. A member that moves, changes its mesh or materials, turns transparent, is disabled or destroyed
+/// sends its batch for rebuilding; cells keep the batches small enough to be culled.
+/// </summary>
+internal sealed class StaticBatcher : IDisposable
+{
+    private const float CellSize = 48f;
+
+    private readonly GpuMeshes _meshes;
+    private readonly Dictionary<(Material Material, int X, int Z), Batch> _batches = [];
+    private readonly List<Entry> _entries = [];
+    private readonly List<Batch> _dirty = [];
+
+    public StaticBatcher(GpuMeshes meshes) => _meshes = meshes;
+
+    public IEnumerable<Batch> Batches => _batches.Values;
+    public int BatchCount => _batches.Count;
+    public int MemberCount => _entries.Count;
+
+    /// <summary>
+    /// Takes a static mesh renderer into its batches (or keeps it there); false when it cannot be merged now
+    /// (a transparent material), in which case the caller draws it on its own.
+    /// </summary>
+    public bool Track(MeshRenderer r, int frame)
+    {
+        Material[] materials = r.SharedMaterials;
+        int materialSum = MaterialSum(materials);
+        var entry = r.BackendData as Entry;
+        if (entry != null && entry.Matches(r, materialSum))
+        {
+            entry.SeenFrame = frame;
+            return entry.Batches.Length > 0;
+        }
+        if (entry != null)
+            Leave(entry);
+        else
+        {
+            entry = new Entry(r);
+            r.BackendData = entry;
+            _entries.Add(entry);
+        }
+        entry.Capture(r, materialSum);
+        entry.SeenFrame = frame;
+        bool opaque = true;
+        foreach (var m in materials)
+            opaque &= !m.IsTransparent;
+        if (!opaque)
+        {
+            entry.Batches = [];
+            return false;
+        }
+        var centre = r.Bounds.Center;
+        int cx = (int)MathF.Floor(centre.X / CellSize), cz = (int)MathF.Floor(centre.Z / CellSize);
+        var joined = new Batch[materials.Length];
+        for (int i = 0; i < materials.Length; i++)
+        {
+            var key = (materials[i], cx, cz);
+            if (!_batches.TryGetValue(key, out var batch))
+            {
+                batch = new Batch(materials[i]);
+                _batches[key] = batch;
+            }
+            batch.Members.Add(entry);
+            MarkDirty(batch);
+            joined[i] = batch;
+        }
+        entry.Batches = joined;
+        return true;
+    }
+
+    /// <summary>Drops members not tracked this frame and rebuilds the batches that changed.</summary>
+    public void Sweep(int frame)
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            Entry e = _entries[i];
+            if (e.SeenFrame == frame)
+                continue;
+            Leave(e);
+            if (e.Renderer.BackendData == e)
+                e.Renderer.BackendData = null;
+            _entries[i] = _entries[^1];
+            _entries.RemoveAt(_entries.Count - 1);
+        }
+        foreach (var batch in _dirty)
+            batch.Rebuild(_meshes);
+        _dirty.Clear();
+        List<(Material, int, int)>? empty = null;
+        foreach (var (key, batch) in _batches)
+        {
+            if (batch.Members.Count == 0)
+                (empty ??= []).Add(key);
+        }
+        if (empty != null)
+        {
+            foreach (var key in empty)
+            {
+                _batches[key].Dispose();
+                _batches.Remove(key);
+            }
+        }
+    }
+
+    private void Leave(Entry e)
+    {
+        foreach (var batch in e.Batches)
+        {
+            batch.Members.Remove(e);
+            MarkDirty(batch);
+        }
+        e.Batches = [];
+    }
+
+    private void MarkDirty(Batch batch)
+    {
+        if (!batch.Dirty)
+        {
+            batch.Dirty = true;
+            _dirty.Add(batch);
+        }
+    }
+
+    private static int MaterialSum(Material[] materials)
+    {
+        int sum = materials.Length;
+        foreach (var m in materials)
+            sum = sum * 31 + m.Version + m.GetHashCode();
+        return sum;
+    }
+
+    public void Dispose()
+    {
+        foreach (var batch in _batches.Values)
+            batch.Dispose();
+        _batches.Clear();
+    }
+
+    internal sealed class Entry(MeshRenderer renderer)
+    {
+        public readonly MeshRenderer Renderer = renderer;
+        public Batch[] Batches = [];
+        public int SeenFrame;
+        private int _transformVersion = -1, _materialVersion = -1, _shapeVersion = -1, _materialSum;
+
+        public bool Matches(MeshRenderer r, int materialSum)
+        {
+            _ = r.Transform.LocalToWorldMatrix;
+            return r.Transform.Version == _transformVersion && r.MaterialVersion == _materialVersion
+                && r.ShapeVersion == _shapeVersion && materialSum == _materialSum;
+        }
+
+        public void Capture(MeshRenderer r, int materialSum)
+        {
+            _ = r.Transform.LocalToWorldMatrix;
+            _transformVersion = r.Transform.Version;
+            _materialVersion = r.MaterialVersion;
+            _shapeVersion = r.ShapeVersion;
+            _materialSum = materialSum;
+        }
+    }
+
+    internal sealed class Batch(Material material) : IDisposable
+    {
+        public readonly Material Material = material;
+        public readonly List<Entry> Members = [];
+        public readonly List<Mesh> Meshes = [];
+        public RendererBounds Bounds;
+        public bool Dirty;
+
+        public void Rebuild(GpuMeshes meshes)
+        {
+            Dirty = false;
+            Dispose();
+            if (Members.Count == 0)
+                return;
+            var data = new MeshData();
+            bool first = true;
+            foreach (var e in Members)
+            {
+                MeshRenderer r = e.Renderer;
+                MeshData source = meshes.Data(r.Mesh);
+                if (data.VertexCount + source.VertexCount > MeshUpload.MaxVertices)
+                {
+                    Meshes.Add(MeshUpload.Upload(data));
+                    data = new MeshData();
+                }
+                data.Append(source, GlSpace.Model(r.Transform.LocalToWorldMatrix), Vec2.One, Vec2.Zero);
+                Bounds = first ? r.Bounds : Bounds.Encapsulate(r.Bounds);
+                first = false;
+            }
+            if (data.VertexCount > 0)
+                Meshes.Add(MeshUpload.Upload(data));
+        }
+
+        public void Dispose()
+        {
+            foreach (var m in Meshes)
+                Raylib.UnloadMesh(m);
+            Meshes.Clear();
+        }
+    }
+}

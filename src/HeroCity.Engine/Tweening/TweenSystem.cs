@@ -1,0 +1,209 @@
+namespace HeroCity.Engine;
+
+/// <summary>
+/// The host's tweens, advanced once a frame with the routines and delayed calls (<see cref="HostPhase.Timers"/>).
+/// Reach it with <c>host.Tweens()</c>.
+/// <para>Any value plugs in with one extension method over <see cref="To{TTarget, TValue}"/>: a target, a
+/// getter and a setter that take the target (write them as static lambdas so nothing but the tween is
+/// allocated), the end value and the seconds. For example
+/// <c>public static Tween DoFade(this FadeGroup g, float alpha, float seconds) =>
+/// g.Host.Tweens().To(g, static x => x.Alpha, static (x, v) => x.Alpha = v, alpha, seconds);</c>
+/// Values are float, Vec2, Vec3, Vector4, Color and Quat. A target that is a <see cref="Behaviour"/>, a
+/// <see cref="SceneObject"/> or a <see cref="Transform"/> stops its tweens silently when destroyed, and
+/// <see cref="Kill(object, bool)"/> finds tweens by their target. <see cref="Shake{TTarget, TValue}"/> and
+/// <see cref="Punch{TTarget, TValue}"/> work the same way.</para>
+/// </summary>
+public sealed class TweenSystem : IHostSystem
+{
+    private readonly Host host;
+    private readonly List<Tween> tweens = new();
+    private uint shakeSeed = 0x5EEDu;
+
+    /// <summary>Makes the tween system of a host (use <c>host.Tweens()</c>, which adds it once).</summary>
+    public TweenSystem(Host host) => this.host = host;
+
+    /// <inheritdoc/>
+    public HostPhase Phases => HostPhase.Timers;
+
+    /// <summary>Number of tweens still active (playing, delayed or paused).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (Tween t in tweens)
+            {
+                if (t.IsActive && !t.TargetGone)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Starts a tween of a target's value from where it is now to end over the given seconds.</summary>
+    public ValueTween<TTarget, TValue> To<TTarget, TValue>(TTarget target, Func<TTarget, TValue> getter,
+        Action<TTarget, TValue> setter, TValue end, float duration)
+        where TTarget : class
+        where TValue : struct =>
+        Add(new ValueTween<TTarget, TValue>(target, getter, setter, end, duration));
+
+    /// <summary>
+    /// Starts a tween over a getter and setter of their own (closures: one extra object); attach a target with
+    /// <see cref="Tween.SetTarget"/> to kill it by target.
+    /// </summary>
+    public ValueTween<TweenAccessor<TValue>, TValue> To<TValue>(Func<TValue> getter, Action<TValue> setter, TValue end,
+        float duration)
+        where TValue : struct
+    {
+        var accessor = new TweenAccessor<TValue>(getter, setter);
+        ValueTween<TweenAccessor<TValue>, TValue> t = Add(new ValueTween<TweenAccessor<TValue>, TValue>(
+            accessor, static a => a.Get(), static (a, v) => a.Set(v), end, duration));
+        t.SetTarget(null);
+        return t;
+    }
+
+    /// <summary>
+    /// Starts a shake of a target's value: strength per axis (Euler degrees for rotations), vibrato shakes a
+    /// second, randomness in degrees (0: straight back and forth, 180: anywhere), fading out unless told not to.
+    /// </summary>
+    public ShakeTween<TTarget, TValue> Shake<TTarget, TValue>(TTarget target, Func<TTarget, TValue> getter,
+        Action<TTarget, TValue> setter, float duration, Vec3 strength, int vibrato = 10, float randomness = 90f,
+        bool fadeOut = true)
+        where TTarget : class
+        where TValue : struct
+    {
+        shakeSeed = shakeSeed * 747796405u + 2891336453u;
+        return Add(new ShakeTween<TTarget, TValue>(target, getter, setter, duration, strength, vibrato, randomness,
+            fadeOut, shakeSeed));
+    }
+
+    /// <summary>Starts a punch of a target's value: out by punch, vibrato swings a second, back by elasticity (0…1).</summary>
+    public PunchTween<TTarget, TValue> Punch<TTarget, TValue>(TTarget target, Func<TTarget, TValue> getter,
+        Action<TTarget, TValue> setter, float duration, Vec3 punch, int vibrato = 10, float elasticity = 1f)
+        where TTarget : class
+        where TValue : struct =>
+        Add(new PunchTween<TTarget, TValue>(target, getter, setter, duration, punch, vibrato, elasticity));
+
+    /// <summary>Kills every active tween of the target (with complete: they jump to their end and report it). Returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        int n = 0;
+        // Completion callbacks may start tweens, so walk by index over the list as it grows.
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            Tween t = tweens[i];
+            if (t.IsActive && ReferenceEquals(t.Target, target))
+            {
+                t.Kill(complete);
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>Kills every tween of the host. Returns how many.</summary>
+    public int KillAll(bool complete = false)
+    {
+        int n = 0;
+        int count = tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Tween t = tweens[i];
+            if (t.IsActive)
+            {
+                t.Kill(complete);
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>Pauses every tween of the target. Returns how many.</summary>
+    public int Pause(object target)
+    {
+        int n = 0;
+        foreach (Tween t in tweens)
+        {
+            if (t.IsActive && ReferenceEquals(t.Target, target))
+            {
+                t.Pause();
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>Resumes every paused tween of the target. Returns how many.</summary>
+    public int Play(object target)
+    {
+        int n = 0;
+        foreach (Tween t in tweens)
+        {
+            if (t.IsActive && ReferenceEquals(t.Target, target))
+            {
+                t.Play();
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>True when the target has an active tween (paused ones count).</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (Tween t in tweens)
+        {
+            if (t.IsActive && ReferenceEquals(t.Target, target) && !t.TargetGone)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <inheritdoc/>
+    public void Run(HostPhase phase)
+    {
+        double scaled = host.Time.TimeDouble;
+        double unscaled = host.Time.UnscaledTimeDouble;
+        // Tweens started by callbacks during this pass wait for the next frame.
+        int count = tweens.Count;
+        bool anyDead = false;
+        for (int i = 0; i < count; i++)
+        {
+            Tween t = tweens[i];
+            t.Advance(t.IsUnscaled ? unscaled : scaled);
+            anyDead |= !t.IsActive;
+        }
+        if (anyDead)
+        {
+            Compact();
+        }
+    }
+
+    internal double Clock(bool unscaled) => unscaled ? host.Time.UnscaledTimeDouble : host.Time.TimeDouble;
+
+    private T Add<T>(T tween)
+        where T : Tween
+    {
+        tween.Attach(this);
+        tweens.Add(tween);
+        return tween;
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < tweens.Count; r++)
+        {
+            Tween t = tweens[r];
+            if (t.IsActive)
+            {
+                tweens[w++] = t;
+            }
+        }
+        tweens.RemoveRange(w, tweens.Count - w);
+    }
+}

@@ -1,0 +1,57 @@
+using HeroCity.Desktop;
+
+namespace HeroCity.Desktop.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void EveryOption_IsRead_InBothSpellings()
+    {
+        var o = CommandLineParser.Parse(
+            ["--scene", "FreeModeGame", "--mode=2", "--hero", "1", "--frames", "90", "--screenshot", "/tmp/a.png",
+             "--data-dir", "/tmp/d", "--seed=-7", "--fps", "0", "--headless", "--vsync", "--ad-seconds", "0.5"], out string? error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal("FreeModeGame", o.Scene);
+        Assert.Equal(2, o.Mode);
+        Assert.Equal(1, o.Hero);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal("/tmp/a.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(0, o.Fps);
+        Assert.True(o.Headless && o.VSync);
+        Assert.Equal(0.5f, o.AdSeconds);
+    }
+
+    [Fact]
+    public void NoArguments_GiveTheDefaults()
+    {
+        var o = CommandLineParser.Parse([], out _)!;
+        Assert.Null(o.Scene);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Fps);
+        Assert.Equal(5f, o.AdSeconds);
+        Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unknown option 'scene'", "scene")]
+    [InlineData("option --scene needs a value", "--scene")]
+    [InlineData("option --scene needs a value", "--scene", "--headless")]
+    [InlineData("option --frames needs a whole number, not 'ten'", "--frames", "ten")]
+    [InlineData("option --frames must be at least 1, not 0", "--frames", "0")]
+    [InlineData("option --mode must be between 1 and 3, not 4", "--mode", "4")]
+    [InlineData("option --hero must be between 0 and 2, not -1", "--hero", "-1")]
+    [InlineData("option --fps must be between 0 and 1000, not 5000", "--fps=5000")]
+    [InlineData("option --ad-seconds needs a number of seconds, not 'soon'", "--ad-seconds", "soon")]
+    [InlineData("option --ad-seconds must be between 0 and 3600, not -2", "--ad-seconds", "-2")]
+    [InlineData("option --headless takes no value", "--headless=yes")]
+    [InlineData("option --data-dir needs a value", "--data-dir=")]
+    public void BadCommandLines_AreRefused_WithOneClearMessage(string message, params string[] args)
+    {
+        Assert.Null(CommandLineParser.Parse(args, out string? error));
+        Assert.Equal(message, error);
+    }
+}

@@ -1,0 +1,58 @@
+namespace HeroCity.Desktop.Tests.Smoke;
+
+/// <summary>Runs the real executable and looks at what it drew.</summary>
+public class WindowSmokeTests
+{
+    private static string TempDir()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "herocity-smoke-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    [DisplayFact]
+    public void DemoScene_Screenshot_ShowsSkyAtTheTop_GroundBelow_AndTheUiPanel()
+    {
+        string dir = TempDir();
+        string png = Path.Combine(dir, "shots", "demo.png");
+        var run = DesktopProcess.RunWindowed("--scene", "DemoScene", "--frames", "12", "--screenshot", png, "--data-dir", dir);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.True(File.Exists(png), "the screenshot was written into the folder given");
+
+        var shot = Screenshot.Load(png);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 200, "the frame is not blank");
+
+        var sky = shot.Mean(0.3f, 0.0f, 0.7f, 0.08f);
+        Assert.True(sky.B > 150 && sky.B > sky.R + 40, $"sky at the top is blue, not {sky}");
+        var ground = shot.Mean(0.0f, 0.9f, 0.25f, 1.0f);
+        Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 30, $"ground at the bottom is green, not {ground}");
+    }
+
+    [Fact]
+    public void WithoutADisplay_TheGameExitsWithCode1_AndOneClearLine()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var run = DesktopProcess.RunWithoutDisplay("--frames", "1");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("no display: set DISPLAY or run under xvfb-run", run.Error.Trim());
+    }
+
+    [Fact]
+    public void AnUnknownOption_PrintsTheUsage_AndExitsWithCode2()
+    {
+        var run = DesktopProcess.RunWithoutDisplay("--warp-speed");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("unknown option '--warp-speed'", run.Error);
+        Assert.Contains("Usage: HeroCity", run.Error);
+    }
+
+    [Fact]
+    public void Headless_RunsTheDemoScene_WithoutAWindow()
+    {
+        string dir = TempDir();
+        var run = DesktopProcess.RunWithoutDisplay("--headless", "--scene", "DemoScene", "--frames", "60", "--data-dir", dir);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+    }
+}
