@@ -33,6 +33,7 @@ public static class CoreBench
     private const int Updaters = 10_000;
     private const int WaitingRoutines = 1_000;
     private const int PendingCalls = 1_000;
+    private const int RunningTweens = 1_000;
     private const float FrameSeconds = 1f / 60f;
 
     private static int HostFrame()
@@ -54,7 +55,11 @@ public static class CoreBench
             var c = new SceneObject("caller").AddComponent<Caller>();
             c.InvokeRepeating(nameof(Caller.Ping), 0.1f + i % 13 * 0.05f, 0.5f + i % 11 * 0.1f);
         }
-        AddTweens(host);
+        for (int i = 0; i < RunningTweens; i++)
+        {
+            Transform t = new SceneObject("tweened").Transform;
+            t.DoMove(TweenEnd(i), TweenSeconds(i)).SetLoops(-1, LoopType.Yoyo);
+        }
         var plain = new PlainLoop(updaters);
         const int framesPerRun = 200;
         (double engineMs, double plainMs, double ratio, long engineBytes) = Compare(
@@ -62,17 +67,15 @@ public static class CoreBench
 
         bool ok = ratio <= 2.0 && engineBytes == 0;
         Console.WriteLine($"(a) host frame, {Updaters:N0} updating behaviours, {WaitingRoutines:N0} waiting routines, " +
-                          $"{PendingCalls:N0} pending delayed calls");
+                          $"{PendingCalls:N0} pending delayed calls, {RunningTweens:N0} looping tweens");
         Console.WriteLine($"    engine {engineMs:0.000} ms/frame, plain loop {plainMs:0.000} ms/frame, ratio {ratio:0.00} " +
                           $"(budget ≤ 2, guide ≤ 2 ms); {engineBytes / (double)framesPerRun:0.##} bytes allocated per frame (budget 0) {Verdict(ok)}");
         return ok ? 0 : 1;
     }
 
-    /// <summary>
-    /// Tweens join the frame here once the tweening facility is in: start as many looping tweens as there are
-    /// waiting routines and advance the same number of plain interpolations in <see cref="PlainLoop"/>.
-    /// </summary>
-    private static void AddTweens(Host host) => _ = host;
+    private static Vec3 TweenEnd(int i) => new(i % 100, 10f, -(i % 37));
+
+    private static float TweenSeconds(int i) => 1f + i % 7 * 0.1f;
 
     private sealed class Spinner : Behaviour
     {
@@ -128,6 +131,11 @@ public static class CoreBench
         private readonly double[] callDue = new double[PendingCalls];
         private readonly double[] callRate = new double[PendingCalls];
         private readonly Caller[] callers = new Caller[PendingCalls];
+        private readonly Transform[] tweened = new Transform[RunningTweens];
+        private readonly Vec3[] tweenStart = new Vec3[RunningTweens];
+        private readonly Vec3[] tweenEnd = new Vec3[RunningTweens];
+        private readonly float[] tweenElapsed = new float[RunningTweens];
+        private readonly float[] tweenSeconds = new float[RunningTweens];
         private double now;
 
         public PlainLoop(Spinner[] updaters)
@@ -144,6 +152,12 @@ public static class CoreBench
                 callDue[i] = 0.1 + i % 13 * 0.05;
                 callRate[i] = 0.5 + i % 11 * 0.1;
                 callers[i] = shared;
+            }
+            for (int i = 0; i < RunningTweens; i++)
+            {
+                tweened[i] = new SceneObject("plain tweened").Transform;
+                tweenEnd[i] = TweenEnd(i);
+                tweenSeconds[i] = TweenSeconds(i);
             }
         }
 
@@ -172,6 +186,19 @@ public static class CoreBench
                         callDue[i] += callRate[i];
                         callers[i].Ping();
                     }
+                }
+                for (int i = 0; i < tweened.Length; i++)
+                {
+                    // A yoyo loop: out and back, eased, written to the transform.
+                    float d = tweenSeconds[i];
+                    float e = tweenElapsed[i] + FrameSeconds;
+                    if (e >= 2f * d)
+                    {
+                        e -= 2f * d;
+                    }
+                    tweenElapsed[i] = e;
+                    float p = Easing.Evaluate(Tween.DefaultEase, e < d ? e / d : 2f - e / d);
+                    tweened[i].Position = tweenStart[i] + (tweenEnd[i] - tweenStart[i]) * p;
                 }
             }
         }
