@@ -7,8 +7,12 @@ namespace HeroCity.Engine;
 /// <see cref="Enabled"/>; <see cref="Start"/> once, before the first <see cref="FixedUpdate"/> or
 /// <see cref="Update"/>; <see cref="OnDestroy"/> last (only for behaviours that woke).</para>
 /// <para>Per frame: fixed updates (each fixed step), update, routines and delayed calls, late update. Only types that
-/// override an update method pay for it. An exception from any callback is logged and the frame goes on.</para>
-/// <para>Deactivating the object stops its routines and delayed calls; disabling the behaviour does not.</para>
+/// override an update method pay for it. A behaviour made or enabled during a frame gets its Start and first
+/// per-frame callbacks on the next frame. An exception from any callback is logged with the object, the behaviour
+/// and the callback, and the frame goes on.</para>
+/// <para>Destruction asked for during a frame happens at its end: OnDisable for the whole tree first, then
+/// OnDestroy. Deactivating the object stops its routines and delayed calls; disabling the behaviour does not. A copy
+/// (<see cref="Host.Instantiate(SceneObject)"/>) wakes after all its field values are in.</para>
 /// </summary>
 public abstract partial class Behaviour
 {

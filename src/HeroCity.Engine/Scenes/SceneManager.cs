@@ -257,6 +257,14 @@ public sealed class SceneManager
         {
             host.Lifecycle.WakeTree(o);
         }
-        SceneLoaded?.Invoke(scene);
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            // A listener's fault must not stop the frame.
+            Log.Error($"scene \"{scene.Name}\" loaded listener threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 }

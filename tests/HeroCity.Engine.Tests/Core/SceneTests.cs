@@ -214,6 +214,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void AThrowingLoadListener_IsLogged_AndTheFrameGoesOn()
+    {
+        Host host = TestHost.Make();
+        host.Scenes.Register("A", scene => { _ = new SceneObject("a"); });
+        host.Scenes.SceneLoaded += _ => throw new InvalidOperationException("listener");
+        SceneLoadOperation op = host.Scenes.LoadSceneAsync("A")!;
+        op.Completed += _ => throw new InvalidOperationException("completion");
+        using LogCapture log = Log.Capture();
+        host.StepFrames(2);
+        Assert.True(op.IsDone);
+        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Error));
+        Assert.Equal(2, host.Time.FrameCount);
+    }
+
+    [Fact]
     public void RegisteringANameAgain_ReplacesItsBuilder_AndKeepsItsIndex()
     {
         Host host = TestHost.Make();
