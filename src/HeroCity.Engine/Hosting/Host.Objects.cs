@@ -60,6 +60,11 @@ public sealed partial class Host
         {
             return;
         }
+        if (component.OwnerOrNull is { IsTemplate: true } template)
+        {
+            Log.Warning($"template {template.Name} cannot lose its {component.GetType().Name}");
+            return;
+        }
         if (delay > 0f)
         {
             timedDestroys.Enqueue(component, Time.TimeDouble + delay);

@@ -129,11 +129,14 @@ public class DestructionTests
         Host host = TestHost.Make();
         host.Resources.RegisterTemplate("T", root => new SceneObject("child", root));
         SceneObject t = host.Resources.Load<SceneObject>("T")!;
+        t.AddComponent<Idle>();
         using LogCapture log = Log.Capture();
         host.Destroy(t);
+        host.Destroy(t.GetComponent<Idle>());
         host.Tick(0.001f);
         Assert.True(t.Exists());
-        Assert.True(log.Has(LogLevel.Warning, "template"));
+        Assert.NotNull(t.GetComponent<Idle>());
+        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("template")));
     }
 
     private sealed class LateWatcher : Behaviour
