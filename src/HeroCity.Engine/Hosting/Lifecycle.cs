@@ -181,7 +181,7 @@ internal sealed class Lifecycle
             }
             catch (Exception e)
             {
-                ReportException(list[i]!, nameof(Callback.Update), e);
+                ReportFailure(list[i], nameof(Callback.Update), e);
                 i++;
             }
         }
@@ -207,7 +207,7 @@ internal sealed class Lifecycle
             }
             catch (Exception e)
             {
-                ReportException(list[i]!, nameof(Callback.FixedUpdate), e);
+                ReportFailure(list[i], nameof(Callback.FixedUpdate), e);
                 i++;
             }
         }
@@ -233,7 +233,7 @@ internal sealed class Lifecycle
             }
             catch (Exception e)
             {
-                ReportException(list[i]!, nameof(Callback.LateUpdate), e);
+                ReportFailure(list[i], nameof(Callback.LateUpdate), e);
                 i++;
             }
         }
@@ -338,6 +338,19 @@ internal sealed class Lifecycle
         catch (Exception e)
         {
             ReportException(b, callback.ToString(), e);
+        }
+    }
+
+    // The behaviour that threw may have left the list in its own callback (destroyed at once).
+    private static void ReportFailure(Behaviour? b, string callback, Exception e)
+    {
+        if (b is not null)
+        {
+            ReportException(b, callback, e);
+        }
+        else
+        {
+            Log.Error($"a behaviour destroyed in its {callback} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
     }
 

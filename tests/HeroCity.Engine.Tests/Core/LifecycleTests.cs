@@ -205,6 +205,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ABehaviourThatDestroysItselfAtOnceAndThrows_IsLogged_AndTheFrameGoesOn()
+    {
+        Host host = TestHost.Make();
+        var s = new SceneObject("kamikaze").AddComponent<Scripted>();
+        s.OnUpdate = self =>
+        {
+            self.Host.DestroyImmediate(self.SceneObject);
+            throw new InvalidOperationException("gone");
+        };
+        var c = new SceneObject("after").AddComponent<Counter>();
+        using LogCapture log = Log.Capture();
+        host.StepFrames(2);
+        Assert.Equal(2, c.Updates);
+        Assert.True(log.Has(LogLevel.Error, "gone"));
+    }
+
+    [Fact]
     public void DisabledBehaviour_GetsNoUpdates_ButKeepsItsRoutines()
     {
         Host host = TestHost.Make();
