@@ -21,9 +21,7 @@ public static class RoleSelectionLayout
         role.rolePos = RoleCamera;
 
         // Stops pointers everywhere below the main menu's top bar, which stays usable.
-        Image cover = Ui.Image(root, "Cover", new Vec2(0f, 284f - Ui.Bleed.Y / 2f), Ui.Bleed, UiTheme.Solid,
-            Color.Clear, catchesPointer: true);
-        cover.RaycastTarget = true;
+        Ui.Image(root, "Cover", new Vec2(0f, 284f - Ui.Bleed.Y / 2f), Ui.Bleed, UiTheme.Solid, Color.Clear, catchesPointer: true);
 
         role.backBtn = Ui.IconButton(root, "BackBtn", new Vec2(-590f, 240f), 64f, "icon_back");
         Ui.Text(root, "Title", new Vec2(-330f, 240f), new Vec2(420f, 56f), "CHOOSE YOUR HERO", UiTheme.HeadingSize,
