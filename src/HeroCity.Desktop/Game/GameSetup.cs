@@ -1,5 +1,6 @@
 using HeroCity.Content;
 using HeroCity.Content.Config;
+using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 
 namespace HeroCity.Desktop;
@@ -21,6 +22,8 @@ internal static class GameSetup
         });
         RenderWorld.Of(host);
         ContentRegistry.RegisterAssets(host);
+        // The start-up scene is build index 0; the demo scene stays reachable with --scene.
+        GameScenes.RegisterAll(host);
         DemoScene.Register(host);
         ApplyLaunchChoices(host, options);
         return host;
