@@ -9,6 +9,22 @@ public static class Program
         {
             TweenBench.Run();
         }
+        if (what is "navigation" or "all")
+        {
+            NavigationBench.Run();
+        }
+        if (what is "animation" or "all")
+        {
+            AnimationBench.Run();
+        }
+        if (what is "crowd" or "all")
+        {
+            CrowdBench.Run();
+        }
+        if (what is "physics" or "all")
+        {
+            PhysicsBench.Run();
+        }
         return 0;
     }
 }

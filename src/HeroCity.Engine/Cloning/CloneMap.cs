@@ -29,34 +29,34 @@ internal sealed class CloneMap
             case null:
                 return null;
             case Array array:
-            {
-                Type element = array.GetType().GetElementType()!;
-                CopyKind kind = FieldCopier.Kind(element);
-                var copy = Array.CreateInstance(element, array.Length);
-                if (kind == CopyKind.Plain)
                 {
-                    Array.Copy(array, copy, array.Length);
-                }
-                else
-                {
-                    for (int i = 0; i < array.Length; i++)
+                    Type element = array.GetType().GetElementType()!;
+                    CopyKind kind = FieldCopier.Kind(element);
+                    var copy = Array.CreateInstance(element, array.Length);
+                    if (kind == CopyKind.Plain)
                     {
-                        copy.SetValue(Element(array.GetValue(i), kind), i);
+                        Array.Copy(array, copy, array.Length);
                     }
+                    else
+                    {
+                        for (int i = 0; i < array.Length; i++)
+                        {
+                            copy.SetValue(Element(array.GetValue(i), kind), i);
+                        }
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case IList list when original.GetType().IsGenericType:
-            {
-                Type element = original.GetType().GetGenericArguments()[0];
-                CopyKind kind = FieldCopier.Kind(element);
-                var copy = (IList)Activator.CreateInstance(original.GetType(), list.Count)!;
-                foreach (object? item in list)
                 {
-                    copy.Add(kind == CopyKind.Plain ? item : Element(item, kind));
+                    Type element = original.GetType().GetGenericArguments()[0];
+                    CopyKind kind = FieldCopier.Kind(element);
+                    var copy = (IList)Activator.CreateInstance(original.GetType(), list.Count)!;
+                    foreach (object? item in list)
+                    {
+                        copy.Add(kind == CopyKind.Plain ? item : Element(item, kind));
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             default:
                 return FieldCopier.ClonePlain(original, this);
         }

@@ -61,7 +61,7 @@ internal static class FieldCopier
     private static Expression? ValueFor(Expression field, Type type, ParameterExpression map) =>
         Kind(type) switch
         {
-            CopyKind.Plain => field,
+            CopyKind.Plain or CopyKind.Shared => field,
             CopyKind.Remap or CopyKind.Deep => Expression.Convert(
                 Expression.Call(map, Kind(type) == CopyKind.Remap ? RemapMethod : DeepMethod, Expression.Convert(field, typeof(object))), type),
             _ => null,
