@@ -8,7 +8,7 @@ using HeroCity.Engine;
 public static class PlayerControlKeys
 {
     /// <summary>The movement stick's object name.</summary>
-    public const string MoveStick = PlayerMoveCtrl.JoystickName;
+    public const string MoveStick = Modularity.PlayerMoveCtrl.JoystickName;
 
     /// <summary>The attack button's object name (J).</summary>
     public const string AttackButton = "fitBtn";
