@@ -77,7 +77,7 @@ internal static class HeroWorld
         stick.handle!.Transform.LocalPosition = new Vec3(x * stick.maxRadius, y * stick.maxRadius, 0f);
 
     /// <summary>A hero standing at a point: character capsule (1.8 tall, pivot at the feet), rigid body, animation.</summary>
-    public static SceneObject Hero(Vec3 feet, string name = "Hero")
+    public static SceneObject Hero(Vec3 feet, string name = "Hero", bool rigidBody = true)
     {
         var hero = new SceneObject(name) { Tag = "Player" };
         hero.SetActive(false);
@@ -86,7 +86,11 @@ internal static class HeroWorld
         capsule.Radius = 0.3f;
         capsule.Height = 1.8f;
         capsule.Center = new Vec3(0f, 0.9f, 0f);
-        hero.AddComponent<RigidBody>();
+        if (rigidBody)
+        {
+            hero.AddComponent<RigidBody>();
+        }
+
         hero.AddComponent<AnimationController>().Graph = HeroGraph();
         return hero;
     }
