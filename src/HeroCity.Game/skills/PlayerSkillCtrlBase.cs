@@ -62,6 +62,7 @@ public partial class PlayerSkillCtrlBase : Behaviour
     }
 
     /// <summary>One row of the gift-skill table.</summary>
+    [Serializable]
     public class GiftSkillInfo
     {
         /// <summary>Label for the designer; not read.</summary>

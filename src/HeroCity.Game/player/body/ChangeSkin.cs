@@ -69,6 +69,7 @@ public class ChangeSkin : Behaviour
     }
 
     /// <summary>One look: the body parts that make it up.</summary>
+    [Serializable]
     public class SkinModelChange
     {
         /// <summary>The look's name.</summary>

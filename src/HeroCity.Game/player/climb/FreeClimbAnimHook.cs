@@ -225,6 +225,7 @@ public class FreeClimbAnimHook : Behaviour
     }
 
     /// <summary>The smoothed state of one limb.</summary>
+    [Serializable]
     public class IKStates
     {
         /// <summary>The limb.</summary>

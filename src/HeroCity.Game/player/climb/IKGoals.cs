@@ -1,6 +1,7 @@
 namespace Modularity;
 
 /// <summary>Which limbs belong to the group that moves first in a climbing step.</summary>
+[Serializable]
 public class IKGoals
 {
     /// <summary>Right hand.</summary>

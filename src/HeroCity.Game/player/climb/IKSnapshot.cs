@@ -1,6 +1,7 @@
 namespace Modularity;
 
 /// <summary>Four limb positions: right hand, left hand, left foot, right foot.</summary>
+[Serializable]
 public class IKSnapshot
 {
     /// <summary>Right hand.</summary>

@@ -40,13 +40,13 @@ public partial class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IP
     public bool isFlyJoy;
 
     /// <summary>Per-frame output, each component −1…1.</summary>
-    public JoystickEvent OnValueChanged = new();
+    public readonly JoystickEvent OnValueChanged = new();
 
     /// <summary>An accepted press, with its screen position in pixels.</summary>
-    public JoystickEvent OnPointerDown = new();
+    public readonly JoystickEvent OnPointerDown = new();
 
     /// <summary>The tracked pointer's release, with its screen position in pixels.</summary>
-    public JoystickEvent OnPointerUp = new();
+    public readonly JoystickEvent OnPointerUp = new();
 
     /// <summary>Tap state: 2 pressed in the last 0.5 s and not dragged since; 1 gliding button in the last 0.5 s; 0 neither.</summary>
     public int downCount;
