@@ -136,9 +136,11 @@ public class FreeClimbAnimHook : Behaviour
 
     /// <summary>
     /// Eases the limb weights over ten 0.01-s ticks, 10 % each: 0 all towards 1; 1 left foot and right hand towards 1,
-    /// the others towards 0; −1 all towards 0.
+    /// the others towards 0; −1 all towards 0. Animation events may call it.
     /// </summary>
-    public IEnumerator LerpMoving(float isLfRf)
+    public void LerpMoving(float isLfRf) => StartCoroutine(LerpWeights(isLfRf));
+
+    private IEnumerator LerpWeights(float isLfRf)
     {
         var wait = new WaitForSeconds(0.01f);
         for (int i = 0; i < 10; i++)

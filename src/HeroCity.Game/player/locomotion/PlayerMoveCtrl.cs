@@ -106,12 +106,13 @@ public partial class PlayerMoveCtrl : Behaviour
     protected override void Awake() => joystick ??= Host.Find(JoystickName)?.GetComponent<Joystick>();
 
     /// <summary>
-    /// Starts the advertising timer, registers the hero, fetches its parts and the camera, subscribes to the stick and
-    /// hands the rigid body to the ground keeping (no gravity, vertical motion only, no turning). Without the stick
-    /// the start-up stops before the rigid-body settings.
+    /// Adds the hero keys to the key map, starts the advertising timer, registers the hero, fetches its parts and the
+    /// camera, subscribes to the stick and hands the rigid body to the ground keeping (no gravity, vertical motion
+    /// only, no turning). Without the stick the start-up stops before the rigid-body settings.
     /// </summary>
     protected override void Start()
     {
+        PlayerControlKeys.Install(ControlKeyMap.Of(Host));
         StartCoroutine(LookAudio());
         Gamemanager.Instance.player = SceneObject;
         controller = GetComponent<CharacterCapsule>();

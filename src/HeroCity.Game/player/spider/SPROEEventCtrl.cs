@@ -96,9 +96,10 @@ public partial class SPROEEventCtrl : Behaviour
     [NotCopied]
     private int groundFrame = -1;
 
-    /// <summary>Subscribes to the stick, fetches the capsule and the camera, and registers the hero.</summary>
+    /// <summary>Adds the hero keys to the key map, subscribes to the stick, fetches its parts and the camera, registers the hero.</summary>
     protected override void Start()
     {
+        PlayerControlKeys.Install(ControlKeyMap.Of(Host));
         joystick ??= Host.Find(PlayerMoveCtrl.JoystickName)?.GetComponent<Joystick>();
         if (joystick.Exists())
         {
