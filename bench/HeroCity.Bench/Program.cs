@@ -5,6 +5,11 @@ public static class Program
     public static int Main(string[] args)
     {
         string what = args.Length > 0 ? args[0] : "all";
+        int failures = 0;
+        if (what is "core" or "all")
+        {
+            failures += CoreBench.Run();
+        }
         if (what is "tween" or "all")
         {
             TweenBench.Run();
@@ -25,6 +30,6 @@ public static class Program
         {
             PhysicsBench.Run();
         }
-        return 0;
+        return failures == 0 ? 0 : 1;
     }
 }

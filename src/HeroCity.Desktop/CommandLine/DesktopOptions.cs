@@ -20,4 +20,6 @@ internal sealed class DesktopOptions
     /// <summary>Runs the renderer benchmark instead of the game.</summary>
     public bool BenchRender { get; set; }
     public int BenchObjects { get; set; } = 2000;
+    /// <summary>Scripted clicks and key presses, in command-line order.</summary>
+    public List<ScriptStep> Script { get; } = [];
 }
