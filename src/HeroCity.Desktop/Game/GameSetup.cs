@@ -1,4 +1,6 @@
 using HeroCity.Content;
+using HeroCity.Content.Config;
+using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 
 namespace HeroCity.Desktop;
@@ -19,7 +21,10 @@ internal static class GameSetup
             ScreenHeight = height,
         });
         RenderWorld.Of(host);
+        ContentRegistry.RegisterAssets(host);
         DemoScene.Register(host);
+        FreeModeGameScene.Register(host);
+        PlayTestStart.Apply(host, options.Hero, options.Mode);
         return host;
     }
 

@@ -1,0 +1,74 @@
+using HeroCity.Engine;
+
+namespace HeroCity.Content.City;
+
+/// <summary>
+/// Builds one building of the plan: its walls (a box on the climbing layer), a thin shell just outside them that
+/// starts a climb, a roof slab on the ground layer, window bands at every storey, and on taller buildings a rooftop
+/// housing to stand on. The building's root sits on the pavement under the middle of the footprint.
+/// </summary>
+internal static class BuildingBuilder
+{
+    /// <summary>Gap between the walls and the shell that starts a climb.</summary>
+    public const float ShellGap = 0.08f;
+
+    /// <summary>Thickness of the roof slab; it sticks out past the walls by <see cref="RoofOverhang"/>.</summary>
+    public const float RoofThickness = 0.3f;
+
+    /// <summary>How far the roof slab reaches past the walls.</summary>
+    public const float RoofOverhang = 0.15f;
+
+    /// <summary>How far below the roof the shell stops, so a climber's upper probe finds open air at the top.</summary>
+    public const float ShellDrop = 0.3f;
+
+    private const float BandHeight = 1.5f;
+    private const float BandProud = 0.05f;
+    private const float GroundFloorClear = 1.2f;
+
+    public static SceneObject Build(CityBuilding building, CitySettings settings, CityMaterials materials,
+        SceneObject parent, GameRandom details)
+    {
+        Vec2 c = building.Footprint.Center;
+        Vec2 size = building.Footprint.Size;
+        float h = building.Height;
+        var root = CityParts.Group("Building_" + building.Id, parent, new Vec3(c.X, building.BaseHeight, c.Y));
+        root.Tag = CityLayers.BuildingTag;
+        Vec3 half = new(size.X / 2f, 0f, size.Y / 2f);
+
+        SceneObject walls = CityParts.Box("Walls", root, new Vec3(-half.X, 0f, -half.Z), new Vec3(half.X, h, half.Z),
+            materials.Facades[building.Facade % materials.Facades.Length]);
+        walls.Layer = CityLayers.ClimbWalls;
+        walls.Tag = CityLayers.BuildingTag;
+
+        var shell = CityParts.Group("Shell", root);
+        shell.Layer = CityLayers.ClimbStart;
+        shell.Tag = CityLayers.BuildingTag;
+
+        float roofHalfX = half.X + RoofOverhang, roofHalfZ = half.Z + RoofOverhang;
+        SceneObject roof = CityParts.Box("Roof", root, new Vec3(-roofHalfX, h - RoofThickness / 2f, -roofHalfZ),
+            new Vec3(roofHalfX, h + RoofThickness / 2f, roofHalfZ), materials.Roof);
+        roof.Layer = CityLayers.Ground;
+        roof.Tag = CityLayers.BuildingTag;
+
+        // Window bands wrap all four faces at once: one box per storey, a little proud of the walls.
+        float storey = settings.StoreyHeight;
+        int band = 0;
+        for (float y = GroundFloorClear; y + BandHeight < h - 1f; y += storey)
+        {
+            CityParts.Box("Windows_" + band++, root, new Vec3(-half.X - BandProud, y, -half.Z - BandProud),
+                new Vec3(half.X + BandProud, y + BandHeight, half.Z + BandProud), materials.Glass);
+        }
+
+        if (h >= 15f && size.X > 8f && size.Y > 8f)
+        {
+            float hx = details.Range(-0.5f, 0.5f) * (size.X - 7f);
+            float hz = details.Range(-0.5f, 0.5f) * (size.Y - 7f);
+            float top = h + RoofThickness / 2f;
+            SceneObject housing = CityParts.Box("RoofHousing", root, new Vec3(hx - 1.6f, top, hz - 1.4f),
+                new Vec3(hx + 1.6f, top + 2.6f, hz + 1.4f), materials.Roof);
+            housing.Layer = CityLayers.Ground;
+            housing.Tag = CityLayers.BuildingTag;
+        }
+        return root;
+    }
+}

@@ -1,0 +1,132 @@
+using HeroCity.Engine;
+
+namespace HeroCity.Content.City;
+
+/// <summary>
+/// Turns a <see cref="CityPlan"/> into scene objects under one root "City": the ground, road markings, pavements,
+/// parks, buildings, street lamps, trees, coins and the barrier round the edge. Everything that never moves is
+/// marked static so the renderer merges it per material.
+/// </summary>
+public static class CityBuilder
+{
+    /// <summary>Name of the city's root object.</summary>
+    public const string RootName = "City";
+
+    /// <summary>Ground beyond the barrier, so the city does not end at the edge of the world.</summary>
+    public const float Outskirts = 160f;
+
+    /// <summary>Height of the barrier round the city.</summary>
+    public const float BarrierHeight = 2.5f;
+
+    /// <summary>Builds the city of a plan in the current scene and returns its root.</summary>
+    public static SceneObject Build(CityPlan plan, Host host)
+    {
+        CityPalette.Register(host);
+        CityMaterials materials = CityMaterials.Create();
+        CitySettings s = plan.Settings;
+        var root = CityParts.Group(RootName, null);
+        BuildGround(plan, materials, root);
+        BuildStreets(plan, materials, root);
+        BuildBlocks(plan, materials, root);
+
+        var buildings = CityParts.Group("Buildings", root);
+        var details = new GameRandom(s.Seed * 7919 + 17);
+        foreach (CityBuilding b in plan.Buildings)
+        {
+            BuildingBuilder.Build(b, s, materials, buildings, details);
+        }
+
+        var props = CityParts.Group("Props", root);
+        foreach (CityProp prop in plan.Props)
+        {
+            if (prop.Kind == PropKind.StreetLamp)
+            {
+                StreetProps.Lamp(prop, materials, props);
+            }
+            else
+            {
+                StreetProps.Tree(prop, materials, props);
+            }
+        }
+
+        var coins = CityParts.Group("Coins", root);
+        for (int i = 0; i < plan.Coins.Count; i++)
+        {
+            CoinPickups.Coin("Coin_" + i, plan.Coins[i], materials, coins);
+        }
+        BuildBarrier(plan, materials, root);
+        return root;
+    }
+
+    private static void BuildGround(CityPlan plan, CityMaterials materials, SceneObject root)
+    {
+        float size = 2f * (plan.Settings.HalfExtent + Outskirts);
+        SceneObject ground = CityParts.Shape(CityLayers.GroundName, root, PrimitiveMesh.Plane, Vec3.Zero,
+            new Vec3(size / 10f, 1f, size / 10f), materials.Asphalt);
+        ground.Layer = CityLayers.Ground;
+        ground.Tag = CityLayers.GroundTag;
+    }
+
+    // A centre line along every street piece, stopping short of the crossings.
+    private static void BuildStreets(CityPlan plan, CityMaterials materials, SceneObject root)
+    {
+        var streets = CityParts.Group("Streets", root);
+        const float lineHalfWidth = 0.12f, lineHeight = 0.02f, stopShort = 2f;
+        for (int i = 0; i < plan.Streets.Count; i++)
+        {
+            CityStreet street = plan.Streets[i];
+            Vec2 a = street.From, b = street.To;
+            Vec3 min, max;
+            if (street.AlongX)
+            {
+                min = new Vec3(MathF.Min(a.X, b.X) + stopShort, 0f, a.Y - lineHalfWidth);
+                max = new Vec3(MathF.Max(a.X, b.X) - stopShort, lineHeight, a.Y + lineHalfWidth);
+            }
+            else
+            {
+                min = new Vec3(a.X - lineHalfWidth, 0f, MathF.Min(a.Y, b.Y) + stopShort);
+                max = new Vec3(a.X + lineHalfWidth, lineHeight, MathF.Max(a.Y, b.Y) - stopShort);
+            }
+            CityParts.Box("Line_" + i, streets, min, max, materials.RoadLine);
+        }
+    }
+
+    private static void BuildBlocks(CityPlan plan, CityMaterials materials, SceneObject root)
+    {
+        CitySettings s = plan.Settings;
+        var blocks = CityParts.Group("Blocks", root);
+        foreach (CityBlock block in plan.Blocks)
+        {
+            GroundRect a = block.Area;
+            SceneObject pavement = CityParts.Box(CityLayers.PavementName, blocks, new Vec3(a.MinX, 0f, a.MinZ),
+                new Vec3(a.MaxX, s.KerbHeight, a.MaxZ), materials.Pavement);
+            pavement.Layer = CityLayers.Ground;
+            pavement.Tag = CityLayers.GroundTag;
+            if (block.Kind == BlockKind.Park)
+            {
+                GroundRect lawn = a.Inset(s.PavementWidth);
+                CityParts.Box("Lawn", blocks, new Vec3(lawn.MinX, s.KerbHeight, lawn.MinZ),
+                    new Vec3(lawn.MaxX, s.KerbHeight + 0.03f, lawn.MaxZ), materials.Grass);
+            }
+        }
+    }
+
+    private static void BuildBarrier(CityPlan plan, CityMaterials materials, SceneObject root)
+    {
+        var barrier = CityParts.Group("Barrier", root);
+        float e = plan.Settings.HalfExtent;
+        const float thick = 0.8f;
+        (Vec3 Min, Vec3 Max)[] sides =
+        [
+            (new Vec3(-e - thick, 0f, -e - thick), new Vec3(e + thick, BarrierHeight, -e)),
+            (new Vec3(-e - thick, 0f, e), new Vec3(e + thick, BarrierHeight, e + thick)),
+            (new Vec3(-e - thick, 0f, -e), new Vec3(-e, BarrierHeight, e)),
+            (new Vec3(e, 0f, -e), new Vec3(e + thick, BarrierHeight, e)),
+        ];
+        for (int i = 0; i < sides.Length; i++)
+        {
+            SceneObject side = CityParts.Box("Barrier_" + i, barrier, sides[i].Min, sides[i].Max, materials.Barrier);
+            side.Tag = CityLayers.WallTag;
+        }
+    }
+}

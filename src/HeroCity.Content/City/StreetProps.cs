@@ -1,0 +1,39 @@
+using HeroCity.Engine;
+
+namespace HeroCity.Content.City;
+
+/// <summary>The things that stand on the pavements and in the parks: street lamps and trees.</summary>
+internal static class StreetProps
+{
+    /// <summary>Height of a street lamp's pole.</summary>
+    public const float LampHeight = 7f;
+
+    /// <summary>
+    /// A street lamp: a pole with an arm reaching over the street and a light at its end. It moves when the brute
+    /// tears it out, so its parts are not static.
+    /// </summary>
+    public static SceneObject Lamp(CityProp prop, CityMaterials materials, SceneObject parent)
+    {
+        var lamp = CityParts.Group("StreetLamp", parent, prop.Position);
+        lamp.Transform.LocalRotation = Rotation.Euler(0f, prop.Yaw, 0f);
+        CityParts.Shape("Pole", lamp, PrimitiveMesh.Cylinder, new Vec3(0f, LampHeight / 2f, 0f),
+            new Vec3(0.2f, LampHeight / 2f, 0.2f), materials.LampPole, isStatic: false);
+        CityParts.Shape("Arm", lamp, PrimitiveMesh.Box, new Vec3(0f, LampHeight - 0.15f, 0.8f),
+            new Vec3(0.12f, 0.12f, 1.7f), materials.LampPole, isStatic: false);
+        CityParts.Shape("Light", lamp, PrimitiveMesh.Box, new Vec3(0f, LampHeight - 0.3f, 1.55f),
+            new Vec3(0.35f, 0.18f, 0.6f), materials.LampLight, isStatic: false);
+        return lamp;
+    }
+
+    /// <summary>A park tree: a trunk and a round crown.</summary>
+    public static SceneObject Tree(CityProp prop, CityMaterials materials, SceneObject parent)
+    {
+        var tree = CityParts.Group("Tree", parent, prop.Position);
+        tree.Transform.LocalRotation = Rotation.Euler(0f, prop.Yaw, 0f);
+        CityParts.Shape("Trunk", tree, PrimitiveMesh.Cylinder, new Vec3(0f, 1.5f, 0f), new Vec3(0.45f, 1.5f, 0.45f),
+            materials.Trunk);
+        CityParts.Shape("Crown", tree, PrimitiveMesh.Sphere, new Vec3(0f, 4.3f, 0f), new Vec3(3.4f, 3.1f, 3.4f),
+            materials.Leaves);
+        return tree;
+    }
+}

@@ -1,0 +1,34 @@
+using HeroCity.Engine;
+
+namespace HeroCity.Content.Heroes;
+
+/// <summary>
+/// Builds the heroes as rigs of primitives: bones named as the animation poses and the controllers expect, body
+/// pieces in the colours of a skin, and each hero's probe points, muzzles and decorations. Used by the game scene
+/// for the playable hero and by the menu for its previews. The rig stands on the parent's origin facing +Z.
+/// </summary>
+public static class HeroRigs
+{
+    /// <summary>Builds hero <paramref name="hero"/> in skin <paramref name="skin"/> under <paramref name="parent"/>.</summary>
+    public static HeroRig Build(HeroKind hero, int skin, SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        return hero switch
+        {
+            HeroKind.Brute => BruteRig.Build(parent, skin),
+            HeroKind.Flyer => FlyerRig.Build(parent, skin),
+            _ => CrawlerRig.Build(parent, skin),
+        };
+    }
+
+    /// <summary>Builds the hero a skin plays (see <see cref="HeroRoster"/>) in that skin.</summary>
+    public static HeroRig BuildForSkin(int skin, SceneObject parent) => Build(HeroRoster.HeroForSkin(skin), skin, parent);
+
+    /// <summary>The proportions of a hero's rig.</summary>
+    public static BipedProportions ProportionsOf(HeroKind hero) => hero switch
+    {
+        HeroKind.Brute => BruteRig.Proportions,
+        HeroKind.Flyer => FlyerRig.Proportions,
+        _ => CrawlerRig.Proportions,
+    };
+}
