@@ -5,10 +5,31 @@ public static class Program
     public static int Main(string[] args)
     {
         string what = args.Length > 0 ? args[0] : "all";
+        int failures = 0;
+        if (what is "core" or "all")
+        {
+            failures += CoreBench.Run();
+        }
         if (what is "tween" or "all")
         {
             TweenBench.Run();
         }
-        return 0;
+        if (what is "navigation" or "all")
+        {
+            NavigationBench.Run();
+        }
+        if (what is "animation" or "all")
+        {
+            AnimationBench.Run();
+        }
+        if (what is "crowd" or "all")
+        {
+            CrowdBench.Run();
+        }
+        if (what is "physics" or "all")
+        {
+            PhysicsBench.Run();
+        }
+        return failures == 0 ? 0 : 1;
     }
 }

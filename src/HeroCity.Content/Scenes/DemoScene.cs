@@ -18,8 +18,28 @@ public static class DemoScene
     /// <summary>Colour of the ground plane.</summary>
     public static readonly Color GroundColor = new(0.3f, 0.6f, 0.25f);
 
-    /// <summary>Registers the scene with the host's scene manager.</summary>
-    public static void Register(Host host) => host.Scenes.Register(Name, Build);
+    /// <summary>Name of the generated sign texture.</summary>
+    public const string SignTextureName = "Textures/DemoSign";
+
+    /// <summary>Name of the generated palette texture (a skin made of colour bands).</summary>
+    public const string PaletteTextureName = "Textures/DemoPalette";
+
+    /// <summary>Registers the scene and its generated textures with the host.</summary>
+    public static void Register(Host host)
+    {
+        host.Resources.Register<TextureSource>(SignTextureName, () => new SignTexture
+        {
+            Text = "HeroCity ►",
+            Width = 512,
+            Height = 128,
+            Background = new Color(0.1f, 0.12f, 0.25f),
+            Foreground = new Color(1f, 0.85f, 0.3f),
+            Border = new Color(1f, 1f, 1f),
+        });
+        host.Resources.Register<TextureSource>(PaletteTextureName, () => PixelTexture.Palette(
+            new Color(0.95f, 0.2f, 0.2f), new Color(0.2f, 0.3f, 0.9f), new Color(0.95f, 0.95f, 0.95f), new Color(0.2f, 0.3f, 0.9f)));
+        host.Scenes.Register(Name, Build);
+    }
 
     private static void Build(Scene scene)
     {
@@ -50,7 +70,12 @@ public static class DemoScene
         Solid("Red box", PrimitiveMesh.Box, new Vec3(-4f, 0.75f, 2f), new Vec3(1.5f), new Color(0.85f, 0.2f, 0.15f)).AddComponent<Spinner>();
         Solid("Gold sphere", PrimitiveMesh.Sphere, new Vec3(-1f, 1f, 5f), new Vec3(2f), new Color(0.95f, 0.75f, 0.2f)).AddComponent<BlobShadow>().Radius = 1.1f;
         Solid("Blue cylinder", PrimitiveMesh.Cylinder, new Vec3(2.5f, 1f, 3f), new Vec3(1f), new Color(0.2f, 0.35f, 0.85f));
-        var hero = Solid("Capsule", PrimitiveMesh.Capsule, new Vec3(5.5f, 1.2f, 1f), new Vec3(1f), new Color(0.95f, 0.95f, 0.95f));
+        var hero = Solid("Capsule", PrimitiveMesh.Capsule, new Vec3(5.5f, 1.2f, 1f), new Vec3(1f), Color.White);
+        hero.GetComponent<MeshRenderer>()!.SharedMaterial.TextureName = PaletteTextureName;
+
+        var sign = Solid("Sign", PrimitiveMesh.Quad, new Vec3(0f, 7.5f, 26.4f), new Vec3(8f, 2f, 1f), Color.White);
+        sign.GetComponent<MeshRenderer>()!.SharedMaterial.ShaderName = ShaderCatalog.Unlit;
+        sign.GetComponent<MeshRenderer>()!.SharedMaterial.TextureName = SignTextureName;
         hero.AddComponent<BlobShadow>();
         hero.AddComponent<Bobber>();
 

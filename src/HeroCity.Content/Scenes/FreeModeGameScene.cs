@@ -23,6 +23,7 @@ public static class FreeModeGameScene
         Host host = Host.Current;
         new SceneObject("GameManager").AddComponent<GameManager>();
         ManagerVars vars = ManagerVars.GetManagerVars();
+        PlayTestStart.ApplyPending(host, vars);
         yield return 0.1f;
 
         CityDaylight.Apply(host);

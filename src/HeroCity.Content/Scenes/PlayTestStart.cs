@@ -1,34 +1,69 @@
+using HeroCity.Content.Config;
 using HeroCity.Content.Heroes;
 using HeroCity.Engine;
 
 namespace HeroCity.Content.Scenes;
 
 /// <summary>
-/// Starts the game the way the menus would have left it, for the command line's play-test options: the mode goes
-/// to the configuration's game type and the hero choice puts on a skin that plays that hero (the skin already
-/// chosen when it plays the hero, else the hero's first skin).
+/// Starts the game the way the menus would have left it, for the command line's play-test options. The request is
+/// kept on the host and the game scene applies it once, when it is first built: the mode goes to the
+/// configuration's game type and the hero choice puts on a skin that plays that hero (the skin already chosen when
+/// it plays the hero, else the hero's first skin). Later loads follow the menus again.
 /// </summary>
-public static class PlayTestStart
+public sealed class PlayTestStart : IHostSystem
 {
-    /// <summary>Sets the game type and the hero's skin on the host's configuration; null leaves a value as it is.</summary>
-    public static void Apply(Host host, int? hero, int? mode)
+    private bool applied;
+
+    private PlayTestStart(int? hero, int? mode)
+    {
+        Hero = hero;
+        Mode = mode;
+    }
+
+    /// <summary>The hero asked for (0 brute, 1 flyer, 2 crawler), or null.</summary>
+    public int? Hero { get; }
+
+    /// <summary>The game mode asked for (1 mission, 2 story, 3 siege), or null.</summary>
+    public int? Mode { get; }
+
+    /// <inheritdoc/>
+    public HostPhase Phases => HostPhase.None;
+
+    /// <inheritdoc/>
+    public void Run(HostPhase phase)
+    {
+    }
+
+    /// <summary>Keeps a play-test request on the host (nothing when both are null).</summary>
+    public static void Request(Host host, int? hero, int? mode)
     {
         ArgumentNullException.ThrowIfNull(host);
-        ManagerVars? vars = host.Resources.Load<ManagerVars>(ManagerVars.ResourceName);
-        if (vars == null)
+        if ((hero != null || mode != null) && host.GetSystem<PlayTestStart>() == null)
         {
-            return;
+            host.AddSystem(new PlayTestStart(hero, mode));
         }
-        if (mode is { } m)
+    }
+
+    /// <summary>Applies a pending request to the configuration, once; true if there was one.</summary>
+    public static bool ApplyPending(Host host, ManagerVars vars)
+    {
+        PlayTestStart? request = host.GetSystem<PlayTestStart>();
+        if (request == null || request.applied)
+        {
+            return false;
+        }
+        request.applied = true;
+        if (request.Mode is { } m)
         {
             vars.GameType = m;
         }
-        if (hero is { } h && Enum.IsDefined((HeroKind)h))
+        if (request.Hero is { } h && Enum.IsDefined((HeroKind)h))
         {
             var kind = (HeroKind)h;
             int current = HeroRoster.SkinOfTexture(vars.playerInfo.nowUseMarital);
             int skin = HeroRoster.HeroForSkin(current) == kind ? current : HeroRoster.DefaultSkinFor(kind);
-            vars.playerInfo.nowUseMarital = Config.SkinCatalog.TextureName(skin);
+            vars.playerInfo.nowUseMarital = SkinCatalog.TextureName(skin);
         }
+        return true;
     }
 }

@@ -10,7 +10,7 @@ namespace HeroCity.Desktop;
 internal static class RendererLoop
 {
     /// <summary>Runs <paramref name="frames"/> frames (host tick and draw) and returns the mean frame time in ms.</summary>
-    public static double Run(int count, bool isStatic, int warmup, int frames, out RenderStats stats)
+    public static double Run(int count, bool isStatic, int warmup, int frames, string? screenshot, out RenderStats stats)
     {
         var host = new Host(new HostOptions { ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight() });
         host.Scenes.Register("bench", _ => Build(count, isStatic));
@@ -18,17 +18,35 @@ internal static class RendererLoop
         host.Tick(0f);
         using var renderer = new SceneRenderer(null);
         var clock = new Stopwatch();
+        long tickTicks = 0, drawTicks = 0, allocated = 0;
         for (int frame = 0; frame < warmup + frames && !Raylib.WindowShouldClose(); frame++)
         {
             if (frame == warmup)
+            {
                 clock.Start();
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+            }
+            long t0 = Stopwatch.GetTimestamp();
             host.Tick(1f / 60f);
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            long t2 = Stopwatch.GetTimestamp();
+            if (frame >= warmup)
+            {
+                tickTicks += t1 - t0;
+                drawTicks += t2 - t1;
+            }
+            if (screenshot != null && frame == warmup + frames - 1)
+                GameWindow.SaveScreenshot(screenshot);
             Raylib.EndDrawing();
         }
         clock.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         stats = renderer.Stats;
+        stats.TickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / frames;
+        stats.BytesPerFrame = allocated / (double)frames;
+        stats.SubmitMs = Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / frames;
         return clock.Elapsed.TotalMilliseconds / frames;
     }
 

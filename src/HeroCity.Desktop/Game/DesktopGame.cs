@@ -15,13 +15,15 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     private readonly Host _host;
     private readonly TextFonts _fonts;
     private readonly SceneRenderer _scene;
+    private readonly SpriteSheet _sprites = new();
+    private readonly UiRenderer _ui;
     private readonly RaylibAudio _audio;
     private readonly SponsorAds _ads;
     private readonly PauseKeeper _pause;
     private readonly DesktopInput _input = new();
     private readonly HelpOverlay _help = new();
     private readonly ControlKeyMap _keyMap;
-    private IPointerSink _pointers = new NoPointerSink();
+    private readonly IPointerSink _pointers;
     private bool _focused = true;
     private readonly int _lastFrame;
     private int _frame;
@@ -35,6 +37,9 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _host = GameSetup.CreateHost(options, window.Width, window.Height);
         _fonts = TextFonts.Load(Log.Warning);
         _scene = new SceneRenderer(_fonts);
+        _ui = new UiRenderer(_fonts, _sprites);
+        _pointers = new UiPointerSink(_host);
+        _host.Scenes.SceneLoaded += _ => _ui.PrepareScene(_host);
         _audio = new RaylibAudio(_host.Time);
         _host.Audio = _audio;
         _ads = new SponsorAds(options.AdSeconds);
@@ -100,6 +105,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     /// <summary>Losing the window's focus pauses the game; getting it back restores the time scale found.</summary>
     private void FollowFocus()
     {
+        // Runs with a frame budget (smoke tests, soak runs) keep going whatever the virtual display says about focus.
         bool focused = _window.Focused || _options.Frames != null;
         if (focused == _focused)
             return;
@@ -133,6 +139,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         try
         {
             _scene.Draw(_host, _window.Width, _window.Height);
+            _ui.Draw(_host, _window.Width, _window.Height);
             _fonts.Refresh();
             _help.Draw(_keyMap, _pointers, _fonts, _window.Width, _window.Height);
             SponsorCardView.DrawAndHandle(_ads, _fonts, _window.Width, _window.Height);
@@ -148,6 +155,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _sprites.Dispose();
         _fonts.Dispose();
         _audio.Dispose();
         Log.CloseFile();

@@ -24,9 +24,31 @@ internal static class GameSetup
         ContentRegistry.RegisterAssets(host);
         DemoScene.Register(host);
         FreeModeGameScene.Register(host);
-        PlayTestStart.Apply(host, options.Hero, options.Mode);
+        PlayTestStart.Request(host, options.Hero, options.Mode);
+        ApplyLaunchChoices(host, options);
         return host;
     }
+
+    /// <summary>
+    /// --mode sets the game mode on the configuration object once the first scene has loaded (its templates are
+    /// registered by then); --hero is kept for the role selection, which reads <see cref="HeroChoice"/>.
+    /// </summary>
+    private static void ApplyLaunchChoices(Host host, DesktopOptions options)
+    {
+        HeroChoice = options.Hero;
+        if (options.Mode is not { } mode)
+            return;
+        void Apply(Scene _)
+        {
+            host.Scenes.SceneLoaded -= Apply;
+            if (host.Resources.Contains(ManagerVars.ResourceName) && host.Resources.Load<ManagerVars>(ManagerVars.ResourceName) is { } vars)
+                vars.GameType = mode;
+        }
+        host.Scenes.SceneLoaded += Apply;
+    }
+
+    /// <summary>The hero the command line chose (0, 1 or 2), or null.</summary>
+    public static int? HeroChoice { get; private set; }
 
     /// <summary>Loads the scene the command line names, else the start-up scene; false (after saying why) if it is unknown.</summary>
     public static bool LoadFirstScene(Host host, DesktopOptions options, TextWriter error)

@@ -15,6 +15,10 @@ internal static class HeadlessGame
             return 2;
         }
         Host host = GameSetup.CreateHost(options, 1280, 720);
+        // No one can watch a card here: sponsored breaks are instant, and the journal is kept as with a window.
+        var ads = new SponsorAds(0f);
+        host.Ads = ads;
+        host.Analytics = new AnalyticsJournal(host.DataFolder!);
         try
         {
             if (!GameSetup.LoadFirstScene(host, options, error))
@@ -22,7 +26,10 @@ internal static class HeadlessGame
             int frames = options.Frames ?? DefaultFrames;
             float dt = 1f / (options.Fps is > 0 ? options.Fps.Value : DesktopGame.DefaultFrameRate);
             for (int i = 0; i < frames && !host.QuitRequested; i++)
+            {
+                ads.Update(dt);
                 host.Tick(dt);
+            }
             host.NotifyQuit();
             return 0;
         }

@@ -47,8 +47,9 @@ internal sealed class DesktopInput
         if (moved && !_mouseDown[0])
             sink.PointerMove(PointerEventDataIds.Hover, mouse);
         PollTouches(sink, height, m);
-        foreach (ControlBinding binding in keyMap.Bindings)
-            Drive(sink, binding, dt);
+        IReadOnlyList<ControlBinding> bindings = keyMap.Bindings;
+        for (int i = 0; i < bindings.Count; i++)
+            Drive(sink, bindings[i], dt);
     }
 
     /// <summary>Lets go of every held pointer (the window lost focus, or a card covers the game).</summary>

@@ -44,8 +44,8 @@ internal sealed partial class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(_textures.Shadow.Id);
         Rlgl.Begin(RlQuads);
+        Rlgl.SetTexture(_textures.Shadow.Id);
         foreach (BlobShadow shadow in world.Shadows)
         {
             Vec3 p = shadow.Transform.Position;
@@ -82,8 +82,8 @@ internal sealed partial class SceneRenderer
         int segments = line.Loop ? n : n - 1;
         Vec3 eye = camera.Transform.Position;
         Engine.Color tint = line.SharedMaterial.Color;
+        Rlgl.Begin(RlQuads);
         Rlgl.SetTexture(_textures.Get(host, line.SharedMaterial.TextureName).Id);
-        Rlgl.Begin(RlTriangles);
         for (int s = 0; s < segments; s++)
         {
             int i0 = s, i1 = (s + 1) % n;
@@ -98,8 +98,6 @@ internal sealed partial class SceneRenderer
             Engine.Color cb = Engine.Color.Lerp(line.StartColor, line.EndColor, t1) * tint;
             Vertex(a - sideA, 0f, t0, ca);
             Vertex(a + sideA, 1f, t0, ca);
-            Vertex(b + sideB, 1f, t1, cb);
-            Vertex(a - sideA, 0f, t0, ca);
             Vertex(b + sideB, 1f, t1, cb);
             Vertex(b - sideB, 0f, t1, cb);
         }
@@ -122,8 +120,8 @@ internal sealed partial class SceneRenderer
         Texture2D texture = string.IsNullOrEmpty(effect.SharedMaterial.TextureName)
             ? _textures.SoftDisc
             : _textures.Get(host, effect.SharedMaterial.TextureName);
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(RlQuads);
+        Rlgl.SetTexture(texture.Id);
         ReadOnlySpan<Particle> particles = effect.Particles;
         for (int i = 0; i < particles.Length; i++)
         {

@@ -14,7 +14,7 @@ namespace HeroCity.Desktop;
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    private const int RlTriangles = 4;
+    // Immediate-mode shapes go as quads, the mode raylib's own drawing expects the batch in.
     private const int RlQuads = 7;
 
     private readonly LitShader _shader;
@@ -58,7 +58,9 @@ internal sealed partial class SceneRenderer : IDisposable
         var stats = new RenderStats();
         Frustum frustum = camera.Frustum;
         Vec3 eye = camera.Transform.Position;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(host, world, frustum, eye, ref stats);
+        stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         DrawSky(camera, env, width, height);
         BeginCamera(camera);
@@ -115,7 +117,7 @@ internal sealed partial class SceneRenderer : IDisposable
             }
         }
         _static.Sweep(_frame);
-        _transparent.Sort(BackToFront.Instance);
+        _transparent.Sort(BackToFront.Order);
     }
 
     private static void BeginCamera(Camera camera)
@@ -244,4 +246,6 @@ internal struct RenderStats
     public int Objects;
     public int DrawCalls;
     public int StaticBatches;
+    /// <summary>Bench only: mean host tick, draw submission and collecting times (ms).</summary>
+    public double TickMs, SubmitMs, CollectMs, BytesPerFrame;
 }

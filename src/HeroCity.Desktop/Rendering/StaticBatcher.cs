@@ -11,7 +11,7 @@ namespace HeroCity.Desktop;
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    private const float CellSize = 48f;
+    private const float CellSize = 96f;
 
     private readonly GpuMeshes _meshes;
     private readonly Dictionary<(Material Material, int X, int Z), Batch> _batches = [];
@@ -20,7 +20,7 @@ internal sealed class StaticBatcher : IDisposable
 
     public StaticBatcher(GpuMeshes meshes) => _meshes = meshes;
 
-    public IEnumerable<Batch> Batches => _batches.Values;
+    public Dictionary<(Material Material, int X, int Z), Batch>.ValueCollection Batches => _batches.Values;
     public int BatchCount => _batches.Count;
     public int MemberCount => _entries.Count;
 

@@ -6,12 +6,13 @@ namespace HeroCity.Desktop;
 /// <summary>One blended thing to draw after the opaque ones, ordered far to near.</summary>
 internal readonly record struct TransparentItem(Renderer Renderer, Material Material, float DistanceSquared);
 
-/// <summary>Orders transparent items back to front (then by queue, so a higher queue draws later at equal distance).</summary>
-internal sealed class BackToFront : IComparer<TransparentItem>
+/// <summary>Orders transparent items by queue, then back to front within a queue.</summary>
+internal static class BackToFront
 {
-    public static readonly BackToFront Instance = new();
+    /// <summary>The order as a cached delegate: sorting with it allocates nothing.</summary>
+    public static readonly Comparison<TransparentItem> Order = Compare;
 
-    public int Compare(TransparentItem a, TransparentItem b)
+    private static int Compare(TransparentItem a, TransparentItem b)
     {
         int queue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
         return queue != 0 ? queue : b.DistanceSquared.CompareTo(a.DistanceSquared);

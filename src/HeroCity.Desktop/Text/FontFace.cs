@@ -85,8 +85,21 @@ internal sealed class FontFace : IDisposable
             return;
         _dirty = false;
         int[] codepoints = [.. _wanted];
-        Font font = Raylib.LoadFontFromMemory(_fileType, _file, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        Font font = default;
+        // raylib sizes the atlas from the glyph widths alone, so tall glyphs (Chinese) can fall off its bottom;
+        // then a few narrow glyphs more make it pick the next size up.
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            font = Raylib.LoadFontFromMemory(_fileType, _file, BaseSize, codepoints, codepoints.Length);
+            if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+                return;
+            if (AllPacked(font))
+                break;
+            Raylib.UnloadFont(font);
+            codepoints = [.. codepoints, .. Enumerable.Range(0x21, 94).Select(c => 0xFF00 + c).Take(24 << attempt)];
+            font = default;
+        }
+        if (font.GlyphCount == 0)
             return;
         SmoothFilter.Apply(ref font.Texture);
         if (_loaded)
@@ -94,6 +107,16 @@ internal sealed class FontFace : IDisposable
         _font = font;
         _loaded = true;
         IndexGlyphs();
+    }
+
+    private static unsafe bool AllPacked(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Image.Width > 0 && font.Recs[i].Width <= 0)
+                return false;
+        }
+        return true;
     }
 
     private unsafe void IndexGlyphs()

@@ -43,7 +43,7 @@ internal sealed class TextFonts : IDisposable
         FontFace? cjk = null;
         string? cjkPath = FontLocator.Find(folders, FontLocator.CjkFontFiles);
         if (cjkPath != null)
-            cjk = FontFace.FromFile(cjkPath, "0123456789"u8.ToArray().Select(b => (int)b));
+            cjk = FontFace.FromFile(cjkPath, start);
         return new TextFonts(ui, cjk);
     }
 
@@ -96,6 +96,9 @@ internal sealed class TextFonts : IDisposable
         }
         return new Vector2(MathF.Max(width, line), lines * LineHeight(size));
     }
+
+    /// <summary>Horizontal advance of one codepoint at <paramref name="size"/> pixels.</summary>
+    public float Advance(int codepoint, float size) => FaceFor(codepoint).Advance(codepoint, size);
 
     /// <summary>Width of one line of <paramref name="text"/>.</summary>
     public float LineWidth(ReadOnlySpan<char> text, float size)

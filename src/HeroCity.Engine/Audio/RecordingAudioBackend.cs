@@ -12,19 +12,31 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Makes a recorder on the host's clock.</summary>
     public RecordingAudioBackend(GameTime time) => this.time = time;
 
-    /// <summary>Everything played, oldest first.</summary>
+    /// <summary>Most sounds a long headless run keeps; beyond it the oldest half is forgotten.</summary>
+    public const int MaxRecorded = 10_000;
+
+    /// <summary>Everything played, oldest first (the latest <see cref="MaxRecorded"/> at most).</summary>
     public List<PlayedSound> Played { get; } = new();
 
     /// <inheritdoc/>
     public void Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop)
     {
-        Played.Add(new PlayedSound(source.SceneObject.Name, clip.Name, volume, loop, false, time.UnscaledTimeDouble));
+        Record(new PlayedSound(source.SceneObject.Name, clip.Name, volume, loop, false, time.UnscaledTimeDouble));
         voices[source] = (time.UnscaledTimeDouble + clip.Length / MathF.Max(0.01f, MathF.Abs(pitch)), loop);
     }
 
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch) =>
-        Played.Add(new PlayedSound(source.SceneObject.Name, clip.Name, volume, false, true, time.UnscaledTimeDouble));
+        Record(new PlayedSound(source.SceneObject.Name, clip.Name, volume, false, true, time.UnscaledTimeDouble));
+
+    private void Record(PlayedSound sound)
+    {
+        if (Played.Count >= MaxRecorded)
+        {
+            Played.RemoveRange(0, MaxRecorded / 2);
+        }
+        Played.Add(sound);
+    }
 
     /// <inheritdoc/>
     public void Stop(AudioSource source) => voices.Remove(source);

@@ -1,8 +1,10 @@
-using System.Collections;
-
 namespace HeroCity.Engine;
 
-/// <summary>Original → copy for every object, transform and behaviour of a hierarchy being copied.</summary>
+/// <summary>
+/// Original → copy for everything one copy operation has made: the objects, transforms and behaviours of the
+/// copied hierarchy and the collections and records copied deeply (so shared references stay shared in the copy
+/// and cycles end).
+/// </summary>
 internal sealed class CloneMap
 {
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
@@ -21,52 +23,51 @@ internal sealed class CloneMap
         return map.TryGetValue(original, out object? copy) ? copy : original;
     }
 
-    /// <summary>A deep copy of an array, a list or a plain serializable object.</summary>
+    /// <summary>A deep copy of an array, list, dictionary, [Serializable] object or struct holding references.</summary>
     public object? Deep(object? original)
     {
-        switch (original)
+        if (original is null)
         {
-            case null:
-                return null;
-            case Array array:
-            {
-                Type element = array.GetType().GetElementType()!;
-                CopyKind kind = FieldCopier.Kind(element);
-                var copy = Array.CreateInstance(element, array.Length);
-                if (kind == CopyKind.Plain)
-                {
-                    Array.Copy(array, copy, array.Length);
-                }
-                else
-                {
-                    for (int i = 0; i < array.Length; i++)
-                    {
-                        copy.SetValue(Element(array.GetValue(i), kind), i);
-                    }
-                }
-                return copy;
-            }
-            case IList list when original.GetType().IsGenericType:
-            {
-                Type element = original.GetType().GetGenericArguments()[0];
-                CopyKind kind = FieldCopier.Kind(element);
-                var copy = (IList)Activator.CreateInstance(original.GetType(), list.Count)!;
-                foreach (object? item in list)
-                {
-                    copy.Add(kind == CopyKind.Plain ? item : Element(item, kind));
-                }
-                return copy;
-            }
-            default:
-                return FieldCopier.ClonePlain(original, this);
+            return null;
         }
+        Type type = original.GetType();
+        if (!type.IsValueType && map.TryGetValue(original, out object? copy))
+        {
+            return copy;
+        }
+        return DeepCopiers.Of(type)(original, this);
     }
 
-    private object? Element(object? item, CopyKind kind) => kind switch
+    /// <summary>
+    /// A value in a readonly field held as object, an interface or an abstract type: carried like
+    /// <see cref="Dynamic"/>, except that a plain object stays the copy's own.
+    /// </summary>
+    public object? DynamicOwned(object? value, object? own)
     {
-        CopyKind.Remap => Remap(item),
-        CopyKind.Deep => Deep(item),
-        CopyKind.Fresh => null,
-        _ => item,
-    };
+        if (value is null)
+        {
+            return own;
+        }
+        return CopyKinds.Of(value.GetType()) switch
+        {
+            CopyKind.Remap => Remap(value),
+            CopyKind.Deep => Deep(value),
+            _ => own,
+        };
+    }
+
+    /// <summary>A value held as object, an interface or an abstract type, carried by what it really is.</summary>
+    public object? Dynamic(object? value)
+    {
+        if (value is null)
+        {
+            return null;
+        }
+        return CopyKinds.Of(value.GetType()) switch
+        {
+            CopyKind.Remap => Remap(value),
+            CopyKind.Deep => Deep(value),
+            _ => value,
+        };
+    }
 }

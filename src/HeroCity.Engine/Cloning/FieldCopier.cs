@@ -1,151 +1,112 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace HeroCity.Engine;
 
 /// <summary>
-/// Copies a behaviour's fields onto a fresh instance of the same type, compiled once per type. Values and strings are
-/// copied; references to objects, transforms and behaviours go through the copy's map (so references inside the
-/// copied hierarchy point into the copy); arrays, lists and [Serializable] plain classes are copied deeply; other
-/// collections and delegates keep the fresh instance's own value; any other reference (assets, materials, clips) is
-/// shared.
+/// Copies an instance's fields onto another instance of the same type, with code made once per type (readonly
+/// fields included). Values and strings are copied; references to scene objects, transforms and behaviours go
+/// through the copy's map (so references inside the copied hierarchy point into the copy, and those outside stay);
+/// arrays, lists, dictionaries, [Serializable] classes and structs holding references are copied deeply; delegates,
+/// routines, other collections and fields or types marked [NotCopied] or [NonSerialized] keep the fresh instance's
+/// own value; any other reference (clips, materials, configuration objects) is shared — unless the field is
+/// readonly: an object an instance made for itself (a listener list, a cache) is never shared with a copy.
 /// </summary>
 internal static class FieldCopier
 {
-    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly ConcurrentDictionary<Type, Action<object, object, CloneMap>> Copiers = new();
+    private static readonly ConcurrentDictionary<(Type, Type?), Action<object, object, CloneMap>> Copiers = new();
     private static readonly ConcurrentDictionary<Type, Func<Behaviour>> Factories = new();
     private static readonly MethodInfo RemapMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.Remap))!;
     private static readonly MethodInfo DeepMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.Deep))!;
+    private static readonly MethodInfo DynamicMethodInfo = typeof(CloneMap).GetMethod(nameof(CloneMap.Dynamic))!;
+    private static readonly MethodInfo DynamicOwnedMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.DynamicOwned))!;
 
+    /// <summary>A new behaviour of the type, made through its parameterless constructor.</summary>
     public static Behaviour New(Type type) =>
-        Factories.GetOrAdd(type, static t =>
-            Expression.Lambda<Func<Behaviour>>(Expression.Convert(Expression.New(t), typeof(Behaviour))).Compile())();
+        (Factories.TryGetValue(type, out Func<Behaviour>? f) ? f : Factories.GetOrAdd(type, static t =>
+            Expression.Lambda<Func<Behaviour>>(Expression.Convert(Expression.New(t), typeof(Behaviour))).Compile()))();
 
-    public static void Copy(object source, object target, CloneMap map) =>
-        Copiers.GetOrAdd(source.GetType(), Build)(source, target, map);
+    /// <summary>Copies a behaviour's own fields (those of the engine's base class excepted).</summary>
+    public static void CopyBehaviour(Behaviour source, Behaviour target, CloneMap map) =>
+        For(source.GetType(), typeof(Behaviour))(source, target, map);
 
-    private static Action<object, object, CloneMap> Build(Type type)
+    /// <summary>The copier of a type's fields below stop (for a struct: source and target are boxes).</summary>
+    public static Action<object, object, CloneMap> For(Type type, Type? stop) =>
+        Copiers.TryGetValue((type, stop), out Action<object, object, CloneMap>? c) ? c : Copiers.GetOrAdd((type, stop), static k => Build(k.Item1, k.Item2));
+
+    private static Action<object, object, CloneMap> Build(Type type, Type? stop)
     {
-        ParameterExpression src = Expression.Parameter(typeof(object), "src");
-        ParameterExpression dst = Expression.Parameter(typeof(object), "dst");
-        ParameterExpression map = Expression.Parameter(typeof(CloneMap), "map");
-        ParameterExpression s = Expression.Variable(type, "s");
-        ParameterExpression d = Expression.Variable(type, "d");
-        var body = new List<Expression>
+        var method = new DynamicMethod($"Copy{type.Name}", typeof(void), new[] { typeof(object), typeof(object), typeof(CloneMap) },
+            typeof(FieldCopier).Module, skipVisibility: true);
+        ILGenerator il = method.GetILGenerator();
+        bool box = type.IsValueType;
+        LocalBuilder? src = null, dst = null;
+        if (!box)
         {
-            Expression.Assign(s, Expression.Convert(src, type)),
-            Expression.Assign(d, Expression.Convert(dst, type)),
-        };
-        for (Type? t = type; t is not null && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
+            src = il.DeclareLocal(type);
+            dst = il.DeclareLocal(type);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Stloc, src);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Stloc, dst);
+        }
+        foreach (FieldInfo f in CopyKinds.CopiedFields(type, stop))
         {
-            foreach (FieldInfo f in t.GetFields(Flags))
+            CopyKind kind = CopyKinds.Of(f.FieldType);
+            if (kind == CopyKind.Fresh || (kind == CopyKind.Shared && f.IsInitOnly))
             {
-                if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NotCopiedAttribute)) || f.IsDefined(typeof(NonSerializedAttribute)))
-                {
-                    continue;
-                }
-                Expression? value = ValueFor(Expression.Field(s, f), f.FieldType, map);
-                if (value is not null)
-                {
-                    body.Add(Expression.Assign(Expression.Field(d, f), value));
-                }
+                continue;
             }
-        }
-        body.Add(Expression.Empty());
-        return Expression.Lambda<Action<object, object, CloneMap>>(Expression.Block(new[] { s, d }, body), src, dst, map).Compile();
-    }
-
-    private static Expression? ValueFor(Expression field, Type type, ParameterExpression map) =>
-        Kind(type) switch
-        {
-            CopyKind.Plain => field,
-            CopyKind.Remap or CopyKind.Deep => Expression.Convert(
-                Expression.Call(map, Kind(type) == CopyKind.Remap ? RemapMethod : DeepMethod, Expression.Convert(field, typeof(object))), type),
-            _ => null,
-        };
-
-    internal static CopyKind Kind(Type type)
-    {
-        if (type.IsValueType || type == typeof(string))
-        {
-            return CopyKind.Plain;
-        }
-        if (type == typeof(SceneObject) || type == typeof(Transform) || typeof(Behaviour).IsAssignableFrom(type))
-        {
-            return CopyKind.Remap;
-        }
-        if (typeof(Delegate).IsAssignableFrom(type))
-        {
-            return CopyKind.Fresh;
-        }
-        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
-        {
-            return CopyKind.Deep;
-        }
-        if (typeof(IEnumerable).IsAssignableFrom(type) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true)
-        {
-            return CopyKind.Fresh;
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null)
-        {
-            return CopyKind.Deep;
-        }
-        if (type == typeof(object) || type.IsInterface || type.IsAbstract)
-        {
-            return CopyKind.Remap;
-        }
-        return CopyKind.Shared;
-    }
-
-    /// <summary>Copies a [Serializable] plain object field by field.</summary>
-    internal static object ClonePlain(object source, CloneMap map)
-    {
-        Type type = source.GetType();
-        object copy = Activator.CreateInstance(type)!;
-        CopyPlain(type, source, copy, map);
-        return copy;
-    }
-
-    private static readonly ConcurrentDictionary<Type, Action<object, object, CloneMap>> PlainCopiers = new();
-
-    private static void CopyPlain(Type type, object source, object target, CloneMap map) =>
-        PlainCopiers.GetOrAdd(type, static t =>
-        {
-            ParameterExpression src = Expression.Parameter(typeof(object), "src");
-            ParameterExpression dst = Expression.Parameter(typeof(object), "dst");
-            ParameterExpression map = Expression.Parameter(typeof(CloneMap), "map");
-            ParameterExpression s = Expression.Variable(t, "s");
-            ParameterExpression d = Expression.Variable(t, "d");
-            var body = new List<Expression> { Expression.Assign(s, Expression.Convert(src, t)), Expression.Assign(d, Expression.Convert(dst, t)) };
-            for (Type? bt = t; bt is not null && bt != typeof(object); bt = bt.BaseType)
+            bool owned = kind == CopyKind.Dynamic && f.IsInitOnly;
+            // Target first: an object reference, or the address of the boxed struct.
+            Load(il, dst, 1, type);
+            bool mapped = kind is CopyKind.Remap or CopyKind.Deep or CopyKind.Dynamic;
+            if (mapped)
             {
-                foreach (FieldInfo f in bt.GetFields(Flags))
-                {
-                    if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NonSerializedAttribute)))
-                    {
-                        continue;
-                    }
-                    Expression? value = ValueFor(Expression.Field(s, f), f.FieldType, map);
-                    if (value is not null)
-                    {
-                        body.Add(Expression.Assign(Expression.Field(d, f), value));
-                    }
-                }
+                il.Emit(OpCodes.Ldarg_2);
             }
-            body.Add(Expression.Empty());
-            return Expression.Lambda<Action<object, object, CloneMap>>(Expression.Block(new[] { s, d }, body), src, dst, map).Compile();
-        })(source, target, map);
-}
+            Load(il, src, 0, type);
+            il.Emit(OpCodes.Ldfld, f);
+            if (mapped)
+            {
+                Type ft = f.FieldType;
+                if (ft.IsValueType)
+                {
+                    il.Emit(OpCodes.Box, ft);
+                }
+                if (owned)
+                {
+                    // The target's own value, kept when the source's turns out to be a plain shared object.
+                    Load(il, dst, 1, type);
+                    il.Emit(OpCodes.Ldfld, f);
+                }
+                il.Emit(OpCodes.Call, kind switch
+                {
+                    CopyKind.Remap => RemapMethod,
+                    CopyKind.Deep => DeepMethod,
+                    _ when owned => DynamicOwnedMethod,
+                    _ => DynamicMethodInfo,
+                });
+                il.Emit(ft.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, ft);
+            }
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object, CloneMap>>();
+    }
 
-/// <summary>How one field is carried into a copy.</summary>
-internal enum CopyKind
-{
-    Plain,
-    Remap,
-    Deep,
-    Fresh,
-    Shared,
+    private static void Load(ILGenerator il, LocalBuilder? local, short arg, Type type)
+    {
+        if (local is not null)
+        {
+            il.Emit(OpCodes.Ldloc, local);
+            return;
+        }
+        il.Emit(arg == 0 ? OpCodes.Ldarg_0 : OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Unbox, type);
+    }
 }

@@ -6,6 +6,7 @@ internal sealed class ObjectCloner
     private readonly Host host;
     private readonly CloneMap map = new();
     private readonly List<(Behaviour Source, Behaviour Copy)> pairs = new();
+    private SceneObject? copyRoot;
     private bool busy;
 
     public ObjectCloner(Host host) => this.host = host;
@@ -20,10 +21,11 @@ internal sealed class ObjectCloner
         busy = true;
         try
         {
-            SceneObject root = CopyTree(original, parent?.SceneObject, original.IsTemplate ? original.Name : original.Name + "(Clone)");
+            // Copies of templates and of live objects alike are named as the original with "(Clone)".
+            SceneObject root = CopyTree(original, parent?.SceneObject, original.Name + "(Clone)");
             foreach ((Behaviour source, Behaviour copy) in pairs)
             {
-                FieldCopier.Copy(source, copy, map);
+                FieldCopier.CopyBehaviour(source, copy, map);
             }
             Transform t = root.Transform;
             if (position.HasValue || rotation.HasValue)
@@ -43,6 +45,7 @@ internal sealed class ObjectCloner
         {
             map.Clear();
             pairs.Clear();
+            copyRoot = null;
             busy = false;
         }
     }
@@ -50,6 +53,7 @@ internal sealed class ObjectCloner
     private SceneObject CopyTree(SceneObject source, SceneObject? parent, string name)
     {
         var copy = new SceneObject(host, name, parent, template: false);
+        copyRoot ??= copy;
         map.Add(source, copy);
         map.Add(source.Transform, copy.Transform);
         copy.Tag = source.Tag;
@@ -61,8 +65,10 @@ internal sealed class ObjectCloner
         {
             copy.SetActiveFlagsForCopy(false, parent?.ActiveInHierarchy ?? true);
         }
-        foreach (Behaviour b in source.Components)
+        List<Behaviour> components = source.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            Behaviour b = components[i];
             if (b.IsDestroyed)
             {
                 continue;
@@ -73,9 +79,15 @@ internal sealed class ObjectCloner
             map.Add(b, nb);
             pairs.Add((b, nb));
         }
-        foreach (Transform c in source.Transform.Children)
+        Transform st = source.Transform;
+        for (int i = 0; i < st.ChildCount; i++)
         {
-            CopyTree(c.SceneObject, copy, c.SceneObject.Name);
+            SceneObject child = st.GetChild(i).SceneObject;
+            // A copy placed under a part of its own original must not copy itself.
+            if (child != copyRoot)
+            {
+                CopyTree(child, copy, child.Name);
+            }
         }
         return copy;
     }

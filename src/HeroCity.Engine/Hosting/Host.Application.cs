@@ -24,26 +24,28 @@ public sealed partial class Host
     private void Broadcast(Action<Behaviour> call, string name)
     {
         current = this;
-        foreach (SceneObject o in Registry.All().ToArray())
+        // Receivers may make or destroy objects: walk a snapshot.
+        var targets = new List<Behaviour>();
+        foreach (SceneObject o in Registry.All())
         {
-            if (!o.IsLive)
+            if (o.IsLive)
+            {
+                targets.AddRange(o.ComponentList);
+            }
+        }
+        foreach (Behaviour b in targets)
+        {
+            if (!b.Awoken || b.IsDestroyed)
             {
                 continue;
             }
-            foreach (Behaviour b in o.Components.ToArray())
+            try
             {
-                if (!b.Awoken || b.IsDestroyed)
-                {
-                    continue;
-                }
-                try
-                {
-                    call(b);
-                }
-                catch (Exception e)
-                {
-                    Lifecycle.ReportException(b, name, e);
-                }
+                call(b);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.ReportException(b, name, e);
             }
         }
     }

@@ -3,34 +3,56 @@ namespace HeroCity.Engine;
 public sealed partial class Host
 {
     /// <summary>
-    /// The first active object with that name, or by path from a root ("A/B/C", or "/A/B" for roots only);
-    /// null when there is none.
+    /// The first active object (in creation order) with that name; or by a path of names, "Monster/Arm/Hand" with
+    /// Monster anywhere, "/Monster/Arm/Hand" with Monster a root. Null when there is none.
     /// </summary>
     public SceneObject? Find(string nameOrPath)
     {
-        if (nameOrPath.Contains('/'))
+        if (string.IsNullOrEmpty(nameOrPath))
         {
-            string trimmed = nameOrPath.TrimStart('/');
-            int slash = trimmed.IndexOf('/');
-            string rootName = slash < 0 ? trimmed : trimmed[..slash];
-            foreach (SceneObject o in Registry.All())
-            {
-                if (o.Transform.Parent is null && o.Name == rootName && o.ActiveInHierarchy && o.IsLive)
-                {
-                    Transform? t = slash < 0 ? o.Transform : o.Transform.Find(trimmed[(slash + 1)..]);
-                    if (t is not null && t.SceneObject.ActiveInHierarchy)
-                    {
-                        return t.SceneObject;
-                    }
-                }
-            }
             return null;
         }
-        foreach (SceneObject o in Registry.All())
+        int slash = nameOrPath.IndexOf('/');
+        if (slash < 0)
         {
-            if (o.Name == nameOrPath && o.ActiveInHierarchy && o.IsLive)
+            return FirstActiveNamed(nameOrPath);
+        }
+        bool rootOnly = slash == 0;
+        string trimmed = nameOrPath.TrimStart('/');
+        slash = trimmed.IndexOf('/');
+        string first = slash < 0 ? trimmed : trimmed[..slash];
+        string? rest = slash < 0 ? null : trimmed[(slash + 1)..];
+        List<SceneObject>? candidates = Registry.Named(first);
+        if (candidates is null)
+        {
+            return null;
+        }
+        foreach (SceneObject o in candidates)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy || !o.IsLive || (rootOnly && o.Transform.Parent is not null))
             {
-                return o;
+                continue;
+            }
+            Transform? t = rest is null ? o.Transform : o.Transform.Find(rest);
+            if (t is not null && t.SceneObject.ActiveInHierarchy)
+            {
+                return t.SceneObject;
+            }
+        }
+        return null;
+    }
+
+    private SceneObject? FirstActiveNamed(string name)
+    {
+        List<SceneObject>? named = Registry.Named(name);
+        if (named is not null)
+        {
+            foreach (SceneObject o in named)
+            {
+                if (!o.IsDestroyed && o.ActiveInHierarchy && o.IsLive)
+                {
+                    return o;
+                }
             }
         }
         return null;

@@ -43,7 +43,7 @@ public sealed partial class Host
         }
         if (delay > 0f)
         {
-            timedDestroys.Add((obj, Time.TimeDouble + delay));
+            timedDestroys.Enqueue(obj, Time.TimeDouble + delay);
             return;
         }
         if (!obj.IsDestroyRequested)
@@ -60,9 +60,14 @@ public sealed partial class Host
         {
             return;
         }
+        if (component.OwnerOrNull is { IsTemplate: true } template)
+        {
+            Log.Warning($"template {template.Name} cannot lose its {component.GetType().Name}");
+            return;
+        }
         if (delay > 0f)
         {
-            timedDestroys.Add((component, Time.TimeDouble + delay));
+            timedDestroys.Enqueue(component, Time.TimeDouble + delay);
             return;
         }
         destroyComponentQueue.Add(component);
@@ -74,20 +79,40 @@ public sealed partial class Host
     /// <summary>Keeps a root object alive across scene loads.</summary>
     public void DontDestroyOnLoad(SceneObject obj) => Scenes.DontDestroyOnLoad(obj);
 
+    /// <summary>Forgets timed destruction of objects that are gone already (after a scene was unloaded).</summary>
+    internal void ForgetDestroyedTimers()
+    {
+        if (timedDestroys.Count == 0)
+        {
+            return;
+        }
+        var keep = new List<(object, double)>(timedDestroys.Count);
+        while (timedDestroys.TryDequeue(out object? target, out double at))
+        {
+            bool gone = target switch
+            {
+                SceneObject o => o.IsDestroyed,
+                Behaviour b => b.IsDestroyed,
+                _ => true,
+            };
+            if (!gone)
+            {
+                keep.Add((target, at));
+            }
+        }
+        timedDestroys.EnqueueRange(keep);
+    }
+
     private void ProcessDestruction()
     {
         double now = Time.TimeDouble;
-        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        while (timedDestroys.TryPeek(out object? target, out double at) && at <= now)
         {
-            if (timedDestroys[i].At <= now)
+            timedDestroys.Dequeue();
+            switch (target)
             {
-                object target = timedDestroys[i].Target;
-                timedDestroys.RemoveAt(i);
-                switch (target)
-                {
-                    case SceneObject o: Destroy(o); break;
-                    case Behaviour b: Destroy(b); break;
-                }
+                case SceneObject o: Destroy(o); break;
+                case Behaviour b: Destroy(b); break;
             }
         }
         // Destroy callbacks may ask for more destruction; keep going until nothing is left.

@@ -12,7 +12,7 @@ public sealed partial class Host
     private readonly List<IHostSystem> systems = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Behaviour> destroyComponentQueue = new();
-    private readonly List<(object Target, double At)> timedDestroys = new();
+    private readonly PriorityQueue<object, double> timedDestroys = new();
     private readonly ObjectCloner cloner;
     private double accumulator;
 
@@ -114,6 +114,7 @@ public sealed partial class Host
     public void Tick(float realSeconds)
     {
         current = this;
+        Time.InFrame = true;
         if (!float.IsFinite(realSeconds) || realSeconds < 0f)
         {
             realSeconds = 0f;
@@ -128,7 +129,6 @@ public sealed partial class Host
 
         accumulator += scaled;
         double fixedStep = Time.FixedDeltaTime;
-        double fixedClock = Time.TimeDouble;
         if (accumulator >= fixedStep)
         {
             Lifecycle.RunStarts();
@@ -136,12 +136,11 @@ public sealed partial class Host
         while (accumulator >= fixedStep)
         {
             accumulator -= fixedStep;
-            fixedClock += fixedStep;
-            Time.FixedTime = (float)fixedClock;
+            Time.FixedTimeDouble += fixedStep;
             Time.InFixedStep = true;
             try
             {
-                Lifecycle.RunList(Lifecycle.FixedUpdates, Callback.FixedUpdate);
+                Lifecycle.RunFixedUpdates();
                 RunSystems(HostPhase.FixedStep);
             }
             finally
@@ -152,14 +151,14 @@ public sealed partial class Host
         Time.TimeDouble += scaled;
 
         Lifecycle.RunStarts();
-        Lifecycle.RunList(Lifecycle.Updates, Callback.Update);
+        Lifecycle.RunUpdates();
         RunSystems(HostPhase.AfterUpdate);
 
         Routines.ResumeFrame();
         Invokes.RunDue();
         RunSystems(HostPhase.Timers);
 
-        Lifecycle.RunList(Lifecycle.LateUpdates, Callback.LateUpdate);
+        Lifecycle.RunLateUpdates();
         RunSystems(HostPhase.AfterLateUpdate);
 
         RunSystems(HostPhase.Render);
@@ -176,6 +175,7 @@ public sealed partial class Host
         Registry.Compact();
         Preferences.Save();
         Time.FrameCount++;
+        Time.InFrame = false;
     }
 
     /// <summary>Runs frames of frameSeconds (1/30 s by default) until the given real seconds have passed.</summary>

@@ -5,7 +5,7 @@ internal sealed class Lifecycle
 {
     private readonly Host host;
     private readonly List<Behaviour> startQueue = new();
-    private readonly List<Behaviour> scratch = new();
+    private readonly Stack<List<Behaviour>> spareLists = new();
 
     public Lifecycle(Host host)
     {
@@ -34,10 +34,10 @@ internal sealed class Lifecycle
                 }
             }
         }
-        IReadOnlyList<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            SceneObject c = children[i].SceneObject;
+            SceneObject c = t.GetChild(i).SceneObject;
             if (c.ActiveSelf && obj.ActiveInHierarchy && !c.ActiveInHierarchy)
             {
                 Activate(c);
@@ -60,10 +60,10 @@ internal sealed class Lifecycle
             host.Routines.StopAll(b);
             host.Invokes.Cancel(b, null);
         }
-        IReadOnlyList<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            SceneObject c = children[i].SceneObject;
+            SceneObject c = t.GetChild(i).SceneObject;
             if (c.ActiveInHierarchy)
             {
                 Deactivate(c);
@@ -86,10 +86,10 @@ internal sealed class Lifecycle
                 Wake(list[i]);
             }
         }
-        IReadOnlyList<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            WakeTree(children[i].SceneObject);
+            WakeTree(t.GetChild(i).SceneObject);
         }
     }
 
@@ -157,15 +157,84 @@ internal sealed class Lifecycle
         startQueue.Clear();
     }
 
-    public void RunList(BehaviourList list, Callback callback)
+    // One loop per callback keeps the per-frame path a plain virtual call. A pass visits only what was in the list
+    // when it began, and skips behaviours whose Start is still due (made during this frame). The try sits outside
+    // the inner loop so the loop itself stays tight; after an exception the pass goes on with the next behaviour.
+
+    public void RunUpdates()
     {
+        BehaviourList list = Updates;
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            Behaviour? b = list[i];
-            if (b is not null && b.EnabledState)
+            try
             {
-                Call(b, callback);
+                for (; i < count; i++)
+                {
+                    Behaviour? b = list[i];
+                    if (b is not null && b.EnabledState && b.Started)
+                    {
+                        b.RunUpdate();
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                ReportFailure(list[i], nameof(Callback.Update), e);
+                i++;
+            }
+        }
+    }
+
+    public void RunFixedUpdates()
+    {
+        BehaviourList list = FixedUpdates;
+        int count = list.Count;
+        int i = 0;
+        while (i < count)
+        {
+            try
+            {
+                for (; i < count; i++)
+                {
+                    Behaviour? b = list[i];
+                    if (b is not null && b.EnabledState && b.Started)
+                    {
+                        b.RunFixedUpdate();
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                ReportFailure(list[i], nameof(Callback.FixedUpdate), e);
+                i++;
+            }
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        BehaviourList list = LateUpdates;
+        int count = list.Count;
+        int i = 0;
+        while (i < count)
+        {
+            try
+            {
+                for (; i < count; i++)
+                {
+                    Behaviour? b = list[i];
+                    if (b is not null && b.EnabledState && b.Started)
+                    {
+                        b.RunLateUpdate();
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                ReportFailure(list[i], nameof(Callback.LateUpdate), e);
+                i++;
             }
         }
     }
@@ -209,13 +278,20 @@ internal sealed class Lifecycle
         {
             Deactivate(obj);
         }
-        scratch.Clear();
-        Collect(obj, scratch);
-        foreach (Behaviour b in scratch)
+        // Destroy callbacks may destroy other objects at once, so each call keeps its own list.
+        List<Behaviour> doomed = spareLists.Count > 0 ? spareLists.Pop() : new List<Behaviour>();
+        Collect(obj, doomed);
+        for (int i = 0; i < doomed.Count; i++)
         {
-            DestroyNow(b);
+            DestroyNow(doomed[i]);
         }
-        scratch.Clear();
+        doomed.Clear();
+        spareLists.Push(doomed);
+        if (obj.IsDestroyed)
+        {
+            // A destroy callback destroyed this object (or an ancestor) already.
+            return;
+        }
         MarkDestroyed(obj);
         obj.Transform.DetachFromParentSilently();
         obj.DetachFromScene();
@@ -225,18 +301,20 @@ internal sealed class Lifecycle
     {
         obj.IsDestroyed = true;
         host.Registry.Remove(obj);
-        foreach (Transform c in obj.Transform.Children)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            MarkDestroyed(c.SceneObject);
+            MarkDestroyed(t.GetChild(i).SceneObject);
         }
     }
 
     private static void Collect(SceneObject obj, List<Behaviour> into)
     {
         into.AddRange(obj.ComponentList);
-        foreach (Transform c in obj.Transform.Children)
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            Collect(c.SceneObject, into);
+            Collect(t.GetChild(i).SceneObject, into);
         }
     }
 
@@ -263,9 +341,22 @@ internal sealed class Lifecycle
         }
     }
 
+    // The behaviour that threw may have left the list in its own callback (destroyed at once).
+    private static void ReportFailure(Behaviour? b, string callback, Exception e)
+    {
+        if (b is not null)
+        {
+            ReportException(b, callback, e);
+        }
+        else
+        {
+            Log.Error($"a behaviour destroyed in its {callback} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+    }
+
     public static void ReportException(Behaviour b, string callback, Exception e)
     {
-        string obj = b.IsDestroyed ? "(destroyed)" : b.SceneObject.Name;
+        string obj = b.OwnerOrNull?.Name ?? "(no object)";
         Log.Error($"{obj} {b.GetType().Name}.{callback} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 }

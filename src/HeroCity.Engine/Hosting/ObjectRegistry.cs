@@ -1,10 +1,11 @@
 namespace HeroCity.Engine;
 
-/// <summary>Every live scene object of a host in creation order, with a tag index for the find functions.</summary>
+/// <summary>Every live scene object of a host in creation order, with name and tag indexes for the find functions.</summary>
 internal sealed class ObjectRegistry
 {
     private readonly List<SceneObject?> all = new();
-    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    private readonly ObjectIndex byName = new();
+    private readonly ObjectIndex byTag = new();
     private int holes;
 
     public int Count => all.Count - holes;
@@ -13,9 +14,10 @@ internal sealed class ObjectRegistry
     {
         obj.RegistryIndex = all.Count;
         all.Add(obj);
-        if (obj.Tag != "Untagged")
+        byName.Add(obj, obj.Name);
+        if (obj.Tag != SceneObject.Untagged)
         {
-            AddTag(obj, obj.Tag);
+            byTag.Add(obj, obj.Tag);
         }
     }
 
@@ -28,39 +30,44 @@ internal sealed class ObjectRegistry
         all[obj.RegistryIndex] = null;
         obj.RegistryIndex = -1;
         holes++;
-        if (byTag.TryGetValue(obj.Tag, out List<SceneObject>? list))
+        byName.MarkStale(obj.Name);
+        if (obj.Tag != SceneObject.Untagged)
         {
-            list.Remove(obj);
+            byTag.MarkStale(obj.Tag);
         }
     }
 
     public void Retag(SceneObject obj, string oldTag, string newTag)
     {
-        if (byTag.TryGetValue(oldTag, out List<SceneObject>? list))
+        if (obj.RegistryIndex < 0)
         {
-            list.Remove(obj);
+            return;
         }
-        AddTag(obj, newTag);
+        if (oldTag != SceneObject.Untagged)
+        {
+            byTag.Remove(obj, oldTag);
+        }
+        if (newTag != SceneObject.Untagged)
+        {
+            byTag.Add(obj, newTag);
+        }
     }
 
-    private void AddTag(SceneObject obj, string tag)
+    public void Rename(SceneObject obj, string oldName, string newName)
     {
-        if (!byTag.TryGetValue(tag, out List<SceneObject>? list))
+        if (obj.RegistryIndex < 0)
         {
-            list = new List<SceneObject>();
-            byTag[tag] = list;
+            return;
         }
-        // Keep creation order whatever order the tags were set in.
-        int i = list.Count;
-        while (i > 0 && list[i - 1].Id > obj.Id)
-        {
-            i--;
-        }
-        list.Insert(i, obj);
+        byName.Remove(obj, oldName);
+        byName.Add(obj, newName);
     }
 
+    /// <summary>Closes the holes left by destroyed objects; runs at the end of the frame.</summary>
     public void Compact()
     {
+        byName.Tidy();
+        byTag.Tidy();
         if (holes == 0)
         {
             return;
@@ -80,21 +87,16 @@ internal sealed class ObjectRegistry
         holes = 0;
     }
 
-    public IEnumerable<SceneObject> All()
-    {
-        for (int i = 0; i < all.Count; i++)
-        {
-            SceneObject? o = all[i];
-            if (o is not null && !o.IsDestroyed)
-            {
-                yield return o;
-            }
-        }
-    }
+    /// <summary>The live objects in creation order, walked without allocating.</summary>
+    public LiveObjects All() => new(all);
+
+    /// <summary>The objects with that name in creation order (destroyed ones may be among them), or null.</summary>
+    public List<SceneObject>? Named(string name) => byName[name];
 
     public SceneObject? FirstWithTag(string tag)
     {
-        if (byTag.TryGetValue(tag, out List<SceneObject>? list))
+        List<SceneObject>? list = byTag[tag];
+        if (list is not null)
         {
             foreach (SceneObject o in list)
             {
@@ -109,7 +111,8 @@ internal sealed class ObjectRegistry
 
     public void AllWithTag(string tag, List<SceneObject> results)
     {
-        if (byTag.TryGetValue(tag, out List<SceneObject>? list))
+        List<SceneObject>? list = byTag[tag];
+        if (list is not null)
         {
             foreach (SceneObject o in list)
             {
@@ -117,6 +120,34 @@ internal sealed class ObjectRegistry
                 {
                     results.Add(o);
                 }
+            }
+        }
+    }
+
+    /// <summary>A walk over the live objects; objects made during the walk are not visited.</summary>
+    public readonly struct LiveObjects(List<SceneObject?> all)
+    {
+        public Enumerator GetEnumerator() => new(all);
+
+        public struct Enumerator(List<SceneObject?> all)
+        {
+            private readonly int count = all.Count;
+            private int index = -1;
+
+            public SceneObject Current { get; private set; } = null!;
+
+            public bool MoveNext()
+            {
+                while (++index < count && index < all.Count)
+                {
+                    SceneObject? o = all[index];
+                    if (o is not null && !o.IsDestroyed)
+                    {
+                        Current = o;
+                        return true;
+                    }
+                }
+                return false;
             }
         }
     }

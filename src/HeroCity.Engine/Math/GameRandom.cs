@@ -42,7 +42,12 @@ public sealed class GameRandom
     }
 
     /// <summary>A float in min…max, both ends included.</summary>
-    public float Range(float min, float maxInclusive) => min + (maxInclusive - min) * Value;
+    public float Range(float min, float maxInclusive)
+    {
+        float v = min + (maxInclusive - min) * Value;
+        // Rounding may step a hair past an end; keep the promise of both ends included.
+        return min <= maxInclusive ? MathUtil.Clamp(v, min, maxInclusive) : MathUtil.Clamp(v, maxInclusive, min);
+    }
 
     /// <summary>A point inside the unit sphere.</summary>
     public Vec3 InsideUnitSphere

@@ -76,6 +76,11 @@ public static class MathUtil
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime,
         float maxSpeed = float.PositiveInfinity)
     {
+        if (!(deltaTime > 0f))
+        {
+            // No time passed (a paused frame): nothing moves, and the velocity must not become 0/0.
+            return current;
+        }
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
         float x = omega * deltaTime;

@@ -6,7 +6,8 @@ namespace HeroCity.Engine;
 
 /// <summary>
 /// Compiled calls of behaviour methods by name, looked up once per (type, name, argument type) and cached.
-/// A method fits a value when it takes no parameter or one parameter the value can be assigned to.
+/// A method fits a value when it takes no parameter or one parameter the value can be assigned to (a value sent as
+/// object or as a base type fits by its runtime type).
 /// </summary>
 internal static class MessageCache
 {
@@ -74,6 +75,12 @@ internal static class MessageCache<T>
             else if (ps.Length == 1 && ps[0].ParameterType.IsAssignableFrom(typeof(T)))
             {
                 call = Expression.Call(Expression.Convert(b, type), m, Expression.Convert(v, ps[0].ParameterType));
+            }
+            else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef && typeof(T).IsAssignableFrom(ps[0].ParameterType))
+            {
+                // A value sent as a wider type (object, a base class) fits by what it really is.
+                Type p = ps[0].ParameterType;
+                call = Expression.IfThen(Expression.TypeIs(v, p), Expression.Call(Expression.Convert(b, type), m, Expression.Convert(v, p)));
             }
             else
             {

@@ -20,7 +20,7 @@ public sealed partial class SceneObject
             {
                 continue;
             }
-            Action<Behaviour>? call = MessageCache.Parameterless(b.GetType(), method);
+            Action<Behaviour>? call = b.TypeInfo.Parameterless(method);
             if (call is null)
             {
                 continue;
@@ -54,7 +54,7 @@ public sealed partial class SceneObject
             {
                 continue;
             }
-            Action<Behaviour, T>[] receivers = MessageCache<T>.Receivers(b.GetType(), method);
+            Action<Behaviour, T>[] receivers = b.TypeInfo.Receivers<T>(method);
             for (int r = 0; r < receivers.Length; r++)
             {
                 try
@@ -73,10 +73,10 @@ public sealed partial class SceneObject
     public void BroadcastMessage(string method)
     {
         SendMessage(method);
-        IReadOnlyList<Transform> children = Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            children[i].SceneObject.BroadcastMessage(method);
+            t.GetChild(i).SceneObject.BroadcastMessage(method);
         }
     }
 
@@ -84,10 +84,10 @@ public sealed partial class SceneObject
     public void BroadcastMessage<T>(string method, T value)
     {
         SendMessage(method, value);
-        IReadOnlyList<Transform> children = Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            children[i].SceneObject.BroadcastMessage(method, value);
+            t.GetChild(i).SceneObject.BroadcastMessage(method, value);
         }
     }
 }

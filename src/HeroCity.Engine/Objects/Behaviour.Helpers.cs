@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace HeroCity.Engine;
 
@@ -9,7 +10,7 @@ public abstract partial class Behaviour
         where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>Finds a T on this object.</summary>
-    public bool TryGetComponent<T>(out T component)
+    public bool TryGetComponent<T>([MaybeNullWhen(false)] out T component)
         where T : class => SceneObject.TryGetComponent(out component);
 
     /// <summary>The first T on this object or its descendants.</summary>

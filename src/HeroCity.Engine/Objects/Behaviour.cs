@@ -7,17 +7,28 @@ namespace HeroCity.Engine;
 /// <see cref="Enabled"/>; <see cref="Start"/> once, before the first <see cref="FixedUpdate"/> or
 /// <see cref="Update"/>; <see cref="OnDestroy"/> last (only for behaviours that woke).</para>
 /// <para>Per frame: fixed updates (each fixed step), update, routines and delayed calls, late update. Only types that
-/// override an update method pay for it. An exception from any callback is logged and the frame goes on.</para>
-/// <para>Deactivating the object stops its routines and delayed calls; disabling the behaviour does not.</para>
+/// override an update method pay for it. A behaviour made or enabled during a frame gets its Start and first
+/// per-frame callbacks on the next frame. An exception from any callback is logged with the object, the behaviour
+/// and the callback, and the frame goes on.</para>
+/// <para>Destruction asked for during a frame happens at its end: OnDisable for the whole tree first, then
+/// OnDestroy. Deactivating the object stops its routines and delayed calls; disabling the behaviour does not. A copy
+/// (<see cref="Host.Instantiate(SceneObject)"/>) wakes after all its field values are in.</para>
 /// </summary>
 public abstract partial class Behaviour
 {
     private SceneObject? owner;
+    private GameTime? time;
     private bool enabled = true;
 
     internal int UpdateSlot = -1;
     internal int FixedSlot = -1;
     internal int LateSlot = -1;
+
+    /// <summary>This behaviour's unfinished routines, linked through the routines.</summary>
+    internal Routine? FirstRoutine;
+
+    /// <summary>This behaviour's pending delayed calls, linked through their entries.</summary>
+    internal InvokeEntry? FirstInvoke;
 
     internal BehaviourTypeInfo TypeInfo { get; private set; } = null!;
 
@@ -36,6 +47,9 @@ public abstract partial class Behaviour
     /// <summary>True once the behaviour is on an object.</summary>
     protected bool HasOwner => owner is not null;
 
+    /// <summary>The object, or null before the behaviour is on one.</summary>
+    internal SceneObject? OwnerOrNull => owner;
+
     /// <summary>The object this behaviour is on.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("behaviour is not on an object");
 
@@ -46,7 +60,7 @@ public abstract partial class Behaviour
     public Host Host => SceneObject.Host;
 
     /// <summary>The host's clock.</summary>
-    public GameTime Time => SceneObject.Host.Time;
+    public GameTime Time => time ?? throw new InvalidOperationException("behaviour is not on an object");
 
     /// <summary>The object's name.</summary>
     public string Name
@@ -76,16 +90,18 @@ public abstract partial class Behaviour
                 return;
             }
             enabled = value;
-            if (owner is not null && !IsDestroyed && owner.IsLive && owner.ActiveInHierarchy && Awoken)
+            if (owner is null || IsDestroyed || !Awoken)
             {
-                if (value)
-                {
-                    Host.Lifecycle.Enable(this);
-                }
-                else
-                {
-                    Host.Lifecycle.Disable(this);
-                }
+                return;
+            }
+            // Only a behaviour that got OnEnable gets OnDisable (one switched off in its own Awake gets neither).
+            if (!value && EnabledState)
+            {
+                Host.Lifecycle.Disable(this);
+            }
+            else if (value && !EnabledState && owner.IsLive && owner.ActiveInHierarchy)
+            {
+                Host.Lifecycle.Enable(this);
             }
         }
     }
@@ -96,6 +112,7 @@ public abstract partial class Behaviour
     internal void Bind(SceneObject obj)
     {
         owner = obj;
+        time = obj.Host.Time;
         TypeInfo = BehaviourTypeInfo.Of(GetType());
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace HeroCity.Engine;
 
 public sealed partial class SceneObject
@@ -64,10 +66,10 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Finds a behaviour of type T on this object.</summary>
-    public bool TryGetComponent<T>(out T component)
+    public bool TryGetComponent<T>([MaybeNullWhen(false)] out T component)
         where T : class
     {
-        component = GetComponent<T>()!;
+        component = GetComponent<T>();
         return component is not null;
     }
 
@@ -106,9 +108,10 @@ public sealed partial class SceneObject
         {
             return own;
         }
-        foreach (Transform c in Transform.Children)
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            T? found = c.SceneObject.GetComponentInChildren<T>(includeInactive);
+            T? found = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -126,9 +129,10 @@ public sealed partial class SceneObject
             return;
         }
         GetComponents(results);
-        foreach (Transform c in Transform.Children)
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            c.SceneObject.GetComponentsInChildren(results, includeInactive);
+            t.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 

@@ -6,9 +6,13 @@ namespace HeroCity.Engine;
 /// </summary>
 public sealed partial class SceneObject
 {
+    /// <summary>The tag of objects that were given none.</summary>
+    public const string Untagged = "Untagged";
+
     private static long nextId;
     private readonly List<Behaviour> components = new();
-    private string tag = "Untagged";
+    private string name;
+    private string tag = Untagged;
     private int layer;
     private Scene? scene;
 
@@ -21,7 +25,7 @@ public sealed partial class SceneObject
     internal SceneObject(Host host, string name, SceneObject? parent, bool template)
     {
         Host = host;
-        Name = name;
+        this.name = name ?? string.Empty;
         Id = Interlocked.Increment(ref nextId);
         Transform = new Transform(this);
         IsTemplate = template;
@@ -48,7 +52,24 @@ public sealed partial class SceneObject
     public long Id { get; }
 
     /// <summary>The object's name.</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            value ??= string.Empty;
+            if (value == name)
+            {
+                return;
+            }
+            string old = name;
+            name = value;
+            if (!IsTemplate && !IsDestroyed)
+            {
+                Host.Registry.Rename(this, old, value);
+            }
+        }
+    }
 
     /// <summary>The object's placement.</summary>
     public Transform Transform { get; }
@@ -68,16 +89,17 @@ public sealed partial class SceneObject
         get => tag;
         set
         {
-            value ??= "Untagged";
+            value ??= Untagged;
             if (value == tag)
             {
                 return;
             }
+            string old = tag;
+            tag = value;
             if (!IsTemplate && !IsDestroyed)
             {
-                Host.Registry.Retag(this, tag, value);
+                Host.Registry.Retag(this, old, value);
             }
-            tag = value;
         }
     }
 
@@ -162,7 +184,7 @@ public sealed partial class SceneObject
         ActiveInHierarchy = activeSelf && parentActive;
     }
 
-    internal void OnParentChanged(bool wasRoot)
+    internal void OnParentChanged(bool wasRoot, Scene? formerScene)
     {
         if (IsTemplate)
         {
@@ -176,7 +198,8 @@ public sealed partial class SceneObject
         }
         else if (!wasRoot && parent is null)
         {
-            scene = Host.Scenes.ActiveScene;
+            // A detached child stays in the scene it was in (a scene still being built, the kept objects).
+            scene = formerScene ?? Host.Scenes.ActiveScene;
             scene.AddRoot(this);
         }
         bool parentActive = parent?.SceneObject.ActiveInHierarchy ?? true;
@@ -201,6 +224,8 @@ public sealed partial class SceneObject
     }
 
     internal int RootIndex() => scene?.RootIndexOf(this) ?? 0;
+
+    internal void SetRootIndex(int index) => scene?.MoveRoot(this, index);
 
     /// <inheritdoc/>
     public override string ToString() => Name;

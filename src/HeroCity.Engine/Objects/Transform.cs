@@ -23,6 +23,7 @@ public sealed class Transform
     private Quat localRotation = Quat.Identity;
     private Vec3 localScale = Vec3.One;
     private bool worldDirty = true;
+    private int version;
     private Vec3 worldPosition;
     private Quat worldRotation = Quat.Identity;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
@@ -49,8 +50,16 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Bumped whenever the world placement of this transform may have changed.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes whenever the world placement of this transform may have changed (an ancestor's too).</summary>
+    public int Version
+    {
+        get
+        {
+            // Settling the world values makes any later change, here or above, mark this transform dirty again.
+            Refresh();
+            return version;
+        }
+    }
 
     /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
@@ -200,6 +209,7 @@ public sealed class Transform
         {
             if (Parent is null)
             {
+                SceneObject.SetRootIndex(value);
                 return;
             }
             Parent.children.Remove(this);
@@ -239,10 +249,10 @@ public sealed class Transform
         Quat rot = Rotation;
         Vec3 scale = LossyScale;
         bool wasRoot = Parent is null;
+        Scene? formerScene = SceneObject.Scene;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        SceneObject.OnParentChanged(wasRoot);
         if (worldPositionStays)
         {
             localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
@@ -251,6 +261,8 @@ public sealed class Transform
             localScale = new Vec3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         MarkDirty();
+        // Activation callbacks run last, so they already see the final placement.
+        SceneObject.OnParentChanged(wasRoot, formerScene);
     }
 
     internal void SetParentSilently(Transform parent)
@@ -369,10 +381,15 @@ public sealed class Transform
     /// <summary>Local point to world point.</summary>
     public Vec3 TransformPoint(Vec3 local) => Vec3.Transform(local, LocalToWorldMatrix);
 
-    /// <summary>World point to local point.</summary>
+    /// <summary>World point to local point (the exact inverse of <see cref="TransformPoint"/>).</summary>
     public Vec3 InverseTransformPoint(Vec3 world)
     {
         Refresh();
+        if (Matrix4x4.Invert(localToWorld, out Matrix4x4 inverse))
+        {
+            return Vec3.Transform(world, inverse);
+        }
+        // A zero scale flattens the object: undo what can be undone.
         Vec3 p = Vec3.Transform(world - worldPosition, Quat.Inverse(worldRotation));
         Vec3 s = LossyScale;
         return new Vec3(Div(p.X, s.X), Div(p.Y, s.Y), Div(p.Z, s.Z));
@@ -409,16 +426,16 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        Version++;
         if (worldDirty)
         {
-            // Children already know; a dirty parent implies dirty children.
+            // A clean transform always has a clean parent (settling one settles its ancestors first), so the
+            // descendants of a dirty transform are dirty already.
             return;
         }
         worldDirty = true;
-        foreach (Transform c in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            c.MarkDirty();
+            children[i].MarkDirty();
         }
     }
 
@@ -428,8 +445,20 @@ public sealed class Transform
         {
             return;
         }
-        Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                          Matrix4x4.CreateTranslation(localPosition);
+        // Scale, then rotate, then translate (row vectors): the rotation's rows scaled, the position below them.
+        Matrix4x4 local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.M11 *= localScale.X;
+        local.M12 *= localScale.X;
+        local.M13 *= localScale.X;
+        local.M21 *= localScale.Y;
+        local.M22 *= localScale.Y;
+        local.M23 *= localScale.Y;
+        local.M31 *= localScale.Z;
+        local.M32 *= localScale.Z;
+        local.M33 *= localScale.Z;
+        local.M41 = localPosition.X;
+        local.M42 = localPosition.Y;
+        local.M43 = localPosition.Z;
         if (Parent is null)
         {
             localToWorld = local;
@@ -443,5 +472,6 @@ public sealed class Transform
             worldRotation = Quat.Normalize(Parent.worldRotation * localRotation);
         }
         worldDirty = false;
+        version++;
     }
 }

@@ -1,19 +1,31 @@
 namespace HeroCity.Engine;
 
-/// <summary>Delayed calls of a behaviour's parameterless method by name, on game (scaled) time.</summary>
+/// <summary>
+/// Delayed calls of a behaviour's parameterless method by name, on game (scaled) time. Pending calls sit in a
+/// min-heap by due time, so a frame only touches the calls that are due; each behaviour links its own calls, so
+/// cancelling and asking are cheap. Entries are reused.
+/// </summary>
 internal sealed class InvokeScheduler
 {
+    // Enough reuse for a busy scene; a burst beyond it goes back to the collector.
+    private const int MaxSpare = 1024;
+
     private readonly GameTime time;
-    private readonly List<Entry> entries = new();
-    private int cancelled;
+    private readonly List<InvokeEntry> due = new();
+    private readonly Stack<InvokeEntry> spare = new();
+    private InvokeEntry[] heap = new InvokeEntry[64];
+    private int heapCount;
+    private int cancelledInHeap;
+    private long nextOrder;
 
     public InvokeScheduler(GameTime time) => this.time = time;
 
-    public int Count => entries.Count - cancelled;
+    /// <summary>Number of pending calls.</summary>
+    public int Count { get; private set; }
 
     public void Schedule(Behaviour owner, string method, float delay, float rate)
     {
-        Action<Behaviour>? call = MessageCache.Parameterless(owner.GetType(), method);
+        Action<Behaviour>? call = owner.TypeInfo.Parameterless(method);
         if (call is null)
         {
             Log.Warning($"{owner}: no method {method}() to invoke");
@@ -23,26 +35,37 @@ internal sealed class InvokeScheduler
         {
             return;
         }
-        entries.Add(new Entry(owner, method, call, time.TimeDouble + MathF.Max(0f, delay), rate));
+        InvokeEntry e = spare.Count > 0 ? spare.Pop() : new InvokeEntry();
+        e.Owner = owner;
+        e.Method = method;
+        e.Call = call;
+        e.Due = time.TimeDouble + (float.IsFinite(delay) && delay > 0f ? delay : 0f);
+        e.Rate = float.IsFinite(rate) ? rate : -1f;
+        e.Cancelled = false;
+        Link(e);
+        Push(e);
+        Count++;
     }
 
     public void Cancel(Behaviour owner, string? method)
     {
-        foreach (Entry e in entries)
+        InvokeEntry? e = owner.FirstInvoke;
+        while (e is not null)
         {
-            if (!e.Cancelled && e.Owner == owner && (method is null || e.Method == method))
+            InvokeEntry? next = e.NextOfOwner;
+            if (method is null || e.Method == method)
             {
-                e.Cancelled = true;
-                cancelled++;
+                Drop(e);
             }
+            e = next;
         }
     }
 
     public bool IsPending(Behaviour owner, string? method)
     {
-        foreach (Entry e in entries)
+        for (InvokeEntry? e = owner.FirstInvoke; e is not null; e = e.NextOfOwner)
         {
-            if (!e.Cancelled && e.Owner == owner && (method is null || e.Method == method))
+            if (method is null || e.Method == method)
             {
                 return true;
             }
@@ -52,23 +75,40 @@ internal sealed class InvokeScheduler
 
     public void RunDue()
     {
-        int count = entries.Count;
         double now = time.TimeDouble;
-        for (int i = 0; i < count; i++)
+        // Take everything due first: a call scheduled or re-armed by a call waits for a later frame.
+        while (heapCount > 0 && heap[0].Due <= now)
         {
-            Entry e = entries[i];
-            if (e.Cancelled || e.Due > now)
+            InvokeEntry e = Pop();
+            if (e.Cancelled)
             {
-                continue;
-            }
-            if (e.Rate > 0f)
-            {
-                e.Due += e.Rate;
+                cancelledInHeap--;
+                Recycle(e);
             }
             else
             {
-                e.Cancelled = true;
-                cancelled++;
+                due.Add(e);
+            }
+        }
+        for (int i = 0; i < due.Count; i++)
+        {
+            InvokeEntry e = due[i];
+            if (e.Cancelled)
+            {
+                // Cancelled by an earlier call of this frame.
+                Recycle(e);
+                continue;
+            }
+            bool repeats = e.Rate > 0f;
+            if (repeats)
+            {
+                e.Due += e.Rate;
+                Push(e);
+            }
+            else
+            {
+                Unlink(e);
+                Count--;
             }
             try
             {
@@ -78,31 +118,158 @@ internal sealed class InvokeScheduler
             {
                 Lifecycle.ReportException(e.Owner, e.Method, ex);
             }
+            if (!repeats)
+            {
+                Recycle(e);
+            }
         }
+        due.Clear();
     }
 
+    /// <summary>Drops cancelled calls from the heap once they make up most of it.</summary>
     public void Compact()
     {
-        if (cancelled == 0)
+        if (cancelledInHeap < 64 || cancelledInHeap * 2 < heapCount)
         {
             return;
         }
-        entries.RemoveAll(static e => e.Cancelled);
-        cancelled = 0;
+        int w = 0;
+        for (int r = 0; r < heapCount; r++)
+        {
+            InvokeEntry e = heap[r];
+            if (e.Cancelled)
+            {
+                e.InHeap = false;
+                Recycle(e);
+            }
+            else
+            {
+                heap[w++] = e;
+            }
+        }
+        Array.Clear(heap, w, heapCount - w);
+        heapCount = w;
+        cancelledInHeap = 0;
+        for (int i = heapCount / 2 - 1; i >= 0; i--)
+        {
+            SiftDown(i);
+        }
     }
 
-    private sealed class Entry(Behaviour owner, string method, Action<Behaviour> call, double due, float rate)
+    private void Drop(InvokeEntry e)
     {
-        public Behaviour Owner { get; } = owner;
+        Unlink(e);
+        // A cancelled entry may wait in the heap for a while: let go of the behaviour now.
+        e.Owner = null!;
+        e.Call = null!;
+        e.Cancelled = true;
+        Count--;
+        if (e.InHeap)
+        {
+            cancelledInHeap++;
+        }
+    }
 
-        public string Method { get; } = method;
+    private static void Link(InvokeEntry e)
+    {
+        Behaviour owner = e.Owner;
+        e.PrevOfOwner = null;
+        e.NextOfOwner = owner.FirstInvoke;
+        if (owner.FirstInvoke is not null)
+        {
+            owner.FirstInvoke.PrevOfOwner = e;
+        }
+        owner.FirstInvoke = e;
+    }
 
-        public Action<Behaviour> Call { get; } = call;
+    private static void Unlink(InvokeEntry e)
+    {
+        if (e.PrevOfOwner is not null)
+        {
+            e.PrevOfOwner.NextOfOwner = e.NextOfOwner;
+        }
+        else if (e.Owner.FirstInvoke == e)
+        {
+            e.Owner.FirstInvoke = e.NextOfOwner;
+        }
+        if (e.NextOfOwner is not null)
+        {
+            e.NextOfOwner.PrevOfOwner = e.PrevOfOwner;
+        }
+        e.PrevOfOwner = null;
+        e.NextOfOwner = null;
+    }
 
-        public double Due { get; set; } = due;
+    private void Recycle(InvokeEntry e)
+    {
+        e.Owner = null!;
+        e.Call = null!;
+        e.Method = string.Empty;
+        if (spare.Count < MaxSpare)
+        {
+            spare.Push(e);
+        }
+    }
 
-        public float Rate { get; } = rate;
+    private static bool Before(InvokeEntry a, InvokeEntry b) => a.Due < b.Due || (a.Due == b.Due && a.Order < b.Order);
 
-        public bool Cancelled { get; set; }
+    private void Push(InvokeEntry e)
+    {
+        if (heapCount == heap.Length)
+        {
+            Array.Resize(ref heap, heap.Length * 2);
+        }
+        e.Order = nextOrder++;
+        e.InHeap = true;
+        int i = heapCount++;
+        while (i > 0)
+        {
+            int parent = (i - 1) / 2;
+            if (!Before(e, heap[parent]))
+            {
+                break;
+            }
+            heap[i] = heap[parent];
+            i = parent;
+        }
+        heap[i] = e;
+    }
+
+    private InvokeEntry Pop()
+    {
+        InvokeEntry top = heap[0];
+        heapCount--;
+        if (heapCount > 0)
+        {
+            heap[0] = heap[heapCount];
+            SiftDown(0);
+        }
+        heap[heapCount] = null!;
+        top.InHeap = false;
+        return top;
+    }
+
+    private void SiftDown(int i)
+    {
+        InvokeEntry e = heap[i];
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= heapCount)
+            {
+                break;
+            }
+            if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
+            {
+                child++;
+            }
+            if (!Before(heap[child], e))
+            {
+                break;
+            }
+            heap[i] = heap[child];
+            i = child;
+        }
+        heap[i] = e;
     }
 }

@@ -21,7 +21,30 @@ public sealed class Routine
 
     internal Func<bool>? Condition { get; set; }
 
+    /// <summary>The routine this one waits for.</summary>
     internal Routine? Child { get; set; }
+
+    /// <summary>True when <see cref="Child"/> was made from a yielded enumerator and ends with this routine.</summary>
+    internal bool OwnsChild { get; set; }
+
+    /// <summary>The routine waiting for this one; it goes on as soon as this one completes.</summary>
+    internal Routine? Waiter { get; set; }
+
+    /// <summary>Frame of the last step (a routine steps at most once a frame, end of frame aside).</summary>
+    internal int StepFrame { get; set; } = -1;
+
+    /// <summary>Bumped whenever the routine is filed under a new wait; older filings are stale.</summary>
+    internal int Filing { get; set; }
+
+    /// <summary>Start order, for routines due at the same moment.</summary>
+    internal long Order { get; set; }
+
+    internal Routine? PrevOfOwner { get; set; }
+
+    internal Routine? NextOfOwner { get; set; }
+
+    /// <summary>True while the routine's own step runs.</summary>
+    internal bool Advancing { get; set; }
 
     /// <summary>True when the routine finished or was stopped.</summary>
     public bool IsDone { get; internal set; }

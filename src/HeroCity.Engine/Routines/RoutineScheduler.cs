@@ -2,27 +2,45 @@ using System.Collections;
 
 namespace HeroCity.Engine;
 
-/// <summary>Resumes routines once a frame (end-of-frame ones after drawing); waits run on the host's clock.</summary>
+/// <summary>
+/// Resumes routines once a frame after the updates (end-of-frame ones after drawing); waits run on the host's clock.
+/// Routines waiting for game seconds sit in a min-heap by due time, so a frame touches only those that are due;
+/// the others are looked at once a frame. A routine steps at most once a frame: one started during the frame first
+/// resumes on the next, and a routine waiting for another goes on in the same frame the other completes.
+/// </summary>
 internal sealed class RoutineScheduler
 {
+    // Steps in a row that one routine may take without waiting (yielding finished routines); then it waits a frame.
+    private const int MaxStepsInARow = 1000;
+
     private readonly GameTime time;
-    private readonly List<Routine> running = new();
-    private int done;
+    private readonly List<Filed> due = new();
+    private List<Filed> polled = new();
+    private List<Filed> polledNext = new();
+    private List<Filed> endOfFrame = new();
+    private List<Filed> endOfFrameNext = new();
+    private Timed[] heap = new Timed[64];
+    private int heapCount;
+    private int heapStale;
+    private long nextOrder;
 
     public RoutineScheduler(GameTime time) => this.time = time;
 
-    public int Count => running.Count - done;
+    /// <summary>Number of unfinished routines.</summary>
+    public int Count { get; private set; }
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        ArgumentNullException.ThrowIfNull(body);
+        var r = new Routine(owner, body) { Order = nextOrder++ };
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Warning($"{owner}: routine not started, the object is inactive");
             r.IsDone = true;
             return r;
         }
-        running.Add(r);
+        Link(r);
+        Count++;
         Advance(r);
         return r;
     }
@@ -31,73 +49,147 @@ internal sealed class RoutineScheduler
     {
         if (r is not null && !r.IsDone)
         {
-            Finish(r);
+            Finish(r, completed: false);
         }
     }
 
     public void StopAll(Behaviour owner)
     {
-        foreach (Routine r in running)
+        while (owner.FirstRoutine is { } r)
         {
-            if (r.Owner == owner && !r.IsDone)
-            {
-                Finish(r);
-            }
+            Finish(r, completed: false);
         }
-    }
-
-    private void Finish(Routine r)
-    {
-        r.IsDone = true;
-        r.Child = null;
-        r.Condition = null;
-        done++;
     }
 
     /// <summary>Resumes every routine whose wait is over (not the end-of-frame ones).</summary>
     public void ResumeFrame()
     {
-        int count = running.Count;
-        for (int i = 0; i < count; i++)
+        int frame = time.CurrentFrame;
+        double now = time.TimeDouble;
+        while (heapCount > 0 && heap[0].Until <= now)
         {
-            Routine r = running[i];
-            if (!r.IsDone && r.Wait != RoutineWait.EndOfFrame && Ready(r))
+            Timed t = Pop();
+            if (IsCurrent(t.Routine, t.Filing))
             {
-                Advance(r);
+                due.Add(new Filed(t.Routine, t.Filing));
+            }
+            else if (heapStale > 0)
+            {
+                heapStale--;
             }
         }
+        for (int i = 0; i < due.Count; i++)
+        {
+            Filed f = due[i];
+            if (!IsCurrent(f.Routine, f.Filing))
+            {
+                continue;
+            }
+            if (f.Routine.StepFrame == frame)
+            {
+                // Started during this frame: its wait is over, but it steps on the next one.
+                Push(f.Routine, f.Filing);
+                continue;
+            }
+            Advance(f.Routine);
+        }
+        due.Clear();
+
+        List<Filed> current = polled;
+        polled = polledNext;
+        for (int i = 0; i < current.Count; i++)
+        {
+            Filed f = current[i];
+            Routine r = f.Routine;
+            if (!IsCurrent(r, f.Filing))
+            {
+                continue;
+            }
+            if (r.StepFrame == frame || !Ready(r))
+            {
+                polled.Add(f);
+                continue;
+            }
+            Advance(r);
+        }
+        current.Clear();
+        polledNext = current;
     }
 
     /// <summary>Resumes the routines that wait for the end of the frame.</summary>
     public void ResumeEndOfFrame()
     {
-        int count = running.Count;
-        for (int i = 0; i < count; i++)
+        List<Filed> current = endOfFrame;
+        endOfFrame = endOfFrameNext;
+        for (int i = 0; i < current.Count; i++)
         {
-            Routine r = running[i];
-            if (!r.IsDone && r.Wait == RoutineWait.EndOfFrame)
+            Filed f = current[i];
+            if (IsCurrent(f.Routine, f.Filing))
             {
-                Advance(r);
+                Advance(f.Routine);
             }
         }
+        current.Clear();
+        endOfFrameNext = current;
     }
 
+    /// <summary>Drops stopped routines from the heap once they make up most of it.</summary>
     public void Compact()
     {
-        if (done == 0)
+        if (heapStale < 64 || heapStale * 2 < heapCount)
         {
             return;
         }
-        running.RemoveAll(static r => r.IsDone);
-        done = 0;
+        int w = 0;
+        for (int r = 0; r < heapCount; r++)
+        {
+            if (IsCurrent(heap[r].Routine, heap[r].Filing))
+            {
+                heap[w++] = heap[r];
+            }
+        }
+        Array.Clear(heap, w, heapCount - w);
+        heapCount = w;
+        heapStale = 0;
+        for (int i = heapCount / 2 - 1; i >= 0; i--)
+        {
+            SiftDown(i);
+        }
+    }
+
+    private static bool IsCurrent(Routine r, int filing) => !r.IsDone && r.Filing == filing;
+
+    private void Finish(Routine r, bool completed)
+    {
+        if (r.Wait == RoutineWait.GameSeconds && !r.Advancing)
+        {
+            // Its heap entry is stale now (an estimate: one taken out as due this frame counts too).
+            heapStale++;
+        }
+        r.IsDone = true;
+        Unlink(r);
+        Count--;
+        Routine? child = r.Child;
+        if (r.OwnsChild && child is not null && !child.IsDone)
+        {
+            // A nested enumerator belongs to the routine that yielded it.
+            Finish(child, completed: false);
+        }
+        r.Child = null;
+        r.Condition = null;
+        Routine? waiter = r.Waiter;
+        r.Waiter = null;
+        if (completed && waiter is not null && !waiter.IsDone && !waiter.Advancing &&
+            waiter.Wait == RoutineWait.Child && waiter.Child == r)
+        {
+            Advance(waiter);
+        }
     }
 
     private bool Ready(Routine r)
     {
         switch (r.Wait)
         {
-            case RoutineWait.GameSeconds:
-                return time.TimeDouble >= r.Until;
             case RoutineWait.RealSeconds:
                 return time.UnscaledTimeDouble >= r.Until;
             case RoutineWait.Child:
@@ -112,7 +204,7 @@ internal sealed class RoutineScheduler
                 catch (Exception e)
                 {
                     Lifecycle.ReportException(r.Owner, "routine condition", e);
-                    Finish(r);
+                    Finish(r, completed: true);
                     return false;
                 }
             default:
@@ -122,60 +214,211 @@ internal sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
-        bool more;
+        r.Advancing = true;
         try
         {
-            more = r.Body.MoveNext();
+            for (int steps = 0; steps < MaxStepsInARow; steps++)
+            {
+                r.StepFrame = time.CurrentFrame;
+                bool more;
+                try
+                {
+                    more = r.Body.MoveNext();
+                }
+                catch (Exception e)
+                {
+                    Lifecycle.ReportException(r.Owner, "routine", e);
+                    more = false;
+                }
+                if (r.IsDone)
+                {
+                    // Stopped from inside its own step.
+                    return;
+                }
+                if (!more)
+                {
+                    Finish(r, completed: true);
+                    return;
+                }
+                if (!SetWait(r, r.Body.Current))
+                {
+                    File(r);
+                    return;
+                }
+                // The yielded routine is already over: go on at once.
+            }
+            File(r);
         }
-        catch (Exception e)
+        finally
         {
-            Lifecycle.ReportException(r.Owner, "routine", e);
-            more = false;
+            r.Advancing = false;
         }
-        if (r.IsDone)
+    }
+
+    /// <summary>Files the routine under its wait; whatever it was filed under before goes stale.</summary>
+    private void File(Routine r)
+    {
+        int filing = ++r.Filing;
+        switch (r.Wait)
         {
-            // Stopped from inside its own step.
-            return;
+            case RoutineWait.GameSeconds:
+                Push(r, filing);
+                break;
+            case RoutineWait.EndOfFrame:
+                endOfFrame.Add(new Filed(r, filing));
+                break;
+            default:
+                polled.Add(new Filed(r, filing));
+                break;
         }
-        if (!more)
-        {
-            Finish(r);
-            return;
-        }
+    }
+
+    /// <summary>Sets what the routine waits for; false when it must wait, true when it may go on at once.</summary>
+    private bool SetWait(Routine r, object? yielded)
+    {
         r.Child = null;
+        r.OwnsChild = false;
         r.Condition = null;
-        switch (r.Body.Current)
+        switch (yielded)
         {
             case WaitForSeconds w:
                 r.Wait = RoutineWait.GameSeconds;
                 r.Until = time.TimeDouble + w.Seconds;
-                break;
+                return false;
             case WaitForSecondsRealtime w:
                 r.Wait = RoutineWait.RealSeconds;
                 r.Until = time.UnscaledTimeDouble + w.Seconds;
-                break;
+                return false;
             case WaitForEndOfFrame:
                 r.Wait = RoutineWait.EndOfFrame;
-                break;
+                return false;
             case WaitUntil u:
                 r.Wait = RoutineWait.Until;
                 r.Condition = u.Condition;
-                break;
+                return false;
             case WaitWhile w:
                 r.Wait = RoutineWait.While;
                 r.Condition = w.Condition;
-                break;
+                return false;
             case Routine child:
                 r.Wait = RoutineWait.Child;
                 r.Child = child;
-                break;
+                if (child.IsDone)
+                {
+                    return true;
+                }
+                child.Waiter = r;
+                return false;
             case IEnumerator nested:
                 r.Wait = RoutineWait.Child;
-                r.Child = Start(r.Owner, nested);
-                break;
+                Routine inner = Start(r.Owner, nested);
+                if (inner.IsDone)
+                {
+                    return true;
+                }
+                r.Child = inner;
+                r.OwnsChild = true;
+                inner.Waiter = r;
+                return false;
             default:
                 r.Wait = RoutineWait.NextFrame;
-                break;
+                return false;
         }
     }
+
+    private static void Link(Routine r)
+    {
+        Behaviour owner = r.Owner;
+        r.NextOfOwner = owner.FirstRoutine;
+        if (owner.FirstRoutine is not null)
+        {
+            owner.FirstRoutine.PrevOfOwner = r;
+        }
+        owner.FirstRoutine = r;
+    }
+
+    private static void Unlink(Routine r)
+    {
+        if (r.PrevOfOwner is not null)
+        {
+            r.PrevOfOwner.NextOfOwner = r.NextOfOwner;
+        }
+        else if (r.Owner.FirstRoutine == r)
+        {
+            r.Owner.FirstRoutine = r.NextOfOwner;
+        }
+        if (r.NextOfOwner is not null)
+        {
+            r.NextOfOwner.PrevOfOwner = r.PrevOfOwner;
+        }
+        r.PrevOfOwner = null;
+        r.NextOfOwner = null;
+    }
+
+    private static bool Before(in Timed a, in Timed b) =>
+        a.Until < b.Until || (a.Until == b.Until && a.Routine.Order < b.Routine.Order);
+
+    private void Push(Routine r, int filing)
+    {
+        if (heapCount == heap.Length)
+        {
+            Array.Resize(ref heap, heap.Length * 2);
+        }
+        var e = new Timed(r.Until, r, filing);
+        int i = heapCount++;
+        while (i > 0)
+        {
+            int parent = (i - 1) / 2;
+            if (!Before(e, heap[parent]))
+            {
+                break;
+            }
+            heap[i] = heap[parent];
+            i = parent;
+        }
+        heap[i] = e;
+    }
+
+    private Timed Pop()
+    {
+        Timed top = heap[0];
+        heapCount--;
+        if (heapCount > 0)
+        {
+            heap[0] = heap[heapCount];
+            SiftDown(0);
+        }
+        heap[heapCount] = default;
+        return top;
+    }
+
+    private void SiftDown(int i)
+    {
+        Timed e = heap[i];
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= heapCount)
+            {
+                break;
+            }
+            if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
+            {
+                child++;
+            }
+            if (!Before(heap[child], e))
+            {
+                break;
+            }
+            heap[i] = heap[child];
+            i = child;
+        }
+        heap[i] = e;
+    }
+
+    /// <summary>A routine filed in a list, valid while its filing is current.</summary>
+    private readonly record struct Filed(Routine Routine, int Filing);
+
+    /// <summary>A routine filed in the heap of game-time waits.</summary>
+    private readonly record struct Timed(double Until, Routine Routine, int Filing);
 }

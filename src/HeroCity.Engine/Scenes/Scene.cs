@@ -25,9 +25,33 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject obj) => roots.Add(obj);
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        // Objects leave mostly from the end (last made, first destroyed), so search from there.
+        int i = roots.LastIndexOf(obj);
+        if (i >= 0)
+        {
+            roots.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Hands over the roots and empties the list (objects keep pointing at this scene).</summary>
+    internal SceneObject[] TakeRoots()
+    {
+        SceneObject[] taken = roots.ToArray();
+        roots.Clear();
+        return taken;
+    }
 
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+
+    internal void MoveRoot(SceneObject obj, int index)
+    {
+        if (roots.Remove(obj))
+        {
+            roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+        }
+    }
 
     /// <inheritdoc/>
     public override string ToString() => Name;

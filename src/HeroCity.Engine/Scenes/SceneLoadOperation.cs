@@ -30,6 +30,14 @@ public sealed class SceneLoadOperation
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        try
+        {
+            Completed?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            // A listener's fault must not stop the frame.
+            Log.Error($"scene \"{SceneName}\" load listener threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 }

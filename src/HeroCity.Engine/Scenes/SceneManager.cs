@@ -115,7 +115,10 @@ public sealed class SceneManager
         {
             return;
         }
-        obj.Transform.Root.SceneObject.MoveToScene(Persistent);
+        SceneObject root = obj.Transform.Root.SceneObject;
+        root.MoveToScene(Persistent);
+        // An object of a scene still being built comes alive now.
+        host.Lifecycle.WakeTree(root);
     }
 
     private readonly List<SceneLoadOperation> immediate = new();
@@ -138,6 +141,11 @@ public sealed class SceneManager
         {
             SceneLoadOperation op = immediate[^1];
             immediate.Clear();
+            // A plain load replaces every load still under way; what they built so far goes.
+            foreach (SceneLoadOperation dropped in loads)
+            {
+                Discard(dropped);
+            }
             loads.Clear();
             Scene pending = op.Pending!;
             Unload(ActiveScene);
@@ -201,19 +209,43 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        var roots = scene.RootObjects.ToArray();
-        foreach (SceneObject o in roots)
+        // Disable callbacks for every object first, then destroy callbacks. Objects that those callbacks make in
+        // this scene go the same way, a few rounds at most.
+        for (int round = 0; round < 8 && scene.RootObjects.Count > 0; round++)
         {
-            if (o.ActiveInHierarchy && !o.IsDestroyed)
+            SceneObject[] roots = scene.TakeRoots();
+            foreach (SceneObject o in roots)
             {
-                host.Lifecycle.Deactivate(o);
+                if (o.ActiveInHierarchy && !o.IsDestroyed && o.Scene == scene)
+                {
+                    host.Lifecycle.Deactivate(o);
+                }
+            }
+            foreach (SceneObject o in roots)
+            {
+                // One that a callback moved to the kept objects stays.
+                if (o.Scene == scene)
+                {
+                    host.Lifecycle.DestroyNow(o);
+                }
             }
         }
-        foreach (SceneObject o in roots)
-        {
-            host.Lifecycle.DestroyNow(o);
-        }
         scene.IsLoaded = false;
+        host.ForgetDestroyedTimers();
+    }
+
+    /// <summary>Drops a background load: its builder stops and the objects it made go, without callbacks.</summary>
+    private void Discard(SceneLoadOperation op)
+    {
+        (op.Builder as IDisposable)?.Dispose();
+        op.Builder = null;
+        if (op.Pending is { } scene)
+        {
+            foreach (SceneObject o in scene.TakeRoots())
+            {
+                host.Lifecycle.DestroyNow(o);
+            }
+        }
     }
 
     private void Activate(Scene scene)
@@ -225,6 +257,14 @@ public sealed class SceneManager
         {
             host.Lifecycle.WakeTree(o);
         }
-        SceneLoaded?.Invoke(scene);
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            // A listener's fault must not stop the frame.
+            Log.Error($"scene \"{scene.Name}\" loaded listener threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 }

@@ -15,6 +15,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private bool mainDamaged;
+    private bool saveFailing;
 
     /// <summary>Preferences kept only in memory (tests, headless soak runs without a folder).</summary>
     public PreferenceStore()
@@ -108,21 +109,32 @@ public sealed class PreferenceStore
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            if (File.Exists(path) && !mainDamaged)
+            // The old main file becomes the backup only when it is sound: a damaged one (found at load, or
+            // spoilt since) never replaces a good backup.
+            if (File.Exists(path) && !mainDamaged && IsReadable(path))
             {
                 File.Replace(tmp, path, bak, ignoreMetadataErrors: true);
             }
             else
             {
-                // The old main file is damaged (or missing): keep the backup as it is, only replace the main file.
                 File.Move(tmp, path, overwrite: true);
-                mainDamaged = false;
+            }
+            mainDamaged = false;
+            if (saveFailing)
+            {
+                saveFailing = false;
+                Log.Info($"preferences saved to {path} again");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             IsDirty = true;
-            Log.Error($"preferences could not be saved to {path}: {e.Message}");
+            if (!saveFailing)
+            {
+                // Retried at the end of every frame; said once.
+                saveFailing = true;
+                Log.Error($"preferences could not be saved to {path}: {e.Message}");
+            }
         }
     }
 
@@ -171,10 +183,8 @@ public sealed class PreferenceStore
         {
             if (TryRead(bak, out string? bakError))
             {
-                if (mainExists)
-                {
-                    Log.Warning($"preferences restored from {bak}");
-                }
+                // Also when the main file is missing: a save was cut off between its two renames.
+                Log.Warning($"preferences restored from {bak}");
                 return;
             }
             Log.Warning($"preferences backup {bak} is unreadable ({bakError}); starting with defaults");
@@ -188,6 +198,18 @@ public sealed class PreferenceStore
     private bool TryRead(string file, out string? error)
     {
         values.Clear();
+        if (Parse(file, values, out error))
+        {
+            return true;
+        }
+        values.Clear();
+        return false;
+    }
+
+    private static bool IsReadable(string file) => Parse(file, new Dictionary<string, Entry>(StringComparer.Ordinal), out _);
+
+    private static bool Parse(string file, Dictionary<string, Entry> into, out string? error)
+    {
         try
         {
             byte[] bytes = File.ReadAllBytes(file);
@@ -206,7 +228,7 @@ public sealed class PreferenceStore
             {
                 string type = p.Value.GetProperty("type").GetString() ?? "";
                 JsonElement v = p.Value.GetProperty("value");
-                values[p.Name] = type switch
+                into[p.Name] = type switch
                 {
                     "string" => new Entry('s', v.GetString() ?? "", 0, 0f),
                     "int" => new Entry('i', "", v.GetInt32(), 0f),
@@ -218,9 +240,9 @@ public sealed class PreferenceStore
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException
-                                      or KeyNotFoundException or InvalidOperationException or DecoderFallbackException)
+                                      or KeyNotFoundException or InvalidOperationException or DecoderFallbackException
+                                      or ArgumentException)
         {
-            values.Clear();
             error = e.Message;
             return false;
         }

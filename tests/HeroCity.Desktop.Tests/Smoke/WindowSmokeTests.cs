@@ -27,6 +27,13 @@ public class WindowSmokeTests
         Assert.True(sky.B > 150 && sky.B > sky.R + 40, $"sky at the top is blue, not {sky}");
         var ground = shot.Mean(0.0f, 0.9f, 0.25f, 1.0f);
         Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 30, $"ground at the bottom is green, not {ground}");
+
+        // The demo's UI panel: 320×150 canvas units at (20, 20) from the top-left corner, in the panel colour.
+        var panel = shot.Mean(30f / 1280, 100f / 720, 300f / 1280, 120f / 720);
+        Assert.True(MathF.Abs(panel.R - 230) < 25 && MathF.Abs(panel.G - 51) < 25 && MathF.Abs(panel.B - 153) < 25,
+            $"the UI panel sits in the top-left corner in its colour, not {panel}");
+        var button = shot.Mean(560f / 1280, 680f / 720, 720f / 1280, 690f / 720);
+        Assert.True(button.B > button.R + 80, $"the play button is blue at the bottom, not {button}");
     }
 
     [Fact]

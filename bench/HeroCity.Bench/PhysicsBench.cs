@@ -1,0 +1,218 @@
+using System.Diagnostics;
+using HeroCity.Engine;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace HeroCity.Bench;
+
+/// <summary>
+/// Physics step and ray cast through our components, side by side with bare Jitter2 on the same layout:
+/// 2,000 static boxes (a floor of tiles with blocks on it) and 500 dynamic boxes and spheres dropped on them.
+/// </summary>
+public static class PhysicsBench
+{
+    private const int Statics = 2000;
+    private const int Dynamics = 500;
+    private const float Dt = 0.02f;
+
+    public static void Run()
+    {
+        Console.WriteLine($"physics bench: {Dynamics} dynamic bodies over {Statics} static boxes, step {Dt} s, deterministic, single-threaded");
+        foreach (bool listeners in new[] { true, false })
+        {
+            StepSideBySide(listeners);
+        }
+        RaySideBySide();
+    }
+
+    private static void StepSideBySide(bool listeners)
+    {
+        World bare = BuildBare();
+        Host host = BuildOurs(listeners, out PhysicsWorld ours);
+        for (int i = 0; i < 60; i++)
+        {
+            bare.Step(Dt, false);
+            ours.Step(Dt);
+        }
+        const int steps = 300;
+        var bareTimes = new double[steps];
+        var ourTimes = new double[steps];
+        var sw = new Stopwatch();
+        long allocated = 0;
+        long bareAllocated = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            long bareBefore = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            bare.Step(Dt, false);
+            bareTimes[i] = sw.Elapsed.TotalMilliseconds;
+            bareAllocated += GC.GetAllocatedBytesForCurrentThread() - bareBefore;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            ours.Step(Dt);
+            ourTimes[i] = sw.Elapsed.TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        int awake = 0;
+        foreach (JBody b in bare.RigidBodies)
+        {
+            awake += b.IsActive && b.MotionType == MotionType.Dynamic ? 1 : 0;
+        }
+        double bm = Median(bareTimes), om = Median(ourTimes);
+        Console.WriteLine($"  step ({(listeners ? "collision listeners on every body" : "no listeners")}): bare Jitter2 median {bm:F3} ms (mean {bareTimes.Average():F3}), " +
+                          $"ours median {om:F3} ms (mean {ourTimes.Average():F3}) -> ratio {om / bm:F2}; awake bodies at end {awake}; " +
+                          $"allocations bare {bareAllocated / steps} B/step, ours {allocated / steps} B/step; callbacks {ContactCounter.Calls / steps}/step");
+        ContactCounter.Calls = 0;
+        GC.KeepAlive(host);
+        bare.Dispose();
+    }
+
+    private static void RaySideBySide()
+    {
+        Host host = BuildOurs(false, out PhysicsWorld ours);
+        for (int i = 0; i < 100; i++)
+        {
+            ours.Step(Dt);
+        }
+        var random = new Random(3);
+        const int rays = 20000;
+        var origins = new Vec3[rays];
+        var dirs = new Vec3[rays];
+        for (int i = 0; i < rays; i++)
+        {
+            origins[i] = new Vec3(random.NextSingle() * 90f - 45f, 1f + random.NextSingle() * 20f, random.NextSingle() * 70f - 35f);
+            var d = new Vec3(random.NextSingle() * 2f - 1f, random.NextSingle() * -1f, random.NextSingle() * 2f - 1f);
+            dirs[i] = Vec3.Normalize(d);
+        }
+        DynamicTree tree = ours.Jitter.DynamicTree;
+        int mask = ~(1 << 8);
+        int bareHits = 0, ourHits = 0;
+        for (int warm = 0; warm < 2; warm++)
+        {
+            for (int i = 0; i < rays; i++)
+            {
+                bareHits += tree.RayCast(origins[i], dirs[i], 1000f, null, null, out _, out _, out _) ? 1 : 0;
+                ourHits += ours.Raycast(origins[i], dirs[i], out _, 1000f, mask) ? 1 : 0;
+            }
+        }
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < rays; i++)
+        {
+            bareHits += tree.RayCast(origins[i], dirs[i], 1000f, null, null, out _, out _, out _) ? 1 : 0;
+        }
+        double bare = sw.Elapsed.TotalMilliseconds * 1000.0 / rays;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < rays; i++)
+        {
+            ourHits += ours.Raycast(origins[i], dirs[i], out _, 1000f, mask) ? 1 : 0;
+        }
+        double mine = sw.Elapsed.TotalMilliseconds * 1000.0 / rays;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"  ray cast ({rays} rays, max 1000, through the city): bare Jitter2 {bare:F2} µs, ours (layer mask, trigger check) {mine:F2} µs " +
+                          $"-> ratio {mine / bare:F2}; allocated {bytes} B over {rays} rays; hits {bareHits / 3} / {ourHits / 3}");
+        GC.KeepAlive(host);
+    }
+
+    private static double Median(double[] values)
+    {
+        double[] copy = (double[])values.Clone();
+        Array.Sort(copy);
+        return copy[copy.Length / 2];
+    }
+
+    // ---- the layout ----
+
+    private static IEnumerable<(Vec3 Position, Vec3 Size)> StaticLayout()
+    {
+        // 1,600 floor tiles of 2 × 1 × 2 (a 80 × 80 floor) and 400 blocks standing on it.
+        for (int x = 0; x < 40; x++)
+        {
+            for (int z = 0; z < 40; z++)
+            {
+                yield return (new Vec3(x * 2f - 40f, -0.5f, z * 2f - 40f), new Vec3(2f, 1f, 2f));
+            }
+        }
+        var random = new Random(11);
+        for (int i = 0; i < Statics - 1600; i++)
+        {
+            float h = 1f + random.NextSingle() * 8f;
+            yield return (new Vec3(random.NextSingle() * 76f - 38f, h / 2f, random.NextSingle() * 76f - 38f), new Vec3(1.5f, h, 1.5f));
+        }
+    }
+
+    private static IEnumerable<(Vec3 Position, bool Box)> DynamicLayout()
+    {
+        var random = new Random(5);
+        for (int i = 0; i < Dynamics; i++)
+        {
+            yield return (new Vec3(random.NextSingle() * 30f - 15f, 2f + random.NextSingle() * 20f, random.NextSingle() * 30f - 15f), i % 2 == 0);
+        }
+    }
+
+    private static World BuildBare()
+    {
+        var world = new World { SolveMode = SolveMode.Deterministic };
+        foreach ((Vec3 p, Vec3 size) in StaticLayout())
+        {
+            JBody b = world.CreateRigidBody();
+            b.AddShape(new BoxShape(size));
+            b.Position = p;
+            b.MotionType = MotionType.Static;
+        }
+        foreach ((Vec3 p, bool box) in DynamicLayout())
+        {
+            JBody b = world.CreateRigidBody();
+            b.AddShape(box ? new BoxShape(1f) : new SphereShape(0.5f));
+            b.Position = p;
+            b.SetMassInertia(1f);
+            b.Damping = (0f, 0.05f * Dt);
+        }
+        return world;
+    }
+
+    private static Host BuildOurs(bool listeners, out PhysicsWorld world)
+    {
+        var host = new Host(new HostOptions());
+        world = host.Physics();
+        int n = 0;
+        foreach ((Vec3 p, Vec3 size) in StaticLayout())
+        {
+            var obj = new SceneObject($"static{n++}") { Layer = n % 5 == 0 ? 8 : 0 };
+            obj.Transform.Position = p;
+            obj.AddComponent<BoxCollider>().Size = size;
+        }
+        foreach ((Vec3 p, bool box) in DynamicLayout())
+        {
+            var obj = new SceneObject($"body{n++}");
+            obj.Transform.Position = p;
+            if (box)
+            {
+                obj.AddComponent<BoxCollider>();
+            }
+            else
+            {
+                obj.AddComponent<SphereCollider>();
+            }
+            obj.AddComponent<HeroCity.Engine.RigidBody>();
+            if (listeners)
+            {
+                obj.AddComponent<ContactCounter>();
+            }
+        }
+        return host;
+    }
+
+    private sealed class ContactCounter : Behaviour
+    {
+        public static int Calls;
+
+        protected override void OnCollisionEnter(Collision collision) => Calls++;
+
+        protected override void OnCollisionStay(Collision collision) => Calls++;
+    }
+}

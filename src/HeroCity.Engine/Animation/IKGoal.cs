@@ -1,0 +1,17 @@
+namespace HeroCity.Engine;
+
+/// <summary>The four limb goals that inverse kinematics can pull towards a point.</summary>
+public enum IKGoal
+{
+    /// <summary>The left foot.</summary>
+    LeftFoot = 0,
+
+    /// <summary>The right foot.</summary>
+    RightFoot = 1,
+
+    /// <summary>The left hand.</summary>
+    LeftHand = 2,
+
+    /// <summary>The right hand.</summary>
+    RightHand = 3,
+}

@@ -1,0 +1,106 @@
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace HeroCity.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Teleports a body whose transform game code moved since the last sync.</summary>
+    private void SyncBody(RigidBody rb)
+    {
+        Transform t = rb.Transform;
+        JBody jb = rb.JBody!;
+        rb.StepStartVelocity = rb.IsKinematic ? Vec3.Zero : jb.Velocity;
+        if (t.Version != rb.SyncedVersion)
+        {
+            Vec3 p = t.Position;
+            Quat q = t.Rotation;
+            jb.Position = p;
+            jb.Orientation = q;
+            rb.SyncedVersion = t.Version;
+            rb.LastGoodPosition = p;
+            rb.LastGoodRotation = q;
+        }
+        List<Collider> list = rb.Colliders;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            Collider c = list[i];
+            if (c.Transform != t && ChildColliderMoved(c, rb))
+            {
+                Rebuild(c);
+            }
+        }
+    }
+
+    /// <summary>True when a collider on a child left the body's hierarchy or moved relative to the body.</summary>
+    private static bool ChildColliderMoved(Collider c, RigidBody rb)
+    {
+        Transform bt = rb.Transform;
+        if (!c.Transform.IsChildOf(bt))
+        {
+            return true;
+        }
+        Quat inv = Quat.Inverse(bt.Rotation);
+        Vec3 offset = Vec3.Transform(c.WorldCenter - bt.Position, inv);
+        Quat rel = inv * c.WorldRotation;
+        return (offset - c.RelativePosition).LengthSquared() > 1e-8f ||
+               MathF.Abs(Quat.Dot(rel, c.RelativeRotation)) < 1f - 1e-6f ||
+               Vec3.DistanceSquared(c.Transform.LossyScale, c.BakedScale) > 1e-10f;
+    }
+
+    /// <summary>Follows a static collider (or a character capsule without a body) that game code moved.</summary>
+    private void SyncStaticCollider(Collider c)
+    {
+        Transform t = c.Transform;
+        if (t.Version == c.SyncedVersion)
+        {
+            return;
+        }
+        if (Vec3.DistanceSquared(t.LossyScale, c.BakedScale) > 1e-10f || FindBody(c) is not null)
+        {
+            Rebuild(c);
+            return;
+        }
+        if (c.OwnBody is { } jb)
+        {
+            jb.Position = c.WorldCenter;
+            jb.Orientation = c.WorldRotation;
+        }
+        _ = t.Position;
+        c.SyncedVersion = t.Version;
+    }
+
+    /// <summary>Writes the poses of awake dynamic bodies to their transforms; a body gone non-finite is put back.</summary>
+    private void SyncBodiesToTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            RigidBody rb = bodies[i];
+            JBody jb = rb.JBody!;
+            if (rb.IsKinematic || !jb.IsActive)
+            {
+                continue;
+            }
+            Vec3 p = jb.Position;
+            Quat q = jb.Orientation;
+            if (!MathUtil.IsFinite(p) || !MathUtil.IsFinite(q) || !MathUtil.IsFinite((Vec3)jb.Velocity))
+            {
+                Log.Error($"{rb.Describe()}: the body went to a non-finite state; put back at its last good place");
+                jb.Position = rb.LastGoodPosition;
+                jb.Orientation = rb.LastGoodRotation;
+                jb.Velocity = Jitter2.LinearMath.JVector.Zero;
+                jb.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+                continue;
+            }
+            Transform t = rb.Transform;
+            t.SetPositionAndRotation(p, q);
+            if (t.Parent is not null)
+            {
+                // Refresh the chain so later moves of an ancestor bump this transform's version.
+                _ = t.Position;
+            }
+            rb.SyncedVersion = t.Version;
+            rb.LastGoodPosition = p;
+            rb.LastGoodRotation = q;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace HeroCity.Engine;
+
+/// <summary>Where text sits in its label's rectangle.</summary>
+public enum TextAlignment
+{
+    /// <summary>Top, left.</summary>
+    UpperLeft,
+
+    /// <summary>Top, centred.</summary>
+    UpperCenter,
+
+    /// <summary>Top, right.</summary>
+    UpperRight,
+
+    /// <summary>Middle, left.</summary>
+    MiddleLeft,
+
+    /// <summary>Middle, centred.</summary>
+    MiddleCenter,
+
+    /// <summary>Middle, right.</summary>
+    MiddleRight,
+
+    /// <summary>Bottom, left.</summary>
+    LowerLeft,
+
+    /// <summary>Bottom, centred.</summary>
+    LowerCenter,
+
+    /// <summary>Bottom, right.</summary>
+    LowerRight,
+}
+
+/// <summary>The weight and slant of a label's text.</summary>
+public enum FontStyle
+{
+    /// <summary>Regular.</summary>
+    Normal,
+
+    /// <summary>Bold.</summary>
+    Bold,
+
+    /// <summary>Italic.</summary>
+    Italic,
+
+    /// <summary>Bold and italic.</summary>
+    BoldItalic,
+}

@@ -1,0 +1,259 @@
+using System.Collections;
+using HeroCity.Engine;
+
+namespace HeroCity.Engine.Tests.Core;
+
+public class RoutineTests
+{
+    private static (Host Host, Idle Owner, List<string> Journal) Make()
+    {
+        Host host = TestHost.Make();
+        return (host, new SceneObject("a").AddComponent<Idle>(), new List<string>());
+    }
+
+    [Fact]
+    public void StartCoroutine_RunsTheFirstStepAtOnce_AndYieldNullWaitsForTheNextFrame()
+    {
+        (Host host, Idle owner, List<string> journal) = Make();
+        IEnumerator Body()
+        {
+            journal.Add($"a{host.Time.FrameCount}");
+            yield return null;
+            journal.Add($"b{host.Time.FrameCount}");
+            yield return null;
+            journal.Add($"c{host.Time.FrameCount}");
+        }
+        Routine r = owner.StartCoroutine(Body());
+        Assert.Equal(new[] { "a0" }, journal);
+        host.StepFrames(3);
+        Assert.Equal(new[] { "a0", "b0", "c1" }, journal);
+        Assert.True(r.IsDone);
+    }
+
+    [Fact]
+    public void RoutineStartedDuringUpdate_DoesNotStepAgainInTheSameFrame()
+    {
+        Host host = TestHost.Make();
+        var journal = new List<string>();
+        IEnumerator Body()
+        {
+            journal.Add($"first {host.Time.FrameCount}");
+            yield return null;
+            journal.Add($"second {host.Time.FrameCount}");
+        }
+        var s = new SceneObject("a").AddComponent<Scripted>();
+        s.OnUpdate = self => self.StartCoroutine(Body());
+        host.StepFrames(2);
+        Assert.Equal(new[] { "first 0", "second 1" }, journal);
+    }
+
+    [Fact]
+    public void NestedRoutines_RunToTheEnd_AndTheOuterGoesOnInTheFrameTheInnerCompletes()
+    {
+        (Host host, Idle owner, List<string> journal) = Make();
+        IEnumerator Inner(string name)
+        {
+            journal.Add($"{name} start {host.Time.FrameCount}");
+            yield return null;
+            journal.Add($"{name} end {host.Time.FrameCount}");
+        }
+        IEnumerator Instant()
+        {
+            journal.Add("instant");
+            yield break;
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner("nested");
+            journal.Add($"after nested {host.Time.FrameCount}");
+            yield return owner.StartCoroutine(Inner("started"));
+            journal.Add($"after started {host.Time.FrameCount}");
+            yield return Instant();
+            journal.Add($"after instant {host.Time.FrameCount}");
+        }
+        Routine r = owner.StartCoroutine(Outer());
+        host.StepFrames(4);
+        Assert.Equal(
+            new[]
+            {
+                "nested start 0", "nested end 0", "after nested 0", "started start 0", "started end 1",
+                "after started 1", "instant", "after instant 1",
+            },
+            journal);
+        Assert.True(r.IsDone);
+    }
+
+    [Fact]
+    public void StoppingTheOuterRoutine_StopsTheEnumeratorItYielded()
+    {
+        (Host host, Idle owner, _) = Make();
+        int innerSteps = 0;
+        IEnumerator Inner()
+        {
+            while (true)
+            {
+                innerSteps++;
+                yield return null;
+            }
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+        }
+        Routine r = owner.StartCoroutine(Outer());
+        host.StepFrames(3);
+        owner.StopCoroutine(r);
+        int before = innerSteps;
+        host.StepFrames(3);
+        Assert.Equal(before, innerSteps);
+        Assert.Equal(0, host.Routines.Count);
+    }
+
+    [Fact]
+    public void WaitUntilAndWaitWhile_CheckOnceAFrame()
+    {
+        (Host host, Idle owner, List<string> journal) = Make();
+        bool open = false;
+        IEnumerator Body()
+        {
+            yield return new WaitUntil(() => open);
+            journal.Add($"opened {host.Time.FrameCount}");
+            yield return new WaitWhile(() => open);
+            journal.Add($"closed {host.Time.FrameCount}");
+        }
+        owner.StartCoroutine(Body());
+        host.StepFrames(3);
+        open = true;
+        host.StepFrames(2);
+        open = false;
+        host.StepFrames(1);
+        Assert.Equal(new[] { "opened 3", "closed 5" }, journal);
+    }
+
+    [Fact]
+    public void WaitForEndOfFrame_ResumesAfterLateUpdateAndDrawing_InTheSameFrame()
+    {
+        Host host = TestHost.Make();
+        var journal = new List<string>();
+        host.AddSystem(new PhaseRecorder(journal));
+        var r = new SceneObject("a").AddComponent<Recorder>();
+        r.Journal = journal;
+        IEnumerator Body()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            journal.Add("end of frame");
+            yield return new WaitForEndOfFrame();
+            journal.Add("end of next frame");
+        }
+        host.Tick(0.001f);
+        r.StartCoroutine(Body());
+        journal.Clear();
+        host.Tick(0.001f);
+        host.Tick(0.001f);
+        Assert.Equal(
+            new[]
+            {
+                "Input", "r.Update", "AfterUpdate", "Timers", "r.LateUpdate", "AfterLateUpdate", "Render", "end of frame",
+                "EndOfFrame", "Input", "r.Update", "AfterUpdate", "Timers", "r.LateUpdate", "AfterLateUpdate", "Render",
+                "end of next frame", "EndOfFrame",
+            },
+            journal);
+    }
+
+    [Fact]
+    public void WaitForSeconds_UsesGameTime_AndWaitForSecondsRealtime_RealTime()
+    {
+        (Host host, Idle owner, List<string> journal) = Make();
+        IEnumerator Game()
+        {
+            yield return new WaitForSeconds(1f);
+            journal.Add($"game {host.Time.UnscaledTime:0.0}");
+        }
+        IEnumerator Real()
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            journal.Add($"real {host.Time.UnscaledTime:0.0}");
+        }
+        owner.StartCoroutine(Game());
+        owner.StartCoroutine(Real());
+        host.Time.TimeScale = 0.5f;
+        host.Step(2.5f);
+        Assert.Equal(new[] { "real 1.0", "game 2.0" }, journal);
+    }
+
+    [Fact]
+    public void ThrowingRoutine_IsLoggedAndEnds_OthersGoOn()
+    {
+        (Host host, Idle owner, _) = Make();
+        int steps = 0;
+        IEnumerator Bad()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken routine");
+        }
+        IEnumerator Good()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+        using LogCapture log = Log.Capture();
+        Routine bad = owner.StartCoroutine(Bad());
+        owner.StartCoroutine(Good());
+        host.StepFrames(3);
+        Assert.True(bad.IsDone);
+        Assert.Equal(4, steps);
+        Assert.True(log.Has(LogLevel.Error, "a Idle.routine threw InvalidOperationException: broken routine"));
+    }
+
+    [Fact]
+    public void Deactivation_StopsRoutines_AndAnInactiveObjectCannotStartOne()
+    {
+        (Host host, Idle owner, _) = Make();
+        int steps = 0;
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+        owner.StartCoroutine(Body());
+        host.StepFrames(2);
+        owner.SceneObject.SetActive(false);
+        owner.SceneObject.SetActive(true);
+        host.StepFrames(2);
+        Assert.Equal(3, steps);
+
+        owner.SceneObject.SetActive(false);
+        using LogCapture log = Log.Capture();
+        Routine r = owner.StartCoroutine(Body());
+        Assert.True(r.IsDone);
+        Assert.True(log.Has(LogLevel.Warning, "inactive"));
+    }
+
+    [Fact]
+    public void StopAllCoroutines_StopsOnlyThatBehavioursRoutines()
+    {
+        (Host host, Idle a, _) = Make();
+        var b = a.SceneObject.AddComponent<Idle>();
+        int sa = 0, sb = 0;
+        IEnumerator Count(Action step)
+        {
+            while (true)
+            {
+                step();
+                yield return null;
+            }
+        }
+        a.StartCoroutine(Count(() => sa++));
+        a.StartCoroutine(Count(() => sa++));
+        b.StartCoroutine(Count(() => sb++));
+        a.StopAllCoroutines();
+        host.StepFrames(2);
+        Assert.Equal((2, 3), (sa, sb));
+    }
+}
