@@ -21,9 +21,12 @@ internal static class BuildingBuilder
     /// <summary>How far below the roof the shell stops, so a climber's upper probe finds open air at the top.</summary>
     public const float ShellDrop = 0.3f;
 
-    private const float BandHeight = 1.5f;
-    private const float BandProud = 0.05f;
+    private const float BandHeight = 1.4f;
+    private const float BandProud = 0.035f;
     private const float GroundFloorClear = 1.2f;
+    private const float PilasterWidth = 0.7f;
+    private const float PilasterProud = 0.07f;
+    private const float PilasterSpacing = 4.5f;
 
     public static SceneObject Build(CityBuilding building, CitySettings settings, CityMaterials materials,
         SceneObject parent, GameRandom details)
@@ -59,6 +62,21 @@ internal static class BuildingBuilder
                 new Vec3(half.X + BandProud, y + BandHeight, half.Z + BandProud), materials.Glass);
         }
 
+        // Pilasters cut the bands into windows. Each is one box through the whole building, so it shows as a strip
+        // on two opposite faces at once.
+        Material facade = walls.GetComponent<MeshRenderer>()!.SharedMaterial;
+        int pilaster = 0;
+        foreach (float x in Spread(size.X))
+        {
+            CityParts.Box("Pilaster_" + pilaster++, root, new Vec3(x - PilasterWidth / 2f, 0f, -half.Z - PilasterProud),
+                new Vec3(x + PilasterWidth / 2f, h, half.Z + PilasterProud), facade);
+        }
+        foreach (float z in Spread(size.Y))
+        {
+            CityParts.Box("Pilaster_" + pilaster++, root, new Vec3(-half.X - PilasterProud, 0f, z - PilasterWidth / 2f),
+                new Vec3(half.X + PilasterProud, h, z + PilasterWidth / 2f), facade);
+        }
+
         if (h >= 15f && size.X > 8f && size.Y > 8f)
         {
             float hx = details.Range(-0.5f, 0.5f) * (size.X - 7f);
@@ -70,5 +88,16 @@ internal static class BuildingBuilder
             housing.Tag = CityLayers.BuildingTag;
         }
         return root;
+    }
+
+    // Positions along a face of that length, edge to edge, about a pilaster spacing apart (corners included).
+    private static IEnumerable<float> Spread(float length)
+    {
+        float usable = length - PilasterWidth;
+        int gaps = Math.Max(1, (int)MathF.Round(usable / PilasterSpacing));
+        for (int i = 0; i <= gaps; i++)
+        {
+            yield return -usable / 2f + usable * i / gaps;
+        }
     }
 }

@@ -22,6 +22,7 @@ internal static class CommandLineParser
           --ad-seconds N      length of a sponsored break in seconds (default 5, 0: instant)
           --bench-render      measure the renderer against a bare raylib loop (needs a display)
           --bench-objects N   objects drawn by --bench-render (default 2000)
+          --bench-city        measure the game scene's city against a bare raylib loop drawing its meshes
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
@@ -54,7 +55,7 @@ internal static class CommandLineParser
                     name = arg[..eq];
                     _inlineValue = arg[(eq + 1)..];
                 }
-                if (_inlineValue != null && name is "--help" or "--headless" or "--vsync" or "--bench-render")
+                if (_inlineValue != null && name is "--help" or "--headless" or "--vsync" or "--bench-render" or "--bench-city")
                 {
                     Error = $"option {name} takes no value";
                     break;
@@ -73,6 +74,9 @@ internal static class CommandLineParser
                         break;
                     case "--bench-render":
                         options.BenchRender = true;
+                        break;
+                    case "--bench-city":
+                        options.BenchCity = true;
                         break;
                     case "--scene":
                         options.Scene = Text(name);
