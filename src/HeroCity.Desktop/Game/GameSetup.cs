@@ -22,6 +22,8 @@ internal static class GameSetup
         });
         RenderWorld.Of(host);
         ContentRegistry.RegisterAssets(host);
+        // The start-up scene is build index 0; the demo scene stays reachable with --scene.
+        GameScenes.RegisterAll(host);
         DemoScene.Register(host);
         FreeModeGameScene.Register(host);
         PlayTestStart.Request(host, options.Hero, options.Mode);

@@ -1,0 +1,6 @@
+using ScencePanemlType;
+
+public partial class GameManager
+{
+    partial void ShowPanel(ScenceType scence, PanelType panel) => UIManager.Instance.GetPanel(scence, panel)?.SetActive(true);
+}
