@@ -42,16 +42,23 @@ internal static class BuildingBuilder
             materials.Facades[building.Facade % materials.Facades.Length]);
         walls.Layer = CityLayers.ClimbWalls;
         walls.Tag = CityLayers.BuildingTag;
+        walls.AddComponent<BoxCollider>();
 
+        // The shell: a box a few centimetres outside the walls that stops short of the roof. It is what a hero
+        // walking up to the building touches, and what a jumping climber's probes find.
         var shell = CityParts.Group("Shell", root);
         shell.Layer = CityLayers.ClimbStart;
         shell.Tag = CityLayers.BuildingTag;
+        var shellBox = shell.AddComponent<BoxCollider>();
+        shellBox.Size = new Vec3(size.X + 2f * ShellGap, h - ShellDrop, size.Y + 2f * ShellGap);
+        shellBox.Center = new Vec3(0f, (h - ShellDrop) / 2f, 0f);
 
         float roofHalfX = half.X + RoofOverhang, roofHalfZ = half.Z + RoofOverhang;
         SceneObject roof = CityParts.Box("Roof", root, new Vec3(-roofHalfX, h - RoofThickness / 2f, -roofHalfZ),
             new Vec3(roofHalfX, h + RoofThickness / 2f, roofHalfZ), materials.Roof);
         roof.Layer = CityLayers.Ground;
         roof.Tag = CityLayers.BuildingTag;
+        roof.AddComponent<BoxCollider>();
 
         // Window bands wrap all four faces at once: one box per storey, a little proud of the walls.
         float storey = settings.StoreyHeight;
@@ -86,6 +93,7 @@ internal static class BuildingBuilder
                 new Vec3(hx + 1.6f, top + 2.6f, hz + 1.4f), materials.Roof);
             housing.Layer = CityLayers.Ground;
             housing.Tag = CityLayers.BuildingTag;
+            housing.AddComponent<BoxCollider>();
         }
         return root;
     }

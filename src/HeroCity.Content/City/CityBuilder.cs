@@ -65,6 +65,10 @@ public static class CityBuilder
             new Vec3(size / 10f, 1f, size / 10f), materials.Asphalt);
         ground.Layer = CityLayers.Ground;
         ground.Tag = CityLayers.GroundTag;
+        // A metre-thick slab under the plane (10 × 10 in its own space), its top flush with the street.
+        var slab = ground.AddComponent<BoxCollider>();
+        slab.Size = new Vec3(10f, 1f, 10f);
+        slab.Center = new Vec3(0f, -0.5f, 0f);
     }
 
     // A centre line along every street piece, stopping short of the crossings.
@@ -102,6 +106,7 @@ public static class CityBuilder
                 new Vec3(a.MaxX, s.KerbHeight, a.MaxZ), materials.Pavement);
             pavement.Layer = CityLayers.Ground;
             pavement.Tag = CityLayers.GroundTag;
+            pavement.AddComponent<BoxCollider>();
             if (block.Kind == BlockKind.Park)
             {
                 GroundRect lawn = a.Inset(s.PavementWidth);
@@ -127,6 +132,7 @@ public static class CityBuilder
         {
             SceneObject side = CityParts.Box("Barrier_" + i, barrier, sides[i].Min, sides[i].Max, materials.Barrier);
             side.Tag = CityLayers.WallTag;
+            side.AddComponent<BoxCollider>();
         }
     }
 }

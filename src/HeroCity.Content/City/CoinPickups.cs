@@ -8,6 +8,9 @@ internal static class CoinPickups
     /// <summary>Name of the spinning disc under each coin.</summary>
     public const string DiscName = "CoinDisc";
 
+    /// <summary>How close a hero's capsule must come to take the coin.</summary>
+    public const float TouchRadius = 1.1f;
+
     public static SceneObject Coin(string name, Vec3 position, CityMaterials materials, SceneObject parent)
     {
         var coin = CityParts.Group(name, parent, position);
@@ -15,6 +18,9 @@ internal static class CoinPickups
             materials.Coin, isStatic: false);
         disc.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         coin.AddComponent<CoinSpin>().Disc = disc;
+        var touch = coin.AddComponent<SphereCollider>();
+        touch.Radius = TouchRadius;
+        touch.IsTrigger = true;
 
         var sparkles = coin.AddComponent<ParticleEffect>();
         sparkles.EmissionRate = 6f;

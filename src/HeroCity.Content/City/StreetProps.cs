@@ -8,6 +8,9 @@ internal static class StreetProps
     /// <summary>Height of a street lamp's pole.</summary>
     public const float LampHeight = 7f;
 
+    /// <summary>Mass of a street lamp, in kilograms (what a throw's force moves).</summary>
+    public const float LampMass = 30f;
+
     /// <summary>
     /// A street lamp: a pole with an arm reaching over the street and a light at its end. It moves when the brute
     /// tears it out, so its parts are not static.
@@ -22,6 +25,13 @@ internal static class StreetProps
             new Vec3(0.12f, 0.12f, 1.7f), materials.LampPole, isStatic: false);
         CityParts.Shape("Light", lamp, PrimitiveMesh.Box, new Vec3(0f, LampHeight - 0.3f, 1.55f),
             new Vec3(0.35f, 0.18f, 0.6f), materials.LampLight, isStatic: false);
+        var pole = lamp.AddComponent<BoxCollider>();
+        pole.Size = new Vec3(0.3f, LampHeight, 0.3f);
+        pole.Center = new Vec3(0f, LampHeight / 2f, 0f);
+        // A body held still until the brute tears the lamp out and throws it (the throw lifts the constraints).
+        var body = lamp.AddComponent<RigidBody>();
+        body.Mass = LampMass;
+        body.Constraints = RigidBodyConstraints.FreezeAll;
         return lamp;
     }
 
@@ -30,8 +40,9 @@ internal static class StreetProps
     {
         var tree = CityParts.Group("Tree", parent, prop.Position);
         tree.Transform.LocalRotation = Rotation.Euler(0f, prop.Yaw, 0f);
-        CityParts.Shape("Trunk", tree, PrimitiveMesh.Cylinder, new Vec3(0f, 1.5f, 0f), new Vec3(0.45f, 1.5f, 0.45f),
-            materials.Trunk);
+        SceneObject trunk = CityParts.Shape("Trunk", tree, PrimitiveMesh.Cylinder, new Vec3(0f, 1.5f, 0f),
+            new Vec3(0.45f, 1.5f, 0.45f), materials.Trunk);
+        trunk.AddComponent<BoxCollider>().Size = new Vec3(1f, 2f, 1f);
         CityParts.Shape("Crown", tree, PrimitiveMesh.Sphere, new Vec3(0f, 4.3f, 0f), new Vec3(3.4f, 3.1f, 3.4f),
             materials.Leaves);
         return tree;

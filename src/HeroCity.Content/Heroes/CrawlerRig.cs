@@ -36,6 +36,7 @@ internal static class CrawlerRig
         BipedProportions p = Proportions;
         HeroSkeleton s = HeroSkeleton.Build(parent, HeroBones.CrawlerBody, p);
         var rig = new HeroRig(parent, HeroKind.Crawler, m.Skin, s, m);
+        rig.Height = p.HipHeight + p.SpineOffset + p.SpineLength + p.ChestLength + 0.13f + 0.145f;
 
         RigParts.Piece("Pelvis", s.Hips, PrimitiveMesh.Box, Vec3.Zero, new Vec3(0.32f, 0.2f, 0.2f), m.Second);
         RigParts.Piece("Waist", s.Spine, PrimitiveMesh.Box, new Vec3(0f, 0.1f, 0f), new Vec3(0.28f, 0.24f, 0.18f), m.Main);

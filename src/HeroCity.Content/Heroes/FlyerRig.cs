@@ -30,6 +30,7 @@ internal static class FlyerRig
         BipedProportions p = Proportions;
         HeroSkeleton s = HeroSkeleton.Build(parent, HeroBones.FlyerBody, p);
         var rig = new HeroRig(parent, HeroKind.Flyer, m.Skin, s, m);
+        rig.Height = p.HipHeight + p.SpineOffset + p.SpineLength + p.ChestLength + 0.14f + 0.17f;
 
         RigParts.Piece("Pelvis", s.Hips, PrimitiveMesh.Box, Vec3.Zero, new Vec3(0.44f, 0.26f, 0.3f), m.Second);
         RigParts.Piece("Abdomen", s.Spine, PrimitiveMesh.Box, new Vec3(0f, 0.12f, 0f), new Vec3(0.4f, 0.3f, 0.28f), m.Second);

@@ -29,6 +29,9 @@ public sealed class HeroRig
     /// <summary>The bones.</summary>
     public HeroSkeleton Skeleton { get; }
 
+    /// <summary>Height of the top of the head above the soles, in metres.</summary>
+    public float Height { get; internal set; }
+
     /// <summary>The materials of its skin.</summary>
     public SkinMaterials Materials { get; }
 

@@ -21,6 +21,6 @@ public static class GameScenes
         }
         host.Scenes.Register(StartupScene.Name, StartupScene.Build);
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        host.Scenes.Register(GameScene.Name, GameScene.Build);
+        host.Scenes.Register(FreeModeGameScene.Name, FreeModeGameScene.Build);
     }
 }

@@ -13,6 +13,7 @@ public static class HeroSpawn
         player.Transform.Position = position;
         HeroRig rig = HeroRigs.Build(hero, skin, player);
         player.AddComponent<BlobShadow>().Radius = hero == HeroKind.Brute ? 0.9f : 0.6f;
+        player.AddComponent<HeroStandIn>();
         return rig;
     }
 }

@@ -25,7 +25,6 @@ internal static class GameSetup
         // The start-up scene is build index 0; the demo scene stays reachable with --scene.
         GameScenes.RegisterAll(host);
         DemoScene.Register(host);
-        FreeModeGameScene.Register(host);
         PlayTestStart.Request(host, options.Hero, options.Mode);
         ApplyLaunchChoices(host, options);
         return host;
