@@ -115,17 +115,7 @@ public sealed class CityPlan
     public GroundRect Bounds => new(-Settings.HalfExtent, -Settings.HalfExtent, Settings.HalfExtent, Settings.HalfExtent);
 
     /// <summary>The height of the walkable ground at a point: pavement on blocks, street elsewhere (roofs ignored).</summary>
-    public float GroundHeight(float x, float z)
-    {
-        foreach (CityBlock block in Blocks)
-        {
-            if (block.Area.Contains(x, z))
-            {
-                return Settings.KerbHeight;
-            }
-        }
-        return 0f;
-    }
+    public float GroundHeight(float x, float z) => BlockAt(x, z) is null ? 0f : Settings.KerbHeight;
 
     /// <summary>The block under a point, or null on a street.</summary>
     public CityBlock? BlockAt(float x, float z)

@@ -34,6 +34,8 @@ public static class FreeModeGameScene
         CityPlan plan = CityGenerator.Generate(City);
         CityBuilder.Build(plan, host);
         RenderWorld.Of(host).Environment.GroundProbe = p => plan.GroundHeight(p.X, p.Z);
+        yield return 0.5f;
+        CityNavigation.Bake(plan, host);
         yield return 0.6f;
 
         int skin = HeroRoster.SkinOfTexture(vars.playerInfo.nowUseMarital);
