@@ -9,13 +9,15 @@ internal static class HeroEffects
     public static SceneObject Fire(string name, SceneObject parent, Vec3 position, float size)
     {
         ParticleEffect fx = Effect(name, parent, position, new Vec3(-90f, 0f, 0f));
+        // Blended, not added: added flames wash out to white against the bright sky.
+        fx.SharedMaterial = new Material(ShaderCatalog.ParticlesAlpha) { Name = "HeroFire" };
         fx.EmissionRate = 26f;
         fx.StartLifetime = new FloatRange(0.35f, 0.7f);
         fx.StartSpeed = new FloatRange(0.6f, 1.4f);
         fx.StartSize = new FloatRange(0.18f * size, 0.34f * size);
         fx.EndSizeFactor = 0.3f;
-        fx.StartColor = new Color(1f, 0.72f, 0.2f);
-        fx.EndColor = new Color(1f, 0.2f, 0.05f, 0f);
+        fx.StartColor = new Color(1f, 0.62f, 0.12f, 0.9f);
+        fx.EndColor = new Color(0.9f, 0.15f, 0.02f, 0f);
         fx.ShapeRadius = 0.12f * size;
         fx.ConeAngle = 18f;
         fx.MaxParticles = 40;

@@ -1,3 +1,4 @@
+using HeroCity.Content.Heroes.Animation;
 using HeroCity.Engine;
 
 namespace HeroCity.Content.Heroes;
@@ -5,7 +6,8 @@ namespace HeroCity.Content.Heroes;
 /// <summary>
 /// Builds the heroes as rigs of primitives: bones named as the animation poses and the controllers expect, body
 /// pieces in the colours of a skin, and each hero's probe points, muzzles and decorations. Used by the game scene
-/// for the playable hero and by the menu for its previews. The rig stands on the parent's origin facing +Z.
+/// for the playable hero and by the menu for its previews. The rig stands on the parent's origin facing +Z, and the
+/// parent gets an animation controller playing the hero's graph.
 /// </summary>
 public static class HeroRigs
 {
@@ -13,12 +15,14 @@ public static class HeroRigs
     public static HeroRig Build(HeroKind hero, int skin, SceneObject parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        return hero switch
+        HeroRig rig = hero switch
         {
             HeroKind.Brute => BruteRig.Build(parent, skin),
             HeroKind.Flyer => FlyerRig.Build(parent, skin),
             _ => CrawlerRig.Build(parent, skin),
         };
+        HeroGraphs.Animate(parent, hero);
+        return rig;
     }
 
     /// <summary>Builds the hero a skin plays (see <see cref="HeroRoster"/>) in that skin.</summary>

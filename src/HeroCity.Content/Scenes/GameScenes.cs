@@ -9,7 +9,8 @@ public static class GameScenes
 {
     /// <summary>
     /// Registers the templates and assets (unless already there) and the scenes: the start-up scene at index 0,
-    /// "ManueScence" at 1 and "FreeModeGame" at 2. Call it on a host with no scenes of its own.
+    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery". Call it on a host with no
+    /// scenes of its own.
     /// </summary>
     public static void RegisterAll(Host host)
     {
@@ -22,5 +23,6 @@ public static class GameScenes
         host.Scenes.Register(StartupScene.Name, StartupScene.Build);
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.Scenes.Register(FreeModeGameScene.Name, FreeModeGameScene.Build);
+        HeroGallery.Register(host);
     }
 }

@@ -14,6 +14,7 @@ public static class HeroSpawn
         HeroRig rig = HeroRigs.Build(hero, skin, player);
         player.AddComponent<BlobShadow>().Radius = hero == HeroKind.Brute ? 0.9f : 0.6f;
         player.AddComponent<HeroStandIn>();
+        player.AddComponent<FallSensor>();
         return rig;
     }
 }
