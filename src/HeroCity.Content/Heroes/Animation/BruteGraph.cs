@@ -19,7 +19,13 @@ internal static class BruteGraph
 
     public static readonly PoseStyle Style = new()
     {
-        ArmSpread = 17f, Hunch = 12f, KneeBend = 14f, Stride = 0.8f, Bob = 0.06f, Sway = 0.05f, LandDrop = 0.4f,
+        ArmSpread = 17f,
+        Hunch = 12f,
+        KneeBend = 14f,
+        Stride = 0.8f,
+        Bob = 0.06f,
+        Sway = 0.05f,
+        LandDrop = 0.4f,
     };
 
     public static AnimationGraph Build()
