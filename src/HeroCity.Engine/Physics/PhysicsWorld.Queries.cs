@@ -10,7 +10,8 @@ namespace HeroCity.Engine;
 // cast from inside an object's own collider sees what lies beyond it. Nearest-hit queries allocate nothing.
 public sealed partial class PhysicsWorld
 {
-    private static readonly HitComparer ByDistance = new();
+    // A cached comparison: sorting with an IComparer makes a delegate on every call.
+    private static readonly Comparison<RaycastHit> ByDistance = static (x, y) => x.Distance.CompareTo(y.Distance);
     private readonly List<RaycastHit> hitList = new();
     private readonly SphereShape querySphere = new(1f);
     private readonly CapsuleShape queryCapsule = new(1f, 1f);
@@ -531,10 +532,5 @@ public sealed partial class PhysicsWorld
             return false;
         }
         return CheckRadius(radius, "capsule cast");
-    }
-
-    private sealed class HitComparer : IComparer<RaycastHit>
-    {
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
     }
 }

@@ -1,0 +1,82 @@
+using System.Collections;
+using HeroCity.Engine;
+
+namespace Modularity;
+
+/// <summary>
+/// The descriptor every targetable, hittable or grabbable object carries: its kind, aim point, civilian flag, grab
+/// offsets, a mirror of its owner's hit points, and the weapon switch that makes a swung or thrown prop damage what
+/// it touches. It holds no logic of its owner.
+/// </summary>
+public class ArticalTag : Behaviour
+{
+    /// <summary>Damage a swung or thrown prop deals to an enemy it touches.</summary>
+    public const int EnemyDamage = 60;
+
+    /// <summary>Damage a swung or thrown prop deals to a car it touches.</summary>
+    public const int CarDamage = 1050;
+
+    /// <summary>The brute hero can pick it up; cleared when it is picked.</summary>
+    public bool isGrabable;
+
+    /// <summary>Local position in the hero's hand.</summary>
+    public Vec3 catchPosOff;
+
+    /// <summary>Local rotation (Euler angles) in the hand.</summary>
+    public Vec3 catchRotateOff;
+
+    /// <summary>Not read.</summary>
+    public Vec3 catchScaleOff = Vec3.One;
+
+    /// <summary>The prop kind.</summary>
+    public ArticlesType articalType;
+
+    /// <summary>Offset from the object's origin to its aim point.</summary>
+    public Vec3 PosUIOff;
+
+    /// <summary>A civilian.</summary>
+    public bool isNPC;
+
+    /// <summary>The kind of target.</summary>
+    public EnemyType enemyType;
+
+    /// <summary>Mirror of the owner's hit points (1 whenever enabled); readers treat 0 or less as dead.</summary>
+    public int helth = 1;
+
+    /// <summary>Not read.</summary>
+    public int idamage = 30;
+
+    /// <summary>The object is a weapon in use (swung or thrown).</summary>
+    public bool isFit;
+
+    /// <summary>A freshly enabled object counts as alive.</summary>
+    protected override void OnEnable() => helth = 1;
+
+    /// <summary>A weapon in use hits the enemies and cars whose volumes it enters.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        SceneObject target = other.SceneObject;
+        if (isFit && target.CompareTag("Enemy"))
+        {
+            target.SendMessage("BeAttack", EnemyDamage);
+        }
+
+        if (isFit && target.CompareTag("Car"))
+        {
+            target.SendMessage("BeAttack", CarDamage);
+        }
+    }
+
+    /// <summary>Settles the prop's rotation in the hand: five times, every 0.2 s, to <see cref="catchRotateOff"/>.</summary>
+    public void InitPos() => StartCoroutine(SwichPos());
+
+    private IEnumerator SwichPos()
+    {
+        var wait = new WaitForSeconds(0.2f);
+        for (int i = 0; i < 5; i++)
+        {
+            yield return wait;
+            Transform.LocalEulerAngles = catchRotateOff;
+        }
+    }
+}

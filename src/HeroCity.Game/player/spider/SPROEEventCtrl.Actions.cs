@@ -1,0 +1,84 @@
+using HeroCity.Engine;
+
+namespace Modularity;
+
+public partial class SPROEEventCtrl
+{
+    /// <summary>The attack button (key J): starts an attack, except during a web swing.</summary>
+    public void OnFitClick()
+    {
+        if (GameManager.Instance.isFlyStart)
+        {
+            return;
+        }
+
+        isFit = true;
+        m_animator?.SetBool("Fit", true);
+        m_animator?.SetFloat("Speed", 0f);
+        m_animator?.SetInt("FitIndex", 1);
+    }
+
+    /// <summary>
+    /// The jump button (key Space): starts a jump, or leaves the wall 3 units backwards; ignored during a web swing
+    /// and while a jump is in progress.
+    /// </summary>
+    public void OnJump()
+    {
+        if (GameManager.Instance.isFlyStart || isJump)
+        {
+            return;
+        }
+
+        isJump = true;
+        if (isClimb)
+        {
+            if (freeClimb != null)
+            {
+                freeClimb.Enabled = false;
+            }
+
+            Transform.Position -= Transform.Forward * 3f;
+            isClimb = false;
+            if (controller != null)
+            {
+                controller.Enabled = true;
+            }
+        }
+
+        m_animator?.SetBool("Jump", true);
+        m_animator?.SetBool("Fit", false);
+        m_animator?.SetBool("IsFlying", false);
+        m_animator?.SetInt("FitIndex", 0);
+        m_animator?.SetBool("IsClimbing", false);
+    }
+
+    /// <summary>Animation event of an attack clip: the attack with that index is playing.</summary>
+    public void OnFitStart(int fitIndex)
+    {
+        m_animator?.SetFloat("Speed", 0f);
+        this.fitIndex = fitIndex;
+        m_animator?.SetBool("Fit", true);
+        m_animator?.SetInt("FitIndex", 0);
+    }
+
+    /// <summary>Animation event at the end of an attack clip.</summary>
+    public void FitEnd(int fitIndex)
+    {
+        isFit = false;
+        if (fitIndex == this.fitIndex)
+        {
+            m_animator?.SetBool("Fit", false);
+            this.fitIndex = 0;
+        }
+    }
+
+    /// <summary>Animation event at take-off: the jump curve starts rising.</summary>
+    public void OnJumpStart() => m_gravity = -6f;
+
+    /// <summary>Animation event at landing: the jump is over.</summary>
+    public void OnJumpEnd()
+    {
+        m_animator?.SetBool("Jump", false);
+        isJump = false;
+    }
+}

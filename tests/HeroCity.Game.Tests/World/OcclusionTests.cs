@@ -1,0 +1,191 @@
+using HeroCity.Engine;
+
+public sealed class OcclusionTests : IDisposable
+{
+    private static readonly Color Brick = new(0.8f, 0.3f, 0.2f);
+    private readonly GameHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private void Frame() => game.Host.Tick(1f / 30f);
+
+    /// <summary>A building block: a box collider and a mesh renderer of its own brick material.</summary>
+    private static MeshRenderer Block(string name, Vec3 center, Vec3 size)
+    {
+        BoxCollider box = HeroWorld.Box(name, center, size);
+        var renderer = box.SceneObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Box;
+        renderer.SharedMaterial = new Material(color: Brick);
+        return renderer;
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0, 1, false, false, false, 2000)]
+    [InlineData(1, 1, 0, 1, true, false, false, 2450)]
+    [InlineData(2, 5, 10, 0, false, true, false, 3000)]
+    [InlineData(3, 1, 10, 0, false, false, true, 3000)]
+    public void RenderingModes_WriteBlendKeywordsAndQueue(int mode, int src, int dst, int zWrite, bool test, bool blend, bool premultiply, int queue)
+    {
+        var a = new Material();
+        var b = new Material();
+        a.EnableKeyword("_ALPHABLEND_ON");
+        b.EnableKeyword("_ALPHATEST_ON");
+
+        CameraHide.SetMaterialRenderingMode(a, (CameraHide.RenderingMode)mode);
+        CollisionHandling.SetMaterialRenderingMode(b, (CollisionHandling.RenderingMode)mode);
+
+        foreach (Material m in new[] { a, b })
+        {
+            Assert.Equal((src, dst, zWrite), (m.GetInt("_SrcBlend"), m.GetInt("_DstBlend"), m.GetInt("_ZWrite")));
+            Assert.Equal(test, m.IsKeywordEnabled("_ALPHATEST_ON"));
+            Assert.Equal(blend, m.IsKeywordEnabled("_ALPHABLEND_ON"));
+            Assert.Equal(premultiply, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"));
+            Assert.Equal(queue, m.RenderQueue);
+        }
+    }
+
+    [Fact]
+    public void RayFading_ShowsABlockerAtFortyPercentAtOnce_AndRestoresItOpaqueWhiteNextFrame()
+    {
+        var hero = new SceneObject("Hero") { Tag = "Player" };
+        hero.Transform.Position = new Vec3(0f, 1f, 0f);
+        var camera = new SceneObject("Camera");
+        camera.Transform.Position = new Vec3(0f, 3f, -12f);
+        camera.AddComponent<CollisionHandling>().player_Transform = hero.Transform;
+        MeshRenderer wall = Block("Building", new Vec3(0f, 2f, -6f), new Vec3(4f, 4f, 1f));
+        MeshRenderer plane = Block("Plane", new Vec3(0f, 2f, -3f), new Vec3(4f, 4f, 0.2f));
+
+        Frame();
+
+        Assert.Equal(Brick with { A = 0.4f }, wall.Material.Color);
+        Assert.Equal(ShaderCatalog.TransparentQueue, wall.Material.RenderQueue);
+        Assert.Equal(Brick, plane.SharedMaterial.Color);
+        Frame();
+        Assert.Equal(0.4f, wall.Material.Color.A);
+
+        hero.Transform.Position = new Vec3(20f, 1f, 0f);
+        Frame();
+
+        Assert.Equal(new Color(1f, 1f, 1f, 1f), wall.Material.Color);
+        Assert.Equal(ShaderCatalog.GeometryQueue, wall.Material.RenderQueue);
+        Assert.Equal(1, wall.Material.GetInt("_ZWrite"));
+    }
+
+    private static Transform CameraVolume(Vec3 at)
+    {
+        var rig = new SceneObject("CameraRig");
+        rig.Transform.Position = at;
+        rig.AddComponent<RigidBody>().IsKinematic = true;
+        var volume = rig.AddComponent<BoxCollider>();
+        volume.Size = new Vec3(1f, 1f, 4f);
+        volume.IsTrigger = true;
+        rig.AddComponent<CameraHide>();
+        return rig.Transform;
+    }
+
+    [Fact]
+    public void VolumeFading_FadesWhatEntersOutInFourTenths_AndBackAfterItLeaves()
+    {
+        MeshRenderer wall = Block("Building", new Vec3(0f, 0f, 10f), new Vec3(4f, 4f, 1f));
+        MeshRenderer heroBody = Block("Hero", new Vec3(0f, 0f, 20f), new Vec3(1f, 2f, 1f));
+        heroBody.SceneObject.Tag = "Player";
+        Transform rig = CameraVolume(Vec3.Zero);
+        game.Host.Step(0.1f);
+
+        rig.Position = new Vec3(0f, 0f, 10f);
+        game.Host.Step(0.2f);
+        Assert.InRange(wall.Material.Color.A, 0.05f, 0.9f);
+        Assert.True(wall.Material.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"));
+        game.Host.Step(0.3f);
+        Assert.Equal(0f, wall.Material.Color.A, 3);
+
+        rig.Position = new Vec3(0f, 0f, 20f);
+        game.Host.Step(0.5f);
+        Assert.Equal(1f, wall.Material.Color.A, 3);
+        Assert.False(wall.Material.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"));
+        Assert.Equal(1f, heroBody.SharedMaterial.Color.A);
+        Assert.Equal(ShaderCatalog.GeometryQueue, heroBody.SharedMaterial.RenderQueue);
+    }
+
+    private CameraHideOc SweepCamera()
+    {
+        GameManager state = game.AddGameManager();
+        var hero = new SceneObject("Hero") { Tag = "Player" };
+        hero.Transform.Position = new Vec3(0f, 1f, 0f);
+        state.player = hero;
+        var camera = new SceneObject("Camera");
+        camera.Transform.Position = new Vec3(0f, 1f, -12f);
+        return camera.AddComponent<CameraHideOc>();
+    }
+
+    [Fact]
+    public void SweepFading_SwapsInTheTransparentShader_FadesToThirtyPercent_AndHoldsThere()
+    {
+        CameraHideOc mask = SweepCamera();
+        MeshRenderer wall = Block("Building", new Vec3(0f, 1f, -6f), new Vec3(4f, 4f, 1f));
+        MeshRenderer behind = Block("Behind", new Vec3(0f, 1f, 6f), new Vec3(4f, 4f, 1f));
+
+        Frame();
+        Assert.Same(mask, CameraHideOc.instance);
+        Assert.Equal(CameraMaskInfo.TransparentShader, wall.Material.ShaderName);
+        Assert.Equal(new[] { "Standard" }, mask.Mask.Single().preMaterialShader);
+        game.Host.Step(0.4f);
+        float held = wall.Material.Color.A;
+        game.Host.Step(0.5f);
+
+        Assert.InRange(held, 0.2f, 0.3f);
+        Assert.Equal(held, wall.Material.Color.A);
+        Assert.Empty(mask.InTransparentList);
+        Assert.Equal(ShaderCatalog.Standard, behind.SharedMaterial.ShaderName);
+        Assert.Equal(Brick, behind.SharedMaterial.Color);
+    }
+
+    [Fact]
+    public void SweepFading_AnObjectTouchedForOneFrame_FadesStraightBack_AndGetsItsShaderAtNinetyFivePercent()
+    {
+        CameraHideOc mask = SweepCamera();
+        MeshRenderer wall = Block("Building", new Vec3(0f, 1f, -6f), new Vec3(4f, 4f, 1f));
+        Frame();
+        wall.Transform.Position = new Vec3(30f, 1f, -6f);
+        Frame();
+        Assert.Empty(mask.Mask);
+        Assert.Single(mask.OutTransparentList);
+
+        for (int i = 0; i < 30 && mask.OutTransparentList.Count > 0; i++)
+        {
+            Assert.Equal(CameraMaskInfo.TransparentShader, wall.Material.ShaderName);
+            Frame();
+        }
+
+        Assert.Empty(mask.OutTransparentList);
+        Assert.Equal(1f, wall.Material.Color.A);
+        Assert.Equal(ShaderCatalog.Standard, wall.Material.ShaderName);
+    }
+
+    [Fact]
+    public void SweepFading_BlockingAgainWhileFadingIn_TurnsRound_KeepingTheFirstShaders()
+    {
+        CameraHideOc mask = SweepCamera();
+        MeshRenderer wall = Block("Building", new Vec3(0f, 1f, -6f), new Vec3(4f, 4f, 1f));
+        wall.SharedMaterial = new Material("Custom/Brick", Brick);
+        game.Host.Step(0.5f);
+        wall.Transform.Position = new Vec3(30f, 1f, -6f);
+        game.Host.Step(0.1f);
+        float partly = wall.Material.Color.A;
+        Assert.InRange(partly, 0.3f, 0.9f);
+
+        wall.Transform.Position = new Vec3(0f, 1f, -6f);
+        Frame();
+        Frame();
+        Frame();
+        Assert.True(wall.Material.Color.A < partly);
+        Assert.Single(mask.InTransparentList);
+        Assert.Empty(mask.OutTransparentList);
+        game.Host.Step(0.5f);
+        wall.Transform.Position = new Vec3(30f, 1f, -6f);
+        game.Host.Step(0.6f);
+
+        Assert.Equal("Custom/Brick", wall.Material.ShaderName);
+        Assert.Equal(1f, wall.Material.Color.A);
+    }
+}
