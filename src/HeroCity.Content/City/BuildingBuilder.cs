@@ -4,8 +4,9 @@ namespace HeroCity.Content.City;
 
 /// <summary>
 /// Builds one building of the plan: its walls (a box on the climbing layer), a thin shell just outside them that
-/// starts a climb, a roof slab on the ground layer, window bands at every storey, and on taller buildings a rooftop
-/// housing to stand on. The building's root sits on the pavement under the middle of the footprint.
+/// starts a climb, a roof slab on the ground layer, window bands and pilasters that make the windows, and on taller
+/// buildings a rooftop housing to stand on. The building's root sits on the pavement under the middle of the
+/// footprint. Only the walls and the housing can be faded by the camera; roof, bands and pilasters stay.
 /// </summary>
 internal static class BuildingBuilder
 {
@@ -43,6 +44,7 @@ internal static class BuildingBuilder
         walls.Layer = CityLayers.ClimbWalls;
         walls.Tag = CityLayers.BuildingTag;
         walls.AddComponent<BoxCollider>();
+        CityMaterialHome.Mark(walls);
 
         // The shell: a box a few centimetres outside the walls that stops short of the roof. It is what a hero
         // walking up to the building touches, and what a jumping climber's probes find.
@@ -53,12 +55,15 @@ internal static class BuildingBuilder
         shellBox.Size = new Vec3(size.X + 2f * ShellGap, h - ShellDrop, size.Y + 2f * ShellGap);
         shellBox.Center = new Vec3(0f, (h - ShellDrop) / 2f, 0f);
 
+        // The roof: a collider on its own (so the camera's fading, which only fades what it hits, never fades the
+        // roof under the hero's feet) and the slab that shows it as its child.
         float roofHalfX = half.X + RoofOverhang, roofHalfZ = half.Z + RoofOverhang;
-        SceneObject roof = CityParts.Box("Roof", root, new Vec3(-roofHalfX, h - RoofThickness / 2f, -roofHalfZ),
-            new Vec3(roofHalfX, h + RoofThickness / 2f, roofHalfZ), materials.Roof);
+        var roof = CityParts.Group("Roof", root, new Vec3(0f, h, 0f));
         roof.Layer = CityLayers.Ground;
         roof.Tag = CityLayers.BuildingTag;
-        roof.AddComponent<BoxCollider>();
+        roof.AddComponent<BoxCollider>().Size = new Vec3(2f * roofHalfX, RoofThickness, 2f * roofHalfZ);
+        CityParts.Box("RoofSlab", roof, new Vec3(-roofHalfX, -RoofThickness / 2f, -roofHalfZ),
+            new Vec3(roofHalfX, RoofThickness / 2f, roofHalfZ), materials.Roof);
 
         // Window bands wrap all four faces at once: one box per storey, a little proud of the walls.
         float storey = settings.StoreyHeight;
@@ -94,6 +99,7 @@ internal static class BuildingBuilder
             housing.Layer = CityLayers.Ground;
             housing.Tag = CityLayers.BuildingTag;
             housing.AddComponent<BoxCollider>();
+            CityMaterialHome.Mark(housing);
         }
         return root;
     }

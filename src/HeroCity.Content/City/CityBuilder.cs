@@ -58,17 +58,17 @@ public static class CityBuilder
         return root;
     }
 
+    // The ground: the plane that shows it, and beside it a metre-thick slab whose top is flush with the street. The
+    // slab has no renderer, so the camera's occlusion fading never fades the street under the hero.
     private static void BuildGround(CityPlan plan, CityMaterials materials, SceneObject root)
     {
         float size = 2f * (plan.Settings.HalfExtent + Outskirts);
-        SceneObject ground = CityParts.Shape(CityLayers.GroundName, root, PrimitiveMesh.Plane, Vec3.Zero,
-            new Vec3(size / 10f, 1f, size / 10f), materials.Asphalt);
-        ground.Layer = CityLayers.Ground;
-        ground.Tag = CityLayers.GroundTag;
-        // A metre-thick slab under the plane (10 × 10 in its own space), its top flush with the street.
-        var slab = ground.AddComponent<BoxCollider>();
-        slab.Size = new Vec3(10f, 1f, 10f);
-        slab.Center = new Vec3(0f, -0.5f, 0f);
+        CityParts.Shape(CityLayers.GroundName, root, PrimitiveMesh.Plane, Vec3.Zero, new Vec3(size / 10f, 1f, size / 10f),
+            materials.Asphalt);
+        var slab = CityParts.Group(CityLayers.GroundColliderName, root, new Vec3(0f, -0.5f, 0f));
+        slab.Layer = CityLayers.Ground;
+        slab.Tag = CityLayers.GroundTag;
+        slab.AddComponent<BoxCollider>().Size = new Vec3(size, 1f, size);
     }
 
     // A centre line along every street piece, stopping short of the crossings.
@@ -102,11 +102,13 @@ public static class CityBuilder
         foreach (CityBlock block in plan.Blocks)
         {
             GroundRect a = block.Area;
-            SceneObject pavement = CityParts.Box(CityLayers.PavementName, blocks, new Vec3(a.MinX, 0f, a.MinZ),
-                new Vec3(a.MaxX, s.KerbHeight, a.MaxZ), materials.Pavement);
+            Vec2 c = a.Center;
+            var pavement = CityParts.Group(CityLayers.PavementColliderName, blocks, new Vec3(c.X, s.KerbHeight / 2f, c.Y));
             pavement.Layer = CityLayers.Ground;
             pavement.Tag = CityLayers.GroundTag;
-            pavement.AddComponent<BoxCollider>();
+            pavement.AddComponent<BoxCollider>().Size = new Vec3(a.Size.X, s.KerbHeight, a.Size.Y);
+            CityParts.Box(CityLayers.PavementName, pavement, new Vec3(-a.Size.X / 2f, -s.KerbHeight / 2f, -a.Size.Y / 2f),
+                new Vec3(a.Size.X / 2f, s.KerbHeight / 2f, a.Size.Y / 2f), materials.Pavement);
             if (block.Kind == BlockKind.Park)
             {
                 GroundRect lawn = a.Inset(s.PavementWidth);

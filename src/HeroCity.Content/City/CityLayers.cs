@@ -24,9 +24,15 @@ public static class CityLayers
     /// <summary>Tag of the city's outer barrier.</summary>
     public const string WallTag = "Wall";
 
-    /// <summary>Name of the ground object: the camera's occlusion fading leaves objects of this name alone.</summary>
+    /// <summary>Name of the ground's visible plane (the ray-based occlusion fading leaves objects of this name alone).</summary>
     public const string GroundName = "Plane";
 
-    /// <summary>Name of the pavement slabs: the occlusion fading leaves these alone too, so kerbs never fade.</summary>
+    /// <summary>Name of the ground's collider, an object without a renderer (so no occlusion fading touches it).</summary>
+    public const string GroundColliderName = "Ground";
+
+    /// <summary>Name of a pavement's visible slab (the ray-based fading leaves these alone too).</summary>
     public const string PavementName = "Cube";
+
+    /// <summary>Name of a pavement's collider, an object without a renderer; the slab is its child.</summary>
+    public const string PavementColliderName = "Pavement";
 }

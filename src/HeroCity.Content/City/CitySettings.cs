@@ -24,8 +24,11 @@ public sealed record CitySettings
     /// <summary>Width of the pavement round each block.</summary>
     public float PavementWidth { get; init; } = 3f;
 
-    /// <summary>Height of the pavements (and the kerb) above the street.</summary>
-    public float KerbHeight { get; init; } = 0.15f;
+    /// <summary>
+    /// Height of the pavements (and the kerb) above the street: above the 0.2 m under which the heroes' locomotion
+    /// puts them back on the street, within the 0.3 m a walking step climbs.
+    /// </summary>
+    public float KerbHeight { get; init; } = 0.22f;
 
     /// <summary>Width of the alleys between buildings of one block.</summary>
     public float AlleyWidth { get; init; } = 3f;

@@ -21,6 +21,7 @@ internal static class CoinPickups
         var touch = coin.AddComponent<SphereCollider>();
         touch.Radius = TouchRadius;
         touch.IsTrigger = true;
+        coin.AddComponent<Prop_PareticalMoney>();
 
         var sparkles = coin.AddComponent<ParticleEffect>();
         sparkles.EmissionRate = 6f;

@@ -1,4 +1,5 @@
 using HeroCity.Engine;
+using Modularity;
 
 namespace HeroCity.Content.City;
 
@@ -12,8 +13,9 @@ internal static class StreetProps
     public const float LampMass = 30f;
 
     /// <summary>
-    /// A street lamp: a pole with an arm reaching over the street and a light at its end. It moves when the brute
-    /// tears it out, so its parts are not static.
+    /// A street lamp: a pole with an arm reaching over the street and a light at its end, a grabbable pole by its
+    /// hit tag. It moves when the brute tears it out, so its parts are not static and it rides a kinematic body; its
+    /// colliders sit on the root, which has no renderer, so the camera's fading passes it by.
     /// </summary>
     public static SceneObject Lamp(CityProp prop, CityMaterials materials, SceneObject parent)
     {
@@ -28,10 +30,20 @@ internal static class StreetProps
         var pole = lamp.AddComponent<BoxCollider>();
         pole.Size = new Vec3(0.3f, LampHeight, 0.3f);
         pole.Center = new Vec3(0f, LampHeight / 2f, 0f);
-        // A body held still until the brute tears the lamp out and throws it (the throw lifts the constraints).
+        // The hit volume a swung or thrown lamp strikes with, a little fatter than the pole.
+        var strike = lamp.AddComponent<BoxCollider>();
+        strike.IsTrigger = true;
+        strike.Size = new Vec3(0.8f, LampHeight, 0.8f);
+        strike.Center = pole.Center;
         var body = lamp.AddComponent<RigidBody>();
         body.Mass = LampMass;
-        body.Constraints = RigidBodyConstraints.FreezeAll;
+        body.IsKinematic = true;
+        var tag = lamp.AddComponent<ArticalTag>();
+        tag.isGrabable = true;
+        tag.articalType = ArticlesType.电线杆;
+        tag.catchPosOff = new Vec3(0f, 0f, -1.2f);
+        tag.catchRotateOff = new Vec3(90f, 0f, 0f);
+        tag.PosUIOff = new Vec3(0f, LampHeight / 2f, 0f);
         return lamp;
     }
 
@@ -43,6 +55,7 @@ internal static class StreetProps
         SceneObject trunk = CityParts.Shape("Trunk", tree, PrimitiveMesh.Cylinder, new Vec3(0f, 1.5f, 0f),
             new Vec3(0.45f, 1.5f, 0.45f), materials.Trunk);
         trunk.AddComponent<BoxCollider>().Size = new Vec3(1f, 2f, 1f);
+        CityMaterialHome.Mark(trunk);
         CityParts.Shape("Crown", tree, PrimitiveMesh.Sphere, new Vec3(0f, 4.3f, 0f), new Vec3(3.4f, 3.1f, 3.4f),
             materials.Leaves);
         return tree;

@@ -1,4 +1,5 @@
 using HeroCity.Engine;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes;
 
@@ -29,7 +30,7 @@ internal static class BruteRig
         SkinMaterials m = SkinMaterials.For(skin);
         BipedProportions p = Proportions;
         HeroSkeleton s = HeroSkeleton.Build(parent, HeroBones.BruteBody, p);
-        var rig = new HeroRig(parent, HeroKind.Brute, m.Skin, s, m);
+        var rig = new HeroRig(parent, PlayerType.VADU, m.Skin, s, m);
         rig.Height = p.HipHeight + p.SpineOffset + p.SpineLength + p.ChestLength + 0.08f + 0.18f;
 
         RigParts.Piece("Pelvis", s.Hips, PrimitiveMesh.Box, new Vec3(0f, 0f, 0f), new Vec3(0.66f, 0.34f, 0.44f), m.Second);

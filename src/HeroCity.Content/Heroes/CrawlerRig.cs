@@ -1,4 +1,5 @@
 using HeroCity.Engine;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes;
 
@@ -35,7 +36,7 @@ internal static class CrawlerRig
         SkinMaterials m = SkinMaterials.For(skin);
         BipedProportions p = Proportions;
         HeroSkeleton s = HeroSkeleton.Build(parent, HeroBones.CrawlerBody, p);
-        var rig = new HeroRig(parent, HeroKind.Crawler, m.Skin, s, m);
+        var rig = new HeroRig(parent, PlayerType.SPRITE, m.Skin, s, m);
         rig.Height = p.HipHeight + p.SpineOffset + p.SpineLength + p.ChestLength + 0.13f + 0.145f;
 
         RigParts.Piece("Pelvis", s.Hips, PrimitiveMesh.Box, Vec3.Zero, new Vec3(0.32f, 0.2f, 0.2f), m.Second);

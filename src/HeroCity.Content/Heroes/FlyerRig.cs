@@ -1,4 +1,5 @@
 using HeroCity.Engine;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes;
 
@@ -29,7 +30,7 @@ internal static class FlyerRig
         SkinMaterials m = SkinMaterials.For(skin);
         BipedProportions p = Proportions;
         HeroSkeleton s = HeroSkeleton.Build(parent, HeroBones.FlyerBody, p);
-        var rig = new HeroRig(parent, HeroKind.Flyer, m.Skin, s, m);
+        var rig = new HeroRig(parent, PlayerType.DEZE, m.Skin, s, m);
         rig.Height = p.HipHeight + p.SpineOffset + p.SpineLength + p.ChestLength + 0.14f + 0.17f;
 
         RigParts.Piece("Pelvis", s.Hips, PrimitiveMesh.Box, Vec3.Zero, new Vec3(0.44f, 0.26f, 0.3f), m.Second);

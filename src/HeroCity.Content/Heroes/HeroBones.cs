@@ -1,3 +1,4 @@
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 namespace HeroCity.Content.Heroes;
 
 /// <summary>
@@ -32,10 +33,10 @@ public static class HeroBones
     public const string FootR = "Foot.R";
 
     /// <summary>The hips bone of a hero.</summary>
-    public static string BodyOf(HeroKind hero) => hero switch
+    public static string BodyOf(PlayerType hero) => hero switch
     {
-        HeroKind.Brute => BruteBody,
-        HeroKind.Flyer => FlyerBody,
+        PlayerType.VADU => BruteBody,
+        PlayerType.DEZE => FlyerBody,
         _ => CrawlerBody,
     };
 }

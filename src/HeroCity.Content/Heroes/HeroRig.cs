@@ -1,4 +1,5 @@
 using HeroCity.Engine;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes;
 
@@ -8,7 +9,7 @@ namespace HeroCity.Content.Heroes;
 /// </summary>
 public sealed class HeroRig
 {
-    internal HeroRig(SceneObject root, HeroKind kind, int skin, HeroSkeleton skeleton, SkinMaterials materials)
+    internal HeroRig(SceneObject root, PlayerType kind, int skin, HeroSkeleton skeleton, SkinMaterials materials)
     {
         Root = root;
         Kind = kind;
@@ -21,7 +22,7 @@ public sealed class HeroRig
     public SceneObject Root { get; }
 
     /// <summary>Which hero.</summary>
-    public HeroKind Kind { get; }
+    public PlayerType Kind { get; }
 
     /// <summary>The skin it wears.</summary>
     public int Skin { get; }

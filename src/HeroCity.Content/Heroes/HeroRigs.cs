@@ -1,5 +1,6 @@
 using HeroCity.Content.Heroes.Animation;
 using HeroCity.Engine;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes;
 
@@ -12,13 +13,13 @@ namespace HeroCity.Content.Heroes;
 public static class HeroRigs
 {
     /// <summary>Builds hero <paramref name="hero"/> in skin <paramref name="skin"/> under <paramref name="parent"/>.</summary>
-    public static HeroRig Build(HeroKind hero, int skin, SceneObject parent)
+    public static HeroRig Build(PlayerType hero, int skin, SceneObject parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
         HeroRig rig = hero switch
         {
-            HeroKind.Brute => BruteRig.Build(parent, skin),
-            HeroKind.Flyer => FlyerRig.Build(parent, skin),
+            PlayerType.VADU => BruteRig.Build(parent, skin),
+            PlayerType.DEZE => FlyerRig.Build(parent, skin),
             _ => CrawlerRig.Build(parent, skin),
         };
         HeroGraphs.Animate(parent, hero);
@@ -29,10 +30,10 @@ public static class HeroRigs
     public static HeroRig BuildForSkin(int skin, SceneObject parent) => Build(HeroRoster.HeroForSkin(skin), skin, parent);
 
     /// <summary>The proportions of a hero's rig.</summary>
-    public static BipedProportions ProportionsOf(HeroKind hero) => hero switch
+    public static BipedProportions ProportionsOf(PlayerType hero) => hero switch
     {
-        HeroKind.Brute => BruteRig.Proportions,
-        HeroKind.Flyer => FlyerRig.Proportions,
+        PlayerType.VADU => BruteRig.Proportions,
+        PlayerType.DEZE => FlyerRig.Proportions,
         _ => CrawlerRig.Proportions,
     };
 }

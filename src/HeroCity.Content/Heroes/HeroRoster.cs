@@ -1,4 +1,5 @@
 using HeroCity.Content.Config;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes;
 
@@ -9,7 +10,7 @@ namespace HeroCity.Content.Heroes;
 /// </summary>
 public static class HeroRoster
 {
-    private static readonly HeroKind[] HeroOfSkin = [HeroKind.Crawler, HeroKind.Brute, HeroKind.Flyer, HeroKind.Brute];
+    private static readonly PlayerType[] HeroOfSkin = [PlayerType.SPRITE, PlayerType.VADU, PlayerType.DEZE, PlayerType.VADU];
 
     /// <summary>The skin whose brute wears the fire decorations.</summary>
     public const int FireSkin = 1;
@@ -18,11 +19,11 @@ public static class HeroRoster
     public const int LightningSkin = 3;
 
     /// <summary>The hero a skin plays (skins outside the table play the crawler, like skin 0).</summary>
-    public static HeroKind HeroForSkin(int skin) =>
+    public static PlayerType HeroForSkin(int skin) =>
         skin >= 0 && skin < HeroOfSkin.Length ? HeroOfSkin[skin] : HeroOfSkin[0];
 
     /// <summary>The first skin that plays a hero (what the command line's hero choice puts on).</summary>
-    public static int DefaultSkinFor(HeroKind hero) => Array.IndexOf(HeroOfSkin, hero) is var i and >= 0 ? i : 0;
+    public static int DefaultSkinFor(PlayerType hero) => Array.IndexOf(HeroOfSkin, hero) is var i and >= 0 ? i : 0;
 
     /// <summary>The skin index of a skin texture name (the configuration's <c>nowUseMarital</c>), or 0.</summary>
     public static int SkinOfTexture(string? texture)

@@ -1,13 +1,16 @@
 namespace HeroCity.Content.Hud;
 
-/// <summary>Names of the HUD's controls: the hero code finds some by name, the desktop's key map finds them all.</summary>
+/// <summary>
+/// Names of the HUD's controls: the hero code finds the stick by name, and the key map finds every control by its
+/// name (the hero code adds the rows for the stick and the crawler's buttons when a hero starts).
+/// </summary>
 public static class HudNames
 {
     /// <summary>The HUD canvas.</summary>
     public const string Canvas = "HUD";
 
     /// <summary>The movement stick.</summary>
-    public const string MoveStick = "JoystickMove";
+    public const string MoveStick = PlayerControlKeys.MoveStick;
 
     /// <summary>The movement stick's base; the knob is its child.</summary>
     public const string StickBase = "BackGround";
@@ -19,13 +22,13 @@ public static class HudNames
     public const string CameraArea = "CameraArea";
 
     /// <summary>The attack button.</summary>
-    public const string Attack = "fitBtn";
+    public const string Attack = PlayerControlKeys.AttackButton;
 
     /// <summary>The jump button.</summary>
-    public const string Jump = "jumpBtn";
+    public const string Jump = PlayerControlKeys.JumpButton;
 
     /// <summary>The wall-crawler's web button.</summary>
-    public const string Web = "ZhuSiBtn";
+    public const string Web = PlayerControlKeys.WebButton;
 
     /// <summary>
     /// The settings button. Esc presses the first of the key map's settings names that is showing, and the settings

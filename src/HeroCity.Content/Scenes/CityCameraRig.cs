@@ -1,50 +1,54 @@
+using HeroCity.Content.City;
 using HeroCity.Engine;
+using Modularity;
 
 namespace HeroCity.Content.Scenes;
 
 /// <summary>
-/// The game scene's camera: the real camera with a brain, the follow target that rides with the hero and carries
-/// the orbit angles, and a state-driven group "VistarigGroup" holding the follow camera that frames the target from
-/// behind.
+/// The game scene's camera: the real camera (with a brain, the occlusion fading and a child "centerPoint"), the
+/// follow target that rides with the hero and carries the orbit angles, and the state-driven group "VistarigGroup"
+/// holding the follow camera that frames the target from behind. A switched-off <see cref="CameraFollow"/> on the
+/// camera holds the follow distance the crawler's web swing asks for; the follow camera takes it up smoothly.
 /// </summary>
 public static class CityCameraRig
 {
-    /// <summary>Offset of the follow target from the hero.</summary>
-    public static readonly Vec3 TargetOffset = new(0f, 1.9f, 0f);
-
     /// <summary>Base angles of the follow target: looking a little down.</summary>
     public static readonly Vec3 BaseAngles = new(12f, 0f, 0f);
 
-    /// <summary>Distance of the camera behind the target.</summary>
-    public const float Distance = 6.5f;
-
     /// <summary>Field of view of the city camera.</summary>
-    public const float FieldOfView = 50f;
+    public const float FieldOfView = 30f;
 
-    /// <summary>Builds the rig for the hero of that name.</summary>
-    public static Camera Build(string heroName)
+    /// <summary>The parts of a built rig.</summary>
+    public sealed record Rig(Camera Camera, VistarigFloowTarget Target, FollowCamera Follow);
+
+    /// <summary>
+    /// Builds the rig behind a hero: the follow target <paramref name="height"/> above the hero's feet, the camera
+    /// <paramref name="distance"/> behind it.
+    /// </summary>
+    public static Rig Build(SceneObject hero, float height, float distance)
     {
-        Host host = Host.Current;
-        SceneObject? hero = host.Find(heroName);
-        Vec3 at = hero?.Transform.Position ?? Vec3.Zero;
-
-        var target = new SceneObject(GameObjectNames.CameraTarget);
-        target.Transform.Position = at + TargetOffset;
-        target.Transform.LocalRotation = Rotation.Euler(BaseAngles);
+        var offset = new Vec3(0f, height, 0f);
+        var targetObject = new SceneObject(GameObjectNames.CameraTarget);
+        targetObject.Transform.Position = hero.Transform.Position + offset;
+        targetObject.Transform.LocalRotation = Rotation.Euler(BaseAngles);
+        var target = targetObject.AddComponent<VistarigFloowTarget>();
+        target.dis = offset;
+        target.slerpRotate = BaseAngles;
 
         var group = new SceneObject(GameObjectNames.CameraGroup);
         group.AddComponent<StateDrivenCamera>();
         var followObject = new SceneObject("FollowCamera", group);
         var follow = followObject.AddComponent<FollowCamera>();
-        follow.Follow = target.Transform;
-        follow.FollowOffset = new Vec3(0f, 0f, -Distance);
+        follow.Follow = targetObject.Transform;
+        follow.FollowOffset = new Vec3(0f, 0f, -distance);
         follow.OffsetSpace = FollowOffsetSpace.Target;
-        follow.PositionDamping = 0.15f;
-        follow.RotationDamping = 0.1f;
+        follow.PositionDamping = 0.12f;
+        follow.RotationDamping = 0.08f;
 
         var cameraObject = new SceneObject(GameObjectNames.MainCamera) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = target.Transform.Position + target.Transform.TransformDirection(new Vec3(0f, 0f, -Distance));
-        cameraObject.Transform.LocalRotation = target.Transform.LocalRotation;
+        cameraObject.Transform.Position = targetObject.Transform.Position
+            + targetObject.Transform.TransformDirection(new Vec3(0f, 0f, -distance));
+        cameraObject.Transform.LocalRotation = targetObject.Transform.LocalRotation;
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.NearClipPlane = 0.2f;
@@ -52,6 +56,13 @@ public static class CityCameraRig
         cameraObject.AddComponent<CameraBrain>().DefaultBlend = 0.4f;
         var center = new SceneObject(GameObjectNames.CenterPoint, cameraObject);
         center.Transform.LocalPosition = new Vec3(0f, 0f, 12f);
-        return camera;
+        cameraObject.AddComponent<CameraHideOc>();
+        cameraObject.AddComponent<OcclusionBatchKeeper>();
+
+        var distanceHolder = cameraObject.AddComponent<CameraFollow>();
+        distanceHolder.distance = distance;
+        distanceHolder.Enabled = false;
+        followObject.AddComponent<FollowDistanceLink>().Source = distanceHolder;
+        return new Rig(camera, target, follow);
     }
 }

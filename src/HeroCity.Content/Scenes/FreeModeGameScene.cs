@@ -4,6 +4,7 @@ using HeroCity.Content.Hud;
 using HeroCity.Content.Panels;
 using HeroCity.Engine;
 using ScencePanemlType;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Scenes;
 
@@ -39,13 +40,13 @@ public static class FreeModeGameScene
         yield return 0.6f;
 
         int skin = HeroRoster.SkinOfTexture(vars.playerInfo.nowUseMarital);
-        HeroKind hero = HeroRoster.HeroForSkin(skin);
-        HeroSpawn.Spawn(hero, skin, plan.SpawnPoint);
-        CityCameraRig.Build(GameObjectNames.Player);
+        PlayerType hero = HeroRoster.HeroForSkin(skin);
+        HeroRig rig = HeroSpawn.Spawn(hero, skin, plan.SpawnPoint);
+        HeroTuning tuning = HeroTuning.Of(hero);
+        CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
         yield return 0.8f;
 
-        HudKeys.Install(host);
-        GameHud.Build(hero);
+        GameHud.Build(rig.Root, camera.Target);
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);
         LevelUpLayout.Build(canvas);

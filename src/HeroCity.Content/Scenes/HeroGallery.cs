@@ -1,6 +1,7 @@
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Heroes.Animation;
 using HeroCity.Engine;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Scenes;
 
@@ -40,9 +41,9 @@ public static class HeroGallery
         renderer.Mesh = PrimitiveMesh.Plane;
         renderer.Static = true;
         renderer.SharedMaterial = new Material(ShaderCatalog.Standard, Color.FromHex("#8C8A84"));
-        HeroKind[] heroes = host.GetSystem<PlayTestStart>()?.Hero is int only && Enum.IsDefined((HeroKind)only)
-            ? [(HeroKind)only]
-            : [HeroKind.Brute, HeroKind.Flyer, HeroKind.Crawler];
+        PlayerType[] heroes = host.GetSystem<PlayTestStart>()?.Hero is int only && Enum.IsDefined((PlayerType)only)
+            ? [(PlayerType)only]
+            : [PlayerType.VADU, PlayerType.DEZE, PlayerType.SPRITE];
         float spacing = heroes.Length == 1 ? 2.4f : 3.2f;
         for (int row = 0; row < heroes.Length; row++)
         {

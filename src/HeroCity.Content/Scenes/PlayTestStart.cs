@@ -1,6 +1,7 @@
 using HeroCity.Content.Config;
 using HeroCity.Content.Heroes;
 using HeroCity.Engine;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Scenes;
 
@@ -57,9 +58,9 @@ public sealed class PlayTestStart : IHostSystem
         {
             vars.GameType = m;
         }
-        if (request.Hero is { } h && Enum.IsDefined((HeroKind)h))
+        if (request.Hero is { } h && Enum.IsDefined((PlayerType)h))
         {
-            var kind = (HeroKind)h;
+            var kind = (PlayerType)h;
             int current = HeroRoster.SkinOfTexture(vars.playerInfo.nowUseMarital);
             int skin = HeroRoster.HeroForSkin(current) == kind ? current : HeroRoster.DefaultSkinFor(kind);
             vars.playerInfo.nowUseMarital = SkinCatalog.TextureName(skin);

@@ -23,6 +23,7 @@ public sealed class CityGeometryTests : IDisposable
             Assert.Equal(CityLayers.ClimbWalls, b.Find("Walls")!.SceneObject.Layer);
             Assert.Equal(CityLayers.ClimbStart, b.Find("Shell")!.SceneObject.Layer);
             Assert.Equal(CityLayers.Ground, b.Find("Roof")!.SceneObject.Layer);
+            Assert.Null(b.Find("Roof")!.SceneObject.GetComponent<MeshRenderer>());
             foreach (string part in new[] { "Walls", "Shell", "Roof" })
             {
                 Assert.Equal(CityLayers.BuildingTag, b.Find(part)!.SceneObject.Tag);
@@ -31,15 +32,24 @@ public sealed class CityGeometryTests : IDisposable
     }
 
     [Fact]
-    public void TheGroundAndThePavements_AreOnNine_TaggedGround_AndNamedSoTheCameraNeverFadesThem()
+    public void TheGroundAndThePavements_AreCollidersOnNine_TaggedGround_WithoutRenderersTheCameraCouldFade()
     {
-        SceneObject ground = city.Transform.Find(CityLayers.GroundName)!.SceneObject;
-        Assert.Equal(("Plane", CityLayers.Ground, "Ground"), (ground.Name, ground.Layer, ground.Tag));
+        Transform ground = city.Transform.Find(CityLayers.GroundColliderName)!;
+        Assert.Equal((CityLayers.Ground, "Ground"), (ground.SceneObject.Layer, ground.SceneObject.Tag));
+        Assert.NotNull(ground.SceneObject.GetComponent<BoxCollider>());
+        Assert.Null(ground.SceneObject.GetComponent<MeshRenderer>());
+        Assert.NotNull(city.Transform.Find(CityLayers.GroundName)!.SceneObject.GetComponent<MeshRenderer>());
+
         Transform blocks = city.Transform.Find("Blocks")!;
         var pavements = Enumerable.Range(0, blocks.ChildCount).Select(blocks.GetChild)
-            .Where(t => t.SceneObject.Name == "Cube").ToList();
+            .Where(t => t.SceneObject.Name == CityLayers.PavementColliderName).ToList();
         Assert.Equal(plan.Blocks.Count, pavements.Count);
-        Assert.All(pavements, p => Assert.Equal((CityLayers.Ground, "Ground"), (p.SceneObject.Layer, p.SceneObject.Tag)));
+        Assert.All(pavements, p =>
+        {
+            Assert.Equal((CityLayers.Ground, "Ground"), (p.SceneObject.Layer, p.SceneObject.Tag));
+            Assert.Null(p.SceneObject.GetComponent<MeshRenderer>());
+            Assert.Equal("Cube", p.GetChild(0).SceneObject.Name);
+        });
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using HeroCity.Engine;
 using P = HeroCity.Content.Heroes.Animation.HeroParameters;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes.Animation;
 
@@ -30,7 +31,7 @@ internal static class BruteGraph
 
     public static AnimationGraph Build()
     {
-        var kit = new GraphKit(HeroKind.Brute, Style);
+        var kit = new GraphKit(PlayerType.VADU, Style);
         AnimationGraph g = kit.Graph;
         g.AddFloat(P.Speed).AddFloat(P.IdleType, 2f).AddInt(P.FitType).AddInt(P.FitIndex).AddBool(P.BeAttack)
             .AddTrigger(P.Pick).AddTrigger(P.PickDown).AddBool(P.Falling);

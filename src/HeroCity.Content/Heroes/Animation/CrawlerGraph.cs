@@ -1,5 +1,6 @@
 using HeroCity.Engine;
 using P = HeroCity.Content.Heroes.Animation.HeroParameters;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes.Animation;
 
@@ -15,7 +16,7 @@ internal static class CrawlerGraph
 
     public static AnimationGraph Build()
     {
-        var kit = new GraphKit(HeroKind.Crawler, Style);
+        var kit = new GraphKit(PlayerType.SPRITE, Style);
         AnimationGraph g = kit.Graph;
         g.AddFloat(P.Speed).AddFloat(P.IdleType, 2f).AddFloat(P.ClimbUp).AddFloat(P.ClimbDir)
             .AddBool(P.Fit).AddBool(P.Jump).AddBool(P.IsFlying).AddBool(P.IsClimbing).AddInt(P.FitIndex).AddBool(P.Falling);

@@ -1,5 +1,6 @@
 using HeroCity.Engine;
 using P = HeroCity.Content.Heroes.Animation.HeroParameters;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes.Animation;
 
@@ -14,7 +15,7 @@ internal static class FlyerGraph
 
     public static AnimationGraph Build()
     {
-        var kit = new GraphKit(HeroKind.Flyer, Style);
+        var kit = new GraphKit(PlayerType.DEZE, Style);
         AnimationGraph g = kit.Graph;
         g.AddFloat(P.Speed, -2f).AddFloat(P.MoveDir).AddTrigger(P.JumpDown).AddBool(P.IsFit).AddInt(P.GiftSkill)
             .AddBool(P.Falling);

@@ -1,4 +1,5 @@
 using HeroCity.Engine;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes.Animation;
 
@@ -8,7 +9,7 @@ public delegate BodyPose BodyPoseFunction(float normalizedTime, AnimationParamet
 /// <summary>Helps a hero's graph builder: states whose poses are <see cref="BodyPose"/> functions of the hero's rig.</summary>
 internal sealed class GraphKit
 {
-    public GraphKit(HeroKind hero, PoseStyle style)
+    public GraphKit(PlayerType hero, PoseStyle style)
     {
         Graph = new AnimationGraph();
         Style = style;

@@ -1,4 +1,5 @@
 using HeroCity.Engine;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Content.Heroes.Animation;
 
@@ -13,15 +14,15 @@ public static class HeroGraphs
     private static readonly Lazy<AnimationGraph> Crawler = new(CrawlerGraph.Build);
 
     /// <summary>The graph of a hero.</summary>
-    public static AnimationGraph For(HeroKind hero) => hero switch
+    public static AnimationGraph For(PlayerType hero) => hero switch
     {
-        HeroKind.Brute => Brute.Value,
-        HeroKind.Flyer => Flyer.Value,
+        PlayerType.VADU => Brute.Value,
+        PlayerType.DEZE => Flyer.Value,
         _ => Crawler.Value,
     };
 
     /// <summary>Puts an animation controller playing the hero's graph on the hero's object.</summary>
-    public static AnimationController Animate(SceneObject hero, HeroKind kind)
+    public static AnimationController Animate(SceneObject hero, PlayerType kind)
     {
         var controller = hero.GetComponent<AnimationController>() ?? hero.AddComponent<AnimationController>();
         controller.Graph = For(kind);
