@@ -1,5 +1,6 @@
 using HeroCity.Content.Config;
 using HeroCity.Content.Effects;
+using HeroCity.Content.Heroes;
 using HeroCity.Engine;
 
 namespace HeroCity.Content.Scenes;
@@ -16,6 +17,7 @@ public static class GameScenes
     {
         // Templates first: the configuration picks up the effect templates registered before it first loads.
         LevelUpEffect.Register(host);
+        WebHookTemplate.Register(host);
         if (!host.Resources.Contains(ManagerVars.ResourceName))
         {
             ContentRegistry.RegisterAssets(host);
