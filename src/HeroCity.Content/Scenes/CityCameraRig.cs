@@ -7,7 +7,8 @@ namespace HeroCity.Content.Scenes;
 /// <summary>
 /// The game scene's camera: the real camera (with a brain, the occlusion fading and a child "centerPoint"), the
 /// follow target that rides with the hero and carries the orbit angles, and the state-driven group "VistarigGroup"
-/// holding the follow camera that frames the target from behind. A switched-off <see cref="CameraFollow"/> on the
+/// holding the follow camera that frames the target (through the shake's pivot, see <see cref="CameraShakeRig"/>)
+/// from behind. A switched-off <see cref="CameraFollow"/> on the
 /// camera holds the follow distance the crawler's web swing asks for; the follow camera takes it up smoothly.
 /// </summary>
 public static class CityCameraRig
@@ -34,12 +35,13 @@ public static class CityCameraRig
         var target = targetObject.AddComponent<VistarigFloowTarget>();
         target.dis = offset;
         target.slerpRotate = BaseAngles;
+        var (pivot, shaker) = CameraShakeRig.Build(targetObject);
 
         var group = new SceneObject(GameObjectNames.CameraGroup);
         group.AddComponent<StateDrivenCamera>();
         var followObject = new SceneObject("FollowCamera", group);
         var follow = followObject.AddComponent<FollowCamera>();
-        follow.Follow = targetObject.Transform;
+        follow.Follow = pivot;
         follow.FollowOffset = new Vec3(0f, 0f, -distance);
         follow.OffsetSpace = FollowOffsetSpace.Target;
         follow.PositionDamping = 0.12f;
@@ -56,6 +58,7 @@ public static class CityCameraRig
         cameraObject.AddComponent<CameraBrain>().DefaultBlend = 0.4f;
         var center = new SceneObject(GameObjectNames.CenterPoint, cameraObject);
         center.Transform.LocalPosition = new Vec3(0f, 0f, 12f);
+        cameraObject.AddComponent<CameraShake>().CamerShakeAnimator = shaker;
         cameraObject.AddComponent<CameraHideOc>();
         cameraObject.AddComponent<OcclusionBatchKeeper>();
 
