@@ -37,11 +37,12 @@ public static class RoleSelectionLayout
         {
             var at = new Vec2(i % 2 == 0 ? -88f : 88f, i < 2 ? 64f : -64f);
             Button card = Ui.Button(cards, "Card" + i, at, new Vec2(166f, 118f), UiTheme.Card);
+            // The highlight lies under the swatch and the name, so the chosen skin keeps its colour and stays readable.
+            Ui.Image(card.SceneObject, "CheckRole", Vec2.Zero, new Vec2(176f, 128f), UiTheme.PanelSprite, UiTheme.Gold.WithAlpha(0.55f))
+                .SceneObject.SetActive(false);
             Ui.Image(card.SceneObject, "Swatch", new Vec2(0f, 14f), new Vec2(120f, 52f), UiTheme.ButtonSprite, skins[i].Swatch);
             Ui.Text(card.SceneObject, "Name", new Vec2(0f, -38f), new Vec2(156f, 30f), skins[i].Name, UiTheme.SmallSize, UiTheme.Text,
                 bold: true);
-            Ui.Image(card.SceneObject, "CheckRole", Vec2.Zero, new Vec2(176f, 128f), UiTheme.PanelSprite, UiTheme.Gold.WithAlpha(0.55f))
-                .SceneObject.SetActive(false);
             int skin = i;
             card.OnClick.AddListener(() => role.OnChooseRole(skin));
         }
@@ -52,11 +53,11 @@ public static class RoleSelectionLayout
         Ui.Text(notHave, "Locked", new Vec2(0f, 62f), new Vec2(340f, 30f), "Not owned yet", UiTheme.BodySize, UiTheme.Muted);
         role.getSkinBtn = Ui.Button(notHave, "GetBtn", new Vec2(-88f, -4f), new Vec2(166f, 78f), UiTheme.Gold);
         Ui.Image(role.getSkinBtn.SceneObject, "Coin", new Vec2(-52f, 0f), new Vec2(40f), UiTheme.Coin, Color.White);
-        Ui.Text(role.getSkinBtn.SceneObject, "Text", new Vec2(18f, 0f), new Vec2(100f, 50f), "0", UiTheme.ButtonSize, UiTheme.Ink,
+        Ui.Text(role.getSkinBtn.SceneObject, "Text", new Vec2(24f, 0f), new Vec2(96f, 50f), "0", UiTheme.ButtonSize, UiTheme.Ink,
             TextAlignment.MiddleLeft, bold: true);
         role.doubleSkinBtn = Ui.Button(notHave, "VideoBtn", new Vec2(88f, -4f), new Vec2(166f, 78f), UiTheme.Violet);
         Ui.Image(role.doubleSkinBtn.SceneObject, "Icon", new Vec2(-52f, 0f), new Vec2(40f), "icon_video", Color.White);
-        Ui.Text(role.doubleSkinBtn.SceneObject, "Caption", new Vec2(18f, 0f), new Vec2(100f, 50f), "TRY", UiTheme.ButtonSize,
+        Ui.Text(role.doubleSkinBtn.SceneObject, "Caption", new Vec2(24f, 0f), new Vec2(96f, 50f), "TRY", UiTheme.ButtonSize,
             UiTheme.Text, TextAlignment.MiddleLeft, bold: true);
         Ui.Text(notHave, "Hint", new Vec2(0f, -68f), new Vec2(340f, 30f), "Buy it, or try it once after a sponsor video",
             UiTheme.SmallSize - 2, UiTheme.Muted);

@@ -32,7 +32,7 @@ public static class SettingsLayout
     private static Button Switch(SceneObject board, string name, float y, string caption)
     {
         Ui.Image(board, name + "Row", new Vec2(0f, y), new Vec2(440f, 80f), UiTheme.PanelSprite, UiTheme.Card);
-        Ui.Text(board, name + "Label", new Vec2(-70f, y), new Vec2(280f, 60f), caption, UiTheme.HeadingSize, UiTheme.Text,
+        Ui.Text(board, name + "Label", new Vec2(-50f, y), new Vec2(260f, 60f), caption, UiTheme.HeadingSize, UiTheme.Text,
             TextAlignment.MiddleLeft);
         Button box = Ui.Button(board, name, new Vec2(160f, y), new Vec2(64f, 64f), UiTheme.Night);
         Ui.Image(box.SceneObject, SetPanel.CheckName, Vec2.Zero, new Vec2(40f), UiTheme.Solid, UiTheme.Green);

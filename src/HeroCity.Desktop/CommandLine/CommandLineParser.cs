@@ -20,6 +20,11 @@ internal static class CommandLineParser
           --vsync             wait for the display's vertical sync
           --headless          run the same game without a window (no rendering, no sound)
           --ad-seconds N      length of a sponsored break in seconds (default 5, 0: instant)
+          --click NAME@F      before frame F (1 is the first), click the first active UI element named NAME, or at a
+                              path such as SignInPanel/Board/CloseBtn; while a sponsor card is up, Close is its button
+          --press KEY@F       hold the key KEY (raylib's name: Escape, Enter, Space, J, 1 ...) through frame F, as if
+                              the player tapped it; Esc and Enter also close a sponsor card
+                              --click and --press repeat: together they script a run (see the README)
           --bench-render      measure the renderer against a bare raylib loop (needs a display)
           --bench-objects N   objects drawn by --bench-render (default 2000)
           --bench-city        measure the game scene's city against a bare raylib loop drawing its meshes
@@ -108,11 +113,19 @@ internal static class CommandLineParser
                     case "--ad-seconds":
                         options.AdSeconds = Seconds(name) ?? options.AdSeconds;
                         break;
+                    case "--click" or "--press":
+                        if (Step(name) is { } step)
+                            options.Script.Add(step);
+                        break;
                     default:
                         Error = $"unknown option '{arg}'";
                         break;
                 }
             }
+            if (Error == null && options.Frames is { } last && options.Script.FirstOrDefault(s => s.Frame > last) is { Target: not null } late)
+                Error = $"option {late} comes after the last frame ({last})";
+            if (Error == null && options.Headless && options.Script.Any(s => s.Action == ScriptAction.Press))
+                Error = "option --press needs a window; leave out --headless";
             return options;
         }
 
@@ -157,6 +170,31 @@ internal static class CommandLineParser
                 return null;
             }
             return n;
+        }
+
+        // NAME@FRAME or KEY@FRAME: the last '@' splits, so a name may hold one.
+        private ScriptStep? Step(string option)
+        {
+            string? value = Value(option);
+            if (value == null)
+                return null;
+            bool press = option == "--press";
+            string what = press ? "KEY" : "NAME";
+            int at = value.LastIndexOf('@');
+            if (at <= 0 || !int.TryParse(value.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+            {
+                Error = $"option {option} needs {what}@FRAME with a frame of 1 or more, not '{value}'";
+                return null;
+            }
+            string target = value[..at];
+            if (!press)
+                return new ScriptStep(ScriptAction.Click, target, frame);
+            if (!KeyNames.TryParse(target, out var key))
+            {
+                Error = $"option --press names no key raylib knows: '{target}'";
+                return null;
+            }
+            return new ScriptStep(ScriptAction.Press, target, frame, key);
         }
 
         private float? Seconds(string option)

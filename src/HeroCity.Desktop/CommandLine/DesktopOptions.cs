@@ -22,4 +22,6 @@ internal sealed class DesktopOptions
     public int BenchObjects { get; set; } = 2000;
     /// <summary>Runs the city benchmark (the game scene against a bare raylib loop) instead of the game.</summary>
     public bool BenchCity { get; set; }
+    /// <summary>Scripted clicks and key presses, in command-line order.</summary>
+    public List<ScriptStep> Script { get; } = [];
 }

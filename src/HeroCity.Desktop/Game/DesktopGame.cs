@@ -20,7 +20,8 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     private readonly RaylibAudio _audio;
     private readonly SponsorAds _ads;
     private readonly PauseKeeper _pause;
-    private readonly DesktopInput _input = new();
+    private readonly InputScript _script;
+    private readonly DesktopInput _input;
     private readonly HelpOverlay _help = new();
     private readonly ControlKeyMap _keyMap;
     private readonly IPointerSink _pointers;
@@ -46,6 +47,8 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _host.Ads = _ads;
         _host.Analytics = new AnalyticsJournal(_host.DataFolder!);
         _pause = new PauseKeeper(_host.Time);
+        _script = new InputScript(options.Script);
+        _input = new DesktopInput(_script);
         _keyMap = ControlKeyMap.Of(_host);
         DefaultKeyMap.Install(_keyMap);
         _host.AddSystem(this);
@@ -76,6 +79,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             float dt = _frame == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
             FollowFocus();
             _ads.Update(dt);
+            _script.BeginFrame(_frame + 1, _host, _ads);
             if (_ads.Card != null)
             {
                 _pause.Hold("sponsor");
@@ -84,7 +88,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             else
             {
                 _pause.Release("sponsor");
-                if (Raylib.IsKeyPressed(KeyboardKey.F1))
+                if (Raylib.IsKeyPressed(KeyboardKey.F1) || _script.IsHeld(KeyboardKey.F1))
                     _help.Visible = !_help.Visible;
                 if (_focused)
                     _input.Poll(_pointers, _keyMap, _window.Height, dt);

@@ -25,9 +25,11 @@ internal static class HeadlessGame
                 return 2;
             int frames = options.Frames ?? DefaultFrames;
             float dt = 1f / (options.Fps is > 0 ? options.Fps.Value : DesktopGame.DefaultFrameRate);
+            var script = new InputScript(options.Script);
             for (int i = 0; i < frames && !host.QuitRequested; i++)
             {
                 ads.Update(dt);
+                script.BeginFrame(i + 1, host, ads);
                 host.Tick(dt);
             }
             host.NotifyQuit();

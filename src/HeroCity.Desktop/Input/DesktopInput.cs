@@ -8,9 +8,9 @@ namespace HeroCity.Desktop;
 /// Turns raylib's mouse, touch, keyboard and gamepad into UI pointers: the mouse buttons are pointers −1, −2 and −3,
 /// touches 0…n, and keys and gamepad drive the on-screen controls of the key map through virtual fingers — the
 /// movement stick is held and dragged as a thumb would, the camera area dragged by the right stick, buttons pressed
-/// while their key is down.
+/// while their key is down. A scripted run's held keys (<see cref="InputScript"/>) count as keys that are down.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput(InputScript? script = null)
 {
     /// <summary>First pointer id of the virtual fingers (above any real touch).</summary>
     public const int VirtualFinger = 100;
@@ -128,7 +128,7 @@ internal sealed class DesktopInput
         }
     }
 
-    private static void DriveButton(IPointerSink sink, ControlBinding binding, Finger finger)
+    private void DriveButton(IPointerSink sink, ControlBinding binding, Finger finger)
     {
         bool held = AnyHeld(binding);
         if (held && !finger.Down)
@@ -209,12 +209,12 @@ internal sealed class DesktopInput
     }
 
     /// <summary>The movement keys and the left stick as one direction (y up), at most unit length.</summary>
-    private static Vec2 Direction(ControlBinding binding)
+    private Vec2 Direction(ControlBinding binding)
     {
         Vec2 d = Vec2.Zero;
         foreach (string key in binding.Keys)
         {
-            if (!Raylib.IsKeyDown(KeyNames.Key(key)))
+            if (!IsKeyDown(KeyNames.Key(key)))
                 continue;
             d += key.ToUpperInvariant() switch
             {
@@ -238,11 +238,11 @@ internal sealed class DesktopInput
         return v.Length() < StickDeadZone ? Vec2.Zero : v;
     }
 
-    private static bool AnyHeld(ControlBinding binding)
+    private bool AnyHeld(ControlBinding binding)
     {
         foreach (string key in binding.Keys)
         {
-            if (Raylib.IsKeyDown(KeyNames.Key(key)))
+            if (IsKeyDown(KeyNames.Key(key)))
                 return true;
         }
         if (Raylib.IsGamepadAvailable(0))
@@ -255,6 +255,9 @@ internal sealed class DesktopInput
         }
         return false;
     }
+
+    /// <summary>Whether the player or the script holds the key.</summary>
+    public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (script?.IsHeld(key) ?? false);
 
     private sealed class Finger(int id)
     {

@@ -12,12 +12,21 @@ internal static class KeyNames
     {
         if (!Keys.TryGetValue(name, out var key))
         {
-            key = name.Length == 1 && char.IsAsciiDigit(name[0]) ? KeyboardKey.Zero + (name[0] - '0')
-                : !char.IsAsciiDigit(name[0]) && Enum.TryParse(name, ignoreCase: true, out KeyboardKey parsed) ? parsed
-                : KeyboardKey.Null;
+            TryParse(name, out key);
             Keys[name] = key;
         }
         return key;
+    }
+
+    /// <summary>Reads a key name ("Escape", "Space", "J", "1") without caching it; false for a name raylib has no key for.</summary>
+    public static bool TryParse(string name, out KeyboardKey key)
+    {
+        // Only plain names: Enum.TryParse would also take numbers and comma lists.
+        bool plain = name.Length > 0 && !char.IsAsciiDigit(name[0]) && name.All(char.IsAsciiLetterOrDigit);
+        key = name.Length == 1 && char.IsAsciiDigit(name[0]) ? KeyboardKey.Zero + (name[0] - '0')
+            : plain && Enum.TryParse(name, ignoreCase: true, out KeyboardKey parsed) ? parsed
+            : KeyboardKey.Null;
+        return key != KeyboardKey.Null;
     }
 
     public static GamepadButton Button(string name)

@@ -25,6 +25,22 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void ScriptSteps_AreRead_InCommandLineOrder_WithTheirKeys()
+    {
+        var o = CommandLineParser.Parse(
+            ["--click", "SignInPanel/Board/CloseBtn@115", "--press=escape@125", "--click=Odd@Name@7", "--press", "1@9",
+             "--frames", "125"], out string? error);
+        Assert.Null(error);
+        Assert.Equal(
+            [
+                new ScriptStep(ScriptAction.Click, "SignInPanel/Board/CloseBtn", 115),
+                new ScriptStep(ScriptAction.Press, "escape", 125, Raylib_cs.KeyboardKey.Escape),
+                new ScriptStep(ScriptAction.Click, "Odd@Name", 7),
+                new ScriptStep(ScriptAction.Press, "1", 9, Raylib_cs.KeyboardKey.One),
+            ], o!.Script);
+    }
+
+    [Fact]
     public void NoArguments_GiveTheDefaults()
     {
         var o = CommandLineParser.Parse([], out _)!;
@@ -33,6 +49,7 @@ public class CommandLineParserTests
         Assert.Null(o.Fps);
         Assert.Equal(5f, o.AdSeconds);
         Assert.False(o.Headless);
+        Assert.Empty(o.Script);
     }
 
     [Theory]
@@ -49,6 +66,17 @@ public class CommandLineParserTests
     [InlineData("option --ad-seconds must be between 0 and 3600, not -2", "--ad-seconds", "-2")]
     [InlineData("option --headless takes no value", "--headless=yes")]
     [InlineData("option --data-dir needs a value", "--data-dir=")]
+    [InlineData("option --click needs NAME@FRAME with a frame of 1 or more, not 'StoryBtn'", "--click", "StoryBtn")]
+    [InlineData("option --click needs NAME@FRAME with a frame of 1 or more, not '@5'", "--click", "@5")]
+    [InlineData("option --click needs NAME@FRAME with a frame of 1 or more, not 'StoryBtn@0'", "--click", "StoryBtn@0")]
+    [InlineData("option --click needs NAME@FRAME with a frame of 1 or more, not 'StoryBtn@+3'", "--click", "StoryBtn@+3")]
+    [InlineData("option --press needs KEY@FRAME with a frame of 1 or more, not 'Escape@soon'", "--press", "Escape@soon")]
+    [InlineData("option --press names no key raylib knows: 'Esc'", "--press", "Esc@5")]
+    [InlineData("option --press names no key raylib knows: 'Null'", "--press", "Null@5")]
+    [InlineData("option --press names no key raylib knows: '65'", "--press", "65@5")]
+    [InlineData("option --press names no key raylib knows: 'A,B'", "--press", "A,B@5")]
+    [InlineData("option --click StoryBtn@101 comes after the last frame (100)", "--click", "StoryBtn@101", "--frames", "100")]
+    [InlineData("option --press needs a window; leave out --headless", "--headless", "--press", "Escape@3")]
     public void BadCommandLines_AreRefused_WithOneClearMessage(string message, params string[] args)
     {
         Assert.Null(CommandLineParser.Parse(args, out string? error));

@@ -1,6 +1,6 @@
 namespace HeroCity.Desktop.Tests.Smoke;
 
-/// <summary>A table of cases that needs a display: skipped, saying why, where there is neither a display nor xvfb-run.</summary>
+/// <summary>A table of cases that need a display: skipped, saying why, where there is neither a display nor xvfb-run.</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()

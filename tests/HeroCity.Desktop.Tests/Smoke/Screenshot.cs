@@ -40,13 +40,17 @@ internal sealed class Screenshot
     public Color At(int x, int y) => _pixels[y * Width + x];
 
     /// <summary>Mean colour of a rectangle given as fractions of the picture (y from the top).</summary>
-    public (float R, float G, float B) Mean(float x0, float y0, float x1, float y1)
+    public (float R, float G, float B) Mean(float x0, float y0, float x1, float y1) =>
+        MeanOfPixels((int)(x0 * Width), (int)(y0 * Height), (int)(x1 * Width), (int)(y1 * Height));
+
+    /// <summary>Mean colour of a rectangle given in pixels, [x0, x1) × [y0, y1) with y from the top.</summary>
+    public (float R, float G, float B) MeanOfPixels(int x0, int y0, int x1, int y1)
     {
         double r = 0, g = 0, b = 0;
         int n = 0;
-        for (int y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
+        for (int y = y0; y < y1; y++)
         {
-            for (int x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
+            for (int x = x0; x < x1; x++)
             {
                 Color c = At(x, y);
                 r += c.R;

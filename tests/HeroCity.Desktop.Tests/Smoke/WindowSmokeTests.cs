@@ -1,6 +1,7 @@
 namespace HeroCity.Desktop.Tests.Smoke;
 
 /// <summary>Runs the real executable and looks at what it drew.</summary>
+[Collection(DesktopWindowCollection.Name)]
 public class WindowSmokeTests
 {
     private static string TempDir()

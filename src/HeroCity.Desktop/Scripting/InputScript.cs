@@ -1,0 +1,70 @@
+using HeroCity.Engine;
+using Raylib_cs;
+
+namespace HeroCity.Desktop;
+
+/// <summary>
+/// Plays the scripted steps of a run at their frames, through the same paths the player's input takes: a click goes
+/// down and up at the centre of the first active element of that name (<see cref="EventSystem.Click"/>), a key is
+/// seen as held by the key map through its frame. While a sponsor card is up it takes the input, as it does the
+/// player's: a click on "Close" (its button), Esc or Enter closes it, and a click on anything else is refused.
+/// </summary>
+internal sealed class InputScript
+{
+    /// <summary>The name a click uses for the close button of the sponsor card.</summary>
+    public const string SponsorClose = "Close";
+
+    private readonly ScriptStep[] _steps;
+    private readonly HashSet<KeyboardKey> _held = [];
+    private int _next;
+
+    public InputScript(IEnumerable<ScriptStep> steps) =>
+        _steps = steps.OrderBy(s => s.Frame).ToArray(); // stable: steps of one frame keep their command-line order
+
+    /// <summary>True when the script has nothing to do.</summary>
+    public bool IsEmpty => _steps.Length == 0;
+
+    /// <summary>Whether the script holds the key during the current frame.</summary>
+    public bool IsHeld(KeyboardKey key) => _held.Count > 0 && _held.Contains(key);
+
+    /// <summary>Runs the steps due before frame <paramref name="frame"/> (1 is the first frame).</summary>
+    public void BeginFrame(int frame, Host host, SponsorAds? ads)
+    {
+        _held.Clear();
+        while (_next < _steps.Length && _steps[_next].Frame <= frame)
+        {
+            Run(_steps[_next++], host, ads);
+        }
+    }
+
+    private void Run(ScriptStep step, Host host, SponsorAds? ads)
+    {
+        Log.Info($"script: {step}");
+        if (ads?.Card != null)
+        {
+            if (step.Target == SponsorClose || step.Key is KeyboardKey.Escape or KeyboardKey.Enter)
+            {
+                ads.Close();
+            }
+            else
+            {
+                Log.Warning($"script: {step} is refused: the sponsor card covers the game");
+            }
+            return;
+        }
+        if (step.Action == ScriptAction.Press)
+        {
+            _held.Add(step.Key);
+            return;
+        }
+        if (host.Find(step.Target) is not { } target)
+        {
+            Log.Warning($"script: {step} finds no active object of that name");
+            return;
+        }
+        if (!EventSystem.Of(host).Click(target))
+        {
+            Log.Warning($"script: {step} did not reach {step.Target}: something lies over its centre");
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Raylib_cs;
+
+namespace HeroCity.Desktop;
+
+/// <summary>What a scripted step does.</summary>
+internal enum ScriptAction
+{
+    /// <summary>Clicks the active UI element of that name (or path) through the UI event system.</summary>
+    Click,
+
+    /// <summary>Holds a key through one frame, as if the player tapped it.</summary>
+    Press,
+}
+
+/// <summary>
+/// One step of a scripted run, from <c>--click NAME@FRAME</c> or <c>--press KEY@FRAME</c>: done just before the
+/// frame numbered <see cref="Frame"/> runs (1 is the first frame).
+/// </summary>
+internal readonly record struct ScriptStep(ScriptAction Action, string Target, int Frame, KeyboardKey Key = KeyboardKey.Null)
+{
+    /// <summary>The step as it is written on the command line.</summary>
+    public override string ToString() => $"--{(Action == ScriptAction.Click ? "click" : "press")} {Target}@{Frame}";
+}
