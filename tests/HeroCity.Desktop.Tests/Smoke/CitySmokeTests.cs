@@ -4,16 +4,26 @@ namespace HeroCity.Desktop.Tests.Smoke;
 public class CitySmokeTests
 {
     [DisplayTheory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void TheGameScene_WithEachHero_ShowsSkyAbove_StreetBelow_AndTheHeroInTheMiddle(int hero)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    public void TheGameScene_WithEachHero_StandingOrRunningOnW_ShowsSkyAbove_StreetBelow_AndTheHeroInTheMiddle(int hero, bool run)
     {
         string dir = Path.Combine(Path.GetTempPath(), "herocity-city-" + Guid.NewGuid().ToString("N")[..8]);
         string png = Path.Combine(dir, $"hero{hero}.png");
-        var run = DesktopProcess.RunWindowed("--scene", "FreeModeGame", "--hero", hero.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--frames", "20", "--screenshot", png, "--data-dir", dir);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var args = new List<string>
+        {
+            "--scene", "FreeModeGame", "--hero", hero.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--frames", run ? "45" : "20", "--screenshot", png, "--data-dir", dir,
+        };
+        for (int frame = 5; run && frame <= 45; frame++)
+        {
+            args.AddRange(["--press", $"W@{frame}"]);
+        }
+        var game = DesktopProcess.RunWindowed([.. args]);
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
 
         var shot = Screenshot.Load(png);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
