@@ -3,9 +3,9 @@ using HeroCity.Engine;
 namespace HeroCity.Content.City;
 
 /// <summary>
-/// Turns a <see cref="CityPlan"/> into scene objects under one root "City": the ground, road markings, pavements,
-/// parks, buildings, street lamps, trees, coins and the barrier round the edge. Everything that never moves is
-/// marked static so the renderer merges it per material.
+/// Turns a <see cref="CityPlan"/> into scene objects under one root "City": the ground, road markings and zebra
+/// crossings, pavements, parks, buildings, street lamps, trees, coins and the barrier round the edge. Everything that
+/// never moves is marked static so the renderer merges it per material.
 /// </summary>
 public static class CityBuilder
 {
@@ -22,11 +22,12 @@ public static class CityBuilder
     public static SceneObject Build(CityPlan plan, Host host)
     {
         CityPalette.Register(host);
+        RoadMarkings.RegisterTextures(host);
         CityMaterials materials = CityMaterials.Create();
         CitySettings s = plan.Settings;
         var root = CityParts.Group(RootName, null);
         BuildGround(plan, materials, root);
-        BuildStreets(plan, materials, root);
+        RoadMarkings.Build(plan, materials, root);
         BuildBlocks(plan, materials, root);
 
         var buildings = CityParts.Group("Buildings", root);
@@ -69,30 +70,6 @@ public static class CityBuilder
         slab.Layer = CityLayers.Ground;
         slab.Tag = CityLayers.GroundTag;
         slab.AddComponent<BoxCollider>().Size = new Vec3(size, 1f, size);
-    }
-
-    // A centre line along every street piece, stopping short of the crossings.
-    private static void BuildStreets(CityPlan plan, CityMaterials materials, SceneObject root)
-    {
-        var streets = CityParts.Group("Streets", root);
-        const float lineHalfWidth = 0.12f, lineHeight = 0.02f, stopShort = 2f;
-        for (int i = 0; i < plan.Streets.Count; i++)
-        {
-            CityStreet street = plan.Streets[i];
-            Vec2 a = street.From, b = street.To;
-            Vec3 min, max;
-            if (street.AlongX)
-            {
-                min = new Vec3(MathF.Min(a.X, b.X) + stopShort, 0f, a.Y - lineHalfWidth);
-                max = new Vec3(MathF.Max(a.X, b.X) - stopShort, lineHeight, a.Y + lineHalfWidth);
-            }
-            else
-            {
-                min = new Vec3(a.X - lineHalfWidth, 0f, MathF.Min(a.Y, b.Y) + stopShort);
-                max = new Vec3(a.X + lineHalfWidth, lineHeight, MathF.Max(a.Y, b.Y) - stopShort);
-            }
-            CityParts.Box("Line_" + i, streets, min, max, materials.RoadLine);
-        }
     }
 
     private static void BuildBlocks(CityPlan plan, CityMaterials materials, SceneObject root)
