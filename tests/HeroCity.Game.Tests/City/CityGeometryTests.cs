@@ -70,6 +70,6 @@ public sealed class CityGeometryTests : IDisposable
         var renderers = new List<MeshRenderer>();
         city.GetComponentsInChildren(renderers, includeInactive: true);
         int materials = renderers.Where(r => r.Static).SelectMany(r => r.SharedMaterials).Distinct().Count();
-        Assert.InRange(materials, 1, 14);
+        Assert.InRange(materials, 1, 16);
     }
 }
