@@ -18,6 +18,8 @@ public static class Program
         }
         if (options.BenchRender)
             return RenderBench.Run(options, Console.Out, Console.Error);
+        if (options.BenchCity)
+            return CityBench.Run(options, Console.Out, Console.Error);
         if (options.Headless)
             return HeadlessGame.Run(options, Console.Error);
         return DesktopGame.Run(options, Console.Error);

@@ -1,5 +1,6 @@
 using HeroCity.Content.Config;
 using HeroCity.Content.Effects;
+using HeroCity.Content.Heroes;
 using HeroCity.Engine;
 
 namespace HeroCity.Content.Scenes;
@@ -9,18 +10,21 @@ public static class GameScenes
 {
     /// <summary>
     /// Registers the templates and assets (unless already there) and the scenes: the start-up scene at index 0,
-    /// "ManueScence" at 1 and "FreeModeGame" at 2. Call it on a host with no scenes of its own.
+    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery". Call it on a host with no
+    /// scenes of its own.
     /// </summary>
     public static void RegisterAll(Host host)
     {
         // Templates first: the configuration picks up the effect templates registered before it first loads.
         LevelUpEffect.Register(host);
+        WebHookTemplate.Register(host);
         if (!host.Resources.Contains(ManagerVars.ResourceName))
         {
             ContentRegistry.RegisterAssets(host);
         }
         host.Scenes.Register(StartupScene.Name, StartupScene.Build);
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        host.Scenes.Register(GameScene.Name, GameScene.Build);
+        host.Scenes.Register(FreeModeGameScene.Name, FreeModeGameScene.Build);
+        HeroGallery.Register(host);
     }
 }

@@ -27,6 +27,7 @@ internal static class CommandLineParser
                               --click and --press repeat: together they script a run (see the README)
           --bench-render      measure the renderer against a bare raylib loop (needs a display)
           --bench-objects N   objects drawn by --bench-render (default 2000)
+          --bench-city        measure the game scene's city against a bare raylib loop drawing its meshes
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
@@ -59,7 +60,7 @@ internal static class CommandLineParser
                     name = arg[..eq];
                     _inlineValue = arg[(eq + 1)..];
                 }
-                if (_inlineValue != null && name is "--help" or "--headless" or "--vsync" or "--bench-render")
+                if (_inlineValue != null && name is "--help" or "--headless" or "--vsync" or "--bench-render" or "--bench-city")
                 {
                     Error = $"option {name} takes no value";
                     break;
@@ -78,6 +79,9 @@ internal static class CommandLineParser
                         break;
                     case "--bench-render":
                         options.BenchRender = true;
+                        break;
+                    case "--bench-city":
+                        options.BenchCity = true;
                         break;
                     case "--scene":
                         options.Scene = Text(name);

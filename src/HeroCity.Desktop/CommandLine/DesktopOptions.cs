@@ -20,6 +20,8 @@ internal sealed class DesktopOptions
     /// <summary>Runs the renderer benchmark instead of the game.</summary>
     public bool BenchRender { get; set; }
     public int BenchObjects { get; set; } = 2000;
+    /// <summary>Runs the city benchmark (the game scene against a bare raylib loop) instead of the game.</summary>
+    public bool BenchCity { get; set; }
     /// <summary>Scripted clicks and key presses, in command-line order.</summary>
     public List<ScriptStep> Script { get; } = [];
 }

@@ -25,6 +25,7 @@ internal static class GameSetup
         // The start-up scene is build index 0; the demo scene stays reachable with --scene.
         GameScenes.RegisterAll(host);
         DemoScene.Register(host);
+        PlayTestStart.Request(host, options.Hero, options.Mode);
         ApplyLaunchChoices(host, options);
         return host;
     }

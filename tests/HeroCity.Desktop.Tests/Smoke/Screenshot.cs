@@ -62,6 +62,21 @@ internal sealed class Screenshot
         return ((float)(r / n), (float)(g / n), (float)(b / n));
     }
 
+    /// <summary>Share of the pixels of a rectangle (fractions of the picture, y from the top) that pass a test.</summary>
+    public float Share(float x0, float y0, float x1, float y1, Func<Color, bool> test)
+    {
+        int hits = 0, n = 0;
+        for (int y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
+        {
+            for (int x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
+            {
+                hits += test(At(x, y)) ? 1 : 0;
+                n++;
+            }
+        }
+        return n == 0 ? 0f : hits / (float)n;
+    }
+
     /// <summary>How many different colours appear (a blank or one-colour frame has almost none).</summary>
     public int DistinctColours() => _pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 }

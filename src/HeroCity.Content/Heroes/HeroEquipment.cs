@@ -1,0 +1,97 @@
+using HeroCity.Content.Heroes.Animation;
+using HeroCity.Engine;
+using Modularity;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
+
+namespace HeroCity.Content.Heroes;
+
+/// <summary>
+/// Makes a built rig a playable hero: the character capsule (pivot at the feet), the parts its behaviours use and
+/// the behaviours themselves. The brute and the flyer walk with the locomotion controller on a held rigid body
+/// (their own controllers come with the combat); the crawler has its whole controller, with the wall climber
+/// switched off until it meets a wall, the limb placer and the web line.
+/// </summary>
+public static class HeroEquipment
+{
+    /// <summary>Where the crawler's hands and feet grip, relative to the hold marker (right, up, into the wall).</summary>
+    public static readonly IKSnapshot CrawlerGrip = new()
+    {
+        rh = new Vec3(0.22f, 1.9f, 0.32f),
+        lh = new Vec3(-0.22f, 1.9f, 0.32f),
+        lf = new Vec3(-0.15f, 0.3f, 0.3f),
+        rf = new Vec3(0.15f, 0.3f, 0.3f),
+    };
+
+    /// <summary>Equips the rig's root as the playable hero.</summary>
+    public static void Equip(HeroRig rig)
+    {
+        SceneObject hero = rig.Root;
+        HeroTuning tuning = HeroTuning.Of(rig.Kind);
+        var capsule = hero.AddComponent<CharacterCapsule>();
+        capsule.Radius = tuning.CapsuleRadius;
+        capsule.Height = tuning.CapsuleHeight;
+        capsule.Center = new Vec3(0f, tuning.CapsuleHeight / 2f, 0f);
+        hero.AddComponent<FallSensor>();
+        switch (rig.Kind)
+        {
+            case PlayerType.VADU:
+                Walker(rig, tuning).playerType = PlayerType.VADU;
+                hero.AddComponent<VaduAnimCtrl>();
+                var zone = rig.CatchZone!;
+                zone.AddComponent<BoxCollider>().IsTrigger = true;
+                zone.AddComponent<HoldGameObject>();
+                break;
+            case PlayerType.DEZE:
+                Walker(rig, tuning).playerType = PlayerType.DEZE;
+                hero.AddComponent<DEZEAnimCtrl>();
+                hero.AddComponent<PlayerSkillCtrlBase>();
+                break;
+            default:
+                Crawler(rig, tuning);
+                break;
+        }
+    }
+
+    private static PlayerMoveCtrl Walker(HeroRig rig, HeroTuning tuning)
+    {
+        var body = rig.Root.AddComponent<RigidBody>();
+        body.Mass = tuning.Mass;
+        var move = rig.Root.AddComponent<PlayerMoveCtrl>();
+        move.speed = tuning.Speed;
+        move.speedUp = tuning.SpeedUp;
+        return move;
+    }
+
+    private static void Crawler(HeroRig rig, HeroTuning tuning)
+    {
+        SceneObject hero = rig.Root;
+        AnimationController animator = hero.GetComponent<AnimationController>()!;
+        var climb = hero.AddComponent<FreeClimb>();
+        climb.Enabled = false;
+        climb.anim = animator;
+        climb.baseIKsnapshot = CrawlerGrip;
+        climb.possitionOffset = 0.5f;
+        var hook = hero.AddComponent<FreeClimbAnimHook>();
+        hook.anim = animator;
+        hook.lerpSpeed = 6f;
+        hook.wallOffset = 0.04f;
+        climb.a_hook = hook;
+
+        SceneObject wire = rig.Wire!;
+        var line = wire.AddComponent<LineRenderer>();
+        line.SharedMaterial = new Material(ShaderCatalog.UnlitTransparent, new Color(0.96f, 0.97f, 1f, 0.95f)) { Name = "WebLine" };
+        line.StartColor = Color.White;
+        line.EndColor = new Color(0.85f, 0.9f, 1f, 0.9f);
+        var web = wire.AddComponent<Wire>();
+        web.segment = 8;
+        web.lineWidth = 0.05f;
+
+        var spider = hero.AddComponent<SPROEEventCtrl>();
+        spider.speed = tuning.Speed;
+        spider.speedUp = tuning.SpeedUp;
+        spider.upPos = rig.UpperProbe!.Transform;
+        spider.downPos = rig.LowerProbe!.Transform;
+        spider.freeClimb = climb;
+        spider.m_animator = animator;
+    }
+}

@@ -1,0 +1,71 @@
+using HeroCity.Content.City;
+using HeroCity.Engine;
+using Modularity;
+
+namespace HeroCity.Content.Scenes;
+
+/// <summary>
+/// The game scene's camera: the real camera (with a brain, the occlusion fading and a child "centerPoint"), the
+/// follow target that rides with the hero and carries the orbit angles, and the state-driven group "VistarigGroup"
+/// holding the follow camera that frames the target (through the shake's pivot, see <see cref="CameraShakeRig"/>)
+/// from behind. A switched-off <see cref="CameraFollow"/> on the
+/// camera holds the follow distance the crawler's web swing asks for; the follow camera takes it up smoothly.
+/// </summary>
+public static class CityCameraRig
+{
+    /// <summary>Base angles of the follow target: looking a little down.</summary>
+    public static readonly Vec3 BaseAngles = new(12f, 0f, 0f);
+
+    /// <summary>Field of view of the city camera.</summary>
+    public const float FieldOfView = 30f;
+
+    /// <summary>The parts of a built rig.</summary>
+    public sealed record Rig(Camera Camera, VistarigFloowTarget Target, FollowCamera Follow);
+
+    /// <summary>
+    /// Builds the rig behind a hero: the follow target <paramref name="height"/> above the hero's feet, the camera
+    /// <paramref name="distance"/> behind it.
+    /// </summary>
+    public static Rig Build(SceneObject hero, float height, float distance)
+    {
+        var offset = new Vec3(0f, height, 0f);
+        var targetObject = new SceneObject(GameObjectNames.CameraTarget);
+        targetObject.Transform.Position = hero.Transform.Position + offset;
+        targetObject.Transform.LocalRotation = Rotation.Euler(BaseAngles);
+        var target = targetObject.AddComponent<VistarigFloowTarget>();
+        target.dis = offset;
+        target.slerpRotate = BaseAngles;
+        var (pivot, shaker) = CameraShakeRig.Build(targetObject);
+
+        var group = new SceneObject(GameObjectNames.CameraGroup);
+        group.AddComponent<StateDrivenCamera>();
+        var followObject = new SceneObject("FollowCamera", group);
+        var follow = followObject.AddComponent<FollowCamera>();
+        follow.Follow = pivot;
+        follow.FollowOffset = new Vec3(0f, 0f, -distance);
+        follow.OffsetSpace = FollowOffsetSpace.Target;
+        follow.PositionDamping = 0.12f;
+        follow.RotationDamping = 0.08f;
+
+        var cameraObject = new SceneObject(GameObjectNames.MainCamera) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = targetObject.Transform.Position
+            + targetObject.Transform.TransformDirection(new Vec3(0f, 0f, -distance));
+        cameraObject.Transform.LocalRotation = targetObject.Transform.LocalRotation;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.NearClipPlane = 0.2f;
+        camera.FarClipPlane = CityDaylight.FogEnd + 10f;
+        cameraObject.AddComponent<CameraBrain>().DefaultBlend = 0.4f;
+        var center = new SceneObject(GameObjectNames.CenterPoint, cameraObject);
+        center.Transform.LocalPosition = new Vec3(0f, 0f, 12f);
+        cameraObject.AddComponent<CameraShake>().CamerShakeAnimator = shaker;
+        cameraObject.AddComponent<CameraHideOc>();
+        cameraObject.AddComponent<OcclusionBatchKeeper>();
+
+        var distanceHolder = cameraObject.AddComponent<CameraFollow>();
+        distanceHolder.distance = distance;
+        distanceHolder.Enabled = false;
+        followObject.AddComponent<FollowDistanceLink>().Source = distanceHolder;
+        return new Rig(camera, target, follow);
+    }
+}

@@ -1,0 +1,59 @@
+using HeroCity.Content.City;
+using HeroCity.Content.Heroes;
+using HeroCity.Content.Hud;
+using HeroCity.Content.Panels;
+using HeroCity.Engine;
+using ScencePanemlType;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
+
+namespace HeroCity.Content.Scenes;
+
+/// <summary>
+/// The game scene "FreeModeGame": its game state and panel manager, the seeded city, the hero chosen in the menu
+/// (the skin in the configuration's <c>nowUseMarital</c> decides which, see <see cref="HeroRoster"/>) standing on
+/// the crossing at the origin, the camera rig behind it, the HUD, the game's panels and the loader for the way home.
+/// </summary>
+public static class FreeModeGameScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = LoadingPanel.GameScene;
+
+    /// <summary>The city the scene builds.</summary>
+    public static readonly CitySettings City = new();
+
+    /// <summary>Builds the scene in steps, reporting progress to the loader.</summary>
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        Host host = Host.Current;
+        new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("UIManager").AddComponent<UIManager>();
+        ManagerVars vars = ManagerVars.GetManagerVars();
+        PlayTestStart.ApplyPending(host, vars);
+        yield return 0.1f;
+
+        CityDaylight.Apply(host);
+        CityPlan plan = CityGenerator.Generate(City);
+        CityBuilder.Build(plan, host);
+        RenderWorld.Of(host).Environment.GroundProbe = p => plan.GroundHeight(p.X, p.Z);
+        yield return 0.5f;
+        CityNavigation.Bake(plan, host);
+        yield return 0.6f;
+
+        int skin = HeroRoster.SkinOfTexture(vars.playerInfo.nowUseMarital);
+        PlayerType hero = HeroRoster.HeroForSkin(skin);
+        HeroRig rig = HeroSpawn.Spawn(hero, skin, plan.SpawnPoint);
+        HeroTuning tuning = HeroTuning.Of(hero);
+        CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
+        yield return 0.8f;
+
+        GameHud.Build(rig.Root, camera.Target);
+        SceneObject canvas = Ui.Canvas("Canvas");
+        SettingsLayout.Build(canvas, ScenceType.GAME, null);
+        LevelUpLayout.Build(canvas);
+        GiftLayout.BuildGameGift(canvas);
+        ResultLayouts.BuildDefeat(canvas);
+        ResultLayouts.BuildLevelComplete(canvas);
+        LoadingLayout.BuildGameLoader(canvas);
+        yield return 1f;
+    }
+}

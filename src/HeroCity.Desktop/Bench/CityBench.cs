@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using HeroCity.Content.Scenes;
+using HeroCity.Engine;
+using Raylib_cs;
+using Camera = HeroCity.Engine.Camera;
+
+namespace HeroCity.Desktop;
+
+/// <summary>
+/// Measures the game scene's city at the window's size: the full frame (host tick and the renderer) against a bare
+/// raylib loop drawing the same meshes, side by side in one run, from the hero's own camera in the street and from
+/// a view over the rooftops.
+/// </summary>
+internal static class CityBench
+{
+    private const int Warmup = 30;
+    private const int Frames = 200;
+    private const int Rounds = 3;
+
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
+    {
+        using var window = GameWindow.Open(vsync: false, error);
+        if (window == null)
+            return 1;
+        GameWindow.SetFrameRate(0);
+        string dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "herocity-bench-" + Environment.ProcessId);
+        var setup = new DesktopOptions { DataDir = dataDir, Seed = options.Seed ?? 1, Hero = options.Hero ?? 0, Mode = options.Mode };
+        Host host = GameSetup.CreateHost(setup, window.Width, window.Height);
+        host.Scenes.LoadScene(FreeModeGameScene.Name);
+        for (int i = 0; i < 10; i++)
+            host.Tick(1f / 30f);
+        Camera camera = RenderWorld.Of(host).MainCamera!;
+        using var renderer = new SceneRenderer(null);
+        using var bare = new BareSceneLoop(host, mergeMoving: false);
+        using var merged = new BareSceneLoop(host, mergeMoving: true);
+        output.WriteLine($"city bench at {window.Width}x{window.Height}: {RenderWorld.Of(host).Renderers.Count} renderers; " +
+            $"bare loops of {bare.DrawCalls} draws (static merged per material, moving one by one) and {merged.DrawCalls} " +
+            $"(everything merged); {Frames} frames a run, {Rounds} rounds side by side");
+
+        Measure("street (the hero's camera)", host, camera, renderer, bare, merged, options, output);
+        if (camera.SceneObject.GetComponent<CameraBrain>() is { } brain)
+            brain.Enabled = false;
+        camera.Transform.Position = new Vec3(-40f, 75f, -190f);
+        camera.Transform.LookAt(new Vec3(10f, 0f, 60f));
+        Measure("over the rooftops", host, camera, renderer, bare, merged, options, output);
+        Log.CloseFile();
+        return 0;
+    }
+
+    private static void Measure(string view, Host host, Camera camera, SceneRenderer renderer, BareSceneLoop bare,
+        BareSceneLoop merged, DesktopOptions options, TextWriter output)
+    {
+        var full = new List<double>();
+        var limit = new List<double>();
+        var strict = new List<double>();
+        RenderStats stats = default;
+        double tickMs = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            limit.Add(bare.Run(camera, Warmup, Frames));
+            strict.Add(merged.Run(camera, Warmup, Frames));
+            full.Add(RunRenderer(host, renderer, round == Rounds - 1 ? Shot(options, view) : null, out stats, out tickMs));
+        }
+        double f = Median(full), b = Median(limit), m = Median(strict);
+        output.WriteLine($"  {view}:");
+        output.WriteLine($"    bare raylib, same meshes        {b,7:F2} ms  {1000 / b,6:F1} fps");
+        output.WriteLine($"    bare raylib, all merged         {m,7:F2} ms  {1000 / m,6:F1} fps");
+        output.WriteLine($"    game frame ({stats.DrawCalls,4} draws)         {f,7:F2} ms  {1000 / f,6:F1} fps  ratio {f / b:F2}x, " +
+            $"to all merged {f / m:F2}x (budget 1.3x, at least 30 fps)");
+        output.WriteLine($"    of which host tick {tickMs:F2} ms; {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
+    }
+
+    private static double RunRenderer(Host host, SceneRenderer renderer, string? screenshot, out RenderStats stats, out double tickMs)
+    {
+        var clock = new Stopwatch();
+        long tickTicks = 0;
+        for (int frame = 0; frame < Warmup + Frames && !Raylib.WindowShouldClose(); frame++)
+        {
+            if (frame == Warmup)
+                clock.Start();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Tick(1f / 30f);
+            if (frame >= Warmup)
+                tickTicks += Stopwatch.GetTimestamp() - t0;
+            Raylib.BeginDrawing();
+            renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (screenshot != null && frame == Warmup + Frames - 1)
+                GameWindow.SaveScreenshot(screenshot);
+            Raylib.EndDrawing();
+        }
+        clock.Stop();
+        stats = renderer.Stats;
+        tickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / Frames;
+        return clock.Elapsed.TotalMilliseconds / Frames;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    private static string? Shot(DesktopOptions options, string view) =>
+        options.ScreenshotPath is { } path ? Path.ChangeExtension(path, null) + "-" + view.Split(' ')[0] + ".png" : null;
+}

@@ -1,0 +1,75 @@
+using HeroCity.Content.City;
+using HeroCity.Engine;
+
+/// <summary>The city built into a scene: the layers, tags and names the heroes' probes and the camera rely on.</summary>
+public sealed class CityGeometryTests : IDisposable
+{
+    private readonly GameHost game = new();
+    private readonly CityPlan plan = CityGenerator.Generate(new CitySettings());
+    private readonly SceneObject city;
+
+    public CityGeometryTests() => city = CityBuilder.Build(plan, game.Host);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void EveryBuilding_HasWallsOnEight_AShellOnTen_AndARoofOnNine()
+    {
+        Transform buildings = city.Transform.Find("Buildings")!;
+        Assert.Equal(plan.Buildings.Count, buildings.ChildCount);
+        for (int i = 0; i < buildings.ChildCount; i++)
+        {
+            Transform b = buildings.GetChild(i);
+            Assert.Equal(CityLayers.ClimbWalls, b.Find("Walls")!.SceneObject.Layer);
+            Assert.Equal(CityLayers.ClimbStart, b.Find("Shell")!.SceneObject.Layer);
+            Assert.Equal(CityLayers.Ground, b.Find("Roof")!.SceneObject.Layer);
+            Assert.Null(b.Find("Roof")!.SceneObject.GetComponent<MeshRenderer>());
+            foreach (string part in new[] { "Walls", "Shell", "Roof" })
+            {
+                Assert.Equal(CityLayers.BuildingTag, b.Find(part)!.SceneObject.Tag);
+            }
+        }
+    }
+
+    [Fact]
+    public void TheGroundAndThePavements_AreCollidersOnNine_TaggedGround_WithoutRenderersTheCameraCouldFade()
+    {
+        Transform ground = city.Transform.Find(CityLayers.GroundColliderName)!;
+        Assert.Equal((CityLayers.Ground, "Ground"), (ground.SceneObject.Layer, ground.SceneObject.Tag));
+        Assert.NotNull(ground.SceneObject.GetComponent<BoxCollider>());
+        Assert.Null(ground.SceneObject.GetComponent<MeshRenderer>());
+        Assert.NotNull(city.Transform.Find(CityLayers.GroundName)!.SceneObject.GetComponent<MeshRenderer>());
+
+        Transform blocks = city.Transform.Find("Blocks")!;
+        var pavements = Enumerable.Range(0, blocks.ChildCount).Select(blocks.GetChild)
+            .Where(t => t.SceneObject.Name == CityLayers.PavementColliderName).ToList();
+        Assert.Equal(plan.Blocks.Count, pavements.Count);
+        Assert.All(pavements, p =>
+        {
+            Assert.Equal((CityLayers.Ground, "Ground"), (p.SceneObject.Layer, p.SceneObject.Tag));
+            Assert.Null(p.SceneObject.GetComponent<MeshRenderer>());
+            Assert.Equal("Cube", p.GetChild(0).SceneObject.Name);
+        });
+    }
+
+    [Fact]
+    public void StillGeometry_IsStatic_AndLampsAndCoinsAreNot()
+    {
+        var renderers = new List<MeshRenderer>();
+        city.Transform.Find("Buildings")!.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.True(r.Static, $"{r.SceneObject.Name} is static"));
+        renderers.Clear();
+        city.Transform.Find("Props")!.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.Contains(renderers, r => !r.Static && r.SceneObject.Transform.Parent!.SceneObject.Name == "StreetLamp");
+    }
+
+    [Fact]
+    public void TheCity_IsDrawnWithAHandfulOfMaterials()
+    {
+        var renderers = new List<MeshRenderer>();
+        city.GetComponentsInChildren(renderers, includeInactive: true);
+        int materials = renderers.Where(r => r.Static).SelectMany(r => r.SharedMaterials).Distinct().Count();
+        Assert.InRange(materials, 1, 16);
+    }
+}
