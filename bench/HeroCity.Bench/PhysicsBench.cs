@@ -22,14 +22,61 @@ public static class PhysicsBench
     public static void Run()
     {
         Console.WriteLine($"physics bench: {Dynamics} dynamic bodies over {Statics} static boxes, step {Dt} s, deterministic, single-threaded");
-        foreach (bool listeners in new[] { true, false })
-        {
-            StepSideBySide(listeners);
-        }
+        StepSideBySide(Listeners.Counting);
+        StepSideBySide(Listeners.None);
+        StepSideBySide(Listeners.ReadingContacts);
         RaySideBySide();
     }
 
-    private static void StepSideBySide(bool listeners)
+    /// <summary>What listens on the dynamic bodies.</summary>
+    private enum Listeners
+    {
+        /// <summary>No collision callbacks at all.</summary>
+        None,
+
+        /// <summary>Enter and stay callbacks that count (the budget case).</summary>
+        Counting,
+
+        /// <summary>Enter and stay callbacks that also read every contact point.</summary>
+        ReadingContacts,
+    }
+
+    /// <summary>One timed run of a case: medians and means in milliseconds, and what the run saw.</summary>
+    private readonly record struct Round(double Bare, double Ours, double BareMean, double OursMean, int Awake, long Calls,
+        long BareAllocated, long OursAllocated)
+    {
+        public double Ratio => Ours / Bare;
+    }
+
+    /// <summary>
+    /// Times a case in three rounds on fresh worlds (the machine is shared: the median round is the figure) and
+    /// measures the allocations once the scene has settled.
+    /// </summary>
+    private static void StepSideBySide(Listeners listeners)
+    {
+        const int rounds = 3;
+        var results = new Round[rounds];
+        (long SteadyBare, long SteadyOurs) steady = default;
+        for (int r = 0; r < rounds; r++)
+        {
+            results[r] = TimeRound(listeners, r == 0, ref steady);
+        }
+        Round[] sorted = results.OrderBy(x => x.Ratio).ToArray();
+        Round m = sorted[rounds / 2];
+        string what = listeners switch
+        {
+            Listeners.None => "no listeners",
+            Listeners.Counting => "collision listeners on every body",
+            _ => "listeners reading every contact point",
+        };
+        Console.WriteLine($"  step ({what}): bare Jitter2 median {m.Bare:F3} ms (mean {m.BareMean:F3}), " +
+                          $"ours median {m.Ours:F3} ms (mean {m.OursMean:F3}) -> ratio {m.Ratio:F2} (means {m.OursMean / m.BareMean:F2}); " +
+                          $"rounds {string.Join(" / ", results.Select(x => x.Ratio.ToString("F2")))}; awake bodies {m.Awake}; callbacks {m.Calls}/step");
+        Console.WriteLine($"    allocations while settling: bare {m.BareAllocated} B/step, ours {m.OursAllocated} B/step; " +
+                          $"steady state: bare {steady.SteadyBare} B/step, ours {steady.SteadyOurs} B/step");
+    }
+
+    private static Round TimeRound(Listeners listeners, bool measureSteady, ref (long Bare, long Ours) steady)
     {
         World bare = BuildBare();
         Host host = BuildOurs(listeners, out PhysicsWorld ours);
@@ -38,12 +85,14 @@ public static class PhysicsBench
             bare.Step(Dt, false);
             ours.Step(Dt);
         }
+        // Timed while the bodies fall and settle: the busiest contacts, and the pair pools still growing.
         const int steps = 300;
         var bareTimes = new double[steps];
         var ourTimes = new double[steps];
         var sw = new Stopwatch();
         long allocated = 0;
         long bareAllocated = 0;
+        Callbacks.Calls = 0;
         for (int i = 0; i < steps; i++)
         {
             long bareBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -57,23 +106,43 @@ public static class PhysicsBench
             ourTimes[i] = sw.Elapsed.TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        long calls = Callbacks.Calls;
         int awake = 0;
         foreach (JBody b in bare.RigidBodies)
         {
             awake += b.IsActive && b.MotionType == MotionType.Dynamic ? 1 : 0;
         }
-        double bm = Median(bareTimes), om = Median(ourTimes);
-        Console.WriteLine($"  step ({(listeners ? "collision listeners on every body" : "no listeners")}): bare Jitter2 median {bm:F3} ms (mean {bareTimes.Average():F3}), " +
-                          $"ours median {om:F3} ms (mean {ourTimes.Average():F3}) -> ratio {om / bm:F2}; awake bodies at end {awake}; " +
-                          $"allocations bare {bareAllocated / steps} B/step, ours {allocated / steps} B/step; callbacks {ContactCounter.Calls / steps}/step");
-        ContactCounter.Calls = 0;
+
+        if (measureSteady)
+        {
+            // Once the pools hold every pair the scene needs, our layer may allocate nothing.
+            for (int i = 0; i < 300; i++)
+            {
+                bare.Step(Dt, false);
+                ours.Step(Dt);
+            }
+            long steadyBare = 0;
+            long steadyOurs = 0;
+            for (int i = 0; i < steps; i++)
+            {
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
+                bare.Step(Dt, false);
+                long b1 = GC.GetAllocatedBytesForCurrentThread();
+                ours.Step(Dt);
+                steadyOurs += GC.GetAllocatedBytesForCurrentThread() - b1;
+                steadyBare += b1 - b0;
+            }
+            steady = (steadyBare / steps, steadyOurs / steps);
+        }
         GC.KeepAlive(host);
         bare.Dispose();
+        return new Round(Median(bareTimes), Median(ourTimes), bareTimes.Average(), ourTimes.Average(), awake, calls / steps,
+            bareAllocated / steps, allocated / steps);
     }
 
     private static void RaySideBySide()
     {
-        Host host = BuildOurs(false, out PhysicsWorld ours);
+        Host host = BuildOurs(Listeners.None, out PhysicsWorld ours);
         for (int i = 0; i < 100; i++)
         {
             ours.Step(Dt);
@@ -175,7 +244,7 @@ public static class PhysicsBench
         return world;
     }
 
-    private static Host BuildOurs(bool listeners, out PhysicsWorld world)
+    private static Host BuildOurs(Listeners listeners, out PhysicsWorld world)
     {
         var host = new Host(new HostOptions());
         world = host.Physics();
@@ -199,20 +268,43 @@ public static class PhysicsBench
                 obj.AddComponent<SphereCollider>();
             }
             obj.AddComponent<HeroCity.Engine.RigidBody>();
-            if (listeners)
+            if (listeners == Listeners.Counting)
             {
-                obj.AddComponent<ContactCounter>();
+                obj.AddComponent<Callbacks>();
+            }
+            else if (listeners == Listeners.ReadingContacts)
+            {
+                obj.AddComponent<ContactReader>();
             }
         }
         return host;
     }
 
-    private sealed class ContactCounter : Behaviour
+    private class Callbacks : Behaviour
     {
-        public static int Calls;
+        public static long Calls;
 
         protected override void OnCollisionEnter(Collision collision) => Calls++;
 
         protected override void OnCollisionStay(Collision collision) => Calls++;
+    }
+
+    private sealed class ContactReader : Callbacks
+    {
+        public static Vec3 Sum;
+
+        protected override void OnCollisionEnter(Collision collision) => Read(collision);
+
+        protected override void OnCollisionStay(Collision collision) => Read(collision);
+
+        private static void Read(Collision collision)
+        {
+            Calls++;
+            for (int i = 0; i < collision.ContactCount; i++)
+            {
+                ContactPoint p = collision.GetContact(i);
+                Sum += p.Point + p.Normal * p.Separation;
+            }
+        }
     }
 }

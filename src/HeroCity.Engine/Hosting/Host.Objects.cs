@@ -2,6 +2,9 @@ namespace HeroCity.Engine;
 
 public sealed partial class Host
 {
+    /// <summary>Bumped whenever a behaviour is added to or removed from an object (lets systems cache per-object facts).</summary>
+    internal int ComponentChanges;
+
     /// <summary>Copies an object: its hierarchy, behaviours and field values; references inside point into the copy.</summary>
     public SceneObject Instantiate(SceneObject original) => Copy(original, null, null, null);
 

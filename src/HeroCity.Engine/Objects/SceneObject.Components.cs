@@ -30,13 +30,20 @@ public sealed partial class SceneObject
         }
         b.Bind(this);
         components.Add(b);
+        Host.ComponentChanges++;
         if (runLifecycle && IsLive && ActiveInHierarchy)
         {
             Host.Lifecycle.Wake(b);
         }
     }
 
-    internal void RemoveComponent(Behaviour b) => components.Remove(b);
+    internal void RemoveComponent(Behaviour b)
+    {
+        if (components.Remove(b))
+        {
+            Host.ComponentChanges++;
+        }
+    }
 
     /// <summary>The first behaviour of type T (or implementing T) on this object, or null.</summary>
     public T? GetComponent<T>()

@@ -2,7 +2,8 @@ namespace HeroCity.Engine;
 
 // Collision and trigger callbacks. The physics world raises them after each fixed step, on the behaviours of both
 // objects involved (and on the body's object when the collider sits on a child of a rigid body). They reach every
-// behaviour that has woken on an active object, enabled or not, as physics callbacks do in game engines.
+// behaviour that has woken on an active object, enabled or not, as physics callbacks do in game engines. Only the
+// callbacks a behaviour's type overrides are called. The Collision argument is shared and valid only during the call.
 public abstract partial class Behaviour
 {
     private int physicsCallbacks = -1;

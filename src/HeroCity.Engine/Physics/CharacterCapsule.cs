@@ -153,6 +153,7 @@ public sealed class CharacterCapsule : CapsuleCollider
     /// <summary>Puts the capsule's body where the transform now is, so later queries this frame see it there.</summary>
     private void SyncBodyNow()
     {
+        World?.PinContacts();
         Transform t = Transform;
         if (OwnBody is { } own)
         {

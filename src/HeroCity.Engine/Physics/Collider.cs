@@ -12,6 +12,8 @@ namespace HeroCity.Engine;
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    internal const ulong NoShape = ulong.MaxValue;
+
     private bool isTrigger;
     private Vec3 center;
 
@@ -29,6 +31,15 @@ public abstract class Collider : Behaviour
     internal RigidBodyShape? WorldShape;
     [NotCopied]
     internal RigidBodyShape? BaseShape;
+    /// <summary>The place of this collider among the world's colliders on no rigid body, or −1.</summary>
+    [NotCopied]
+    internal int LooseIndex = -1;
+    /// <summary>The components of the body's object when the body sits on another object (else null).</summary>
+    [NotCopied]
+    internal List<Behaviour>? BodyComponents;
+    /// <summary>The id of <see cref="WorldShape"/> (<see cref="NoShape"/> while there is none, as for a trigger).</summary>
+    [NotCopied]
+    internal ulong ShapeId = NoShape;
     [NotCopied]
     internal Vec3 BakedScale;
     [NotCopied]
@@ -38,7 +49,12 @@ public abstract class Collider : Behaviour
     [NotCopied]
     internal Quat RelativeRotation = Quat.Identity;
     [NotCopied]
-    internal int ListenerSignature = int.MinValue;
+    internal int ListenerVersion = int.MinValue;
+    /// <summary>The behaviours on the collider's object that override a physics callback, in component order.</summary>
+    [NotCopied]
+    internal Behaviour[] Receivers = Array.Empty<Behaviour>();
+    [NotCopied]
+    internal int ReceiversVersion = int.MinValue;
     [NotCopied]
     internal int Listeners;
     [NotCopied]
@@ -92,6 +108,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>The point on or inside the collider nearest to a world point (the point itself when inside).</summary>
     public abstract Vec3 ClosestPoint(Vec3 point);
+
+    /// <summary>The components of the collider's own object.</summary>
+    internal List<Behaviour> Components => SceneObject.ComponentList;
 
     /// <summary>True when the collider moves with a body or a character capsule (static pairs never report).</summary>
     internal bool IsMover => Body is not null || this is CharacterCapsule;

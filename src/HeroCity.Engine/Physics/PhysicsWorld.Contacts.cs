@@ -14,28 +14,70 @@ public sealed partial class PhysicsWorld
 
     private readonly Dictionary<long, ContactPair> collisionPairs = new();
     private readonly Dictionary<long, ContactPair> triggerPairs = new();
+    private readonly Dictionary<ArbiterKey, ContactPair> byShapes = new();
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<ContactPair> released = new();
     private readonly List<PhysicsEvent> events = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<Behaviour> receivers = new();
+    private readonly List<Collider> listeningLoose = new();
+    private readonly List<JBody> scanned = new();
+    private int scanChanges = int.MinValue;
+    private int scanLayout = int.MinValue;
+    private Collision? collisionView;
+
+    /// <summary>The contacts callbacks read in this dispatch; grows to the most a step has read, then stays.</summary>
+    private ContactPair.Contact[] readContacts = new ContactPair.Contact[256];
+    private int readCount;
     private int stamp;
+
+    /// <summary>Bumped whenever a collider is attached or detached: the pairs then check their colliders again.</summary>
+    private int layoutVersion;
+
+    /// <summary>The stamp of the last contact scan: pairs touched in it have arbiters to read.</summary>
+    private int contactStamp;
+
+    /// <summary>Counts dispatches; a <see cref="Collision"/> bound in an earlier one no longer has contacts.</summary>
+    private int dispatchSerial;
+
+    /// <summary>The event being dispatched, or −1 outside the dispatch.</summary>
+    private int dispatchIndex = -1;
+
+    /// <summary>True once the contacts of the events left in this dispatch have been read (see <see cref="PinContacts"/>).</summary>
+    private bool contactsPinned;
 
     /// <summary>One staged callback: a pair and what happened to it.</summary>
     private readonly record struct PhysicsEvent(ContactPair Pair, byte Kind, bool Trigger);
 
-    /// <summary>The physics callbacks the behaviours on a collider's object and body object listen to (cached).</summary>
-    private static int ListenersOf(Collider c)
+    /// <summary>
+    /// The physics callbacks the behaviours on a collider's object and body object listen to, kept until a behaviour
+    /// is added or removed anywhere on the host (or the collider is attached or detached).
+    /// </summary>
+    private int ListenersOf(Collider c)
     {
-        SceneObject obj = c.SceneObject;
-        SceneObject? bodyObj = c.Body is { } rb && rb.SceneObject != obj ? rb.SceneObject : null;
-        int signature = obj.ComponentList.Count * 1_000_003 + (bodyObj?.ComponentList.Count ?? -1);
-        if (signature != c.ListenerSignature)
+        int changes = host.ComponentChanges;
+        if (c.ListenerVersion != changes)
         {
-            c.ListenerSignature = signature;
-            c.Listeners = PhysicsCallbacks.OfObject(obj) | (bodyObj is null ? 0 : PhysicsCallbacks.OfObject(bodyObj));
+            List<Behaviour>? body = c.BodyComponents;
+            c.Listeners = PhysicsCallbacks.Of(c.Components) | (body is null ? 0 : PhysicsCallbacks.Of(body));
+            c.ListenerVersion = changes;
         }
         return c.Listeners;
+    }
+
+    /// <summary>What each side of a pair listens to, kept in the pair while no behaviour or collider comes or goes.</summary>
+    private void PairListeners(ContactPair pair, out int a, out int b)
+    {
+        int changes = host.ComponentChanges;
+        if (pair.ListenVersion != changes || pair.ListenLayout != layoutVersion)
+        {
+            pair.ListenersA = ListenersOf(pair.A);
+            pair.ListenersB = ListenersOf(pair.B);
+            pair.ListenVersion = changes;
+            pair.ListenLayout = layoutVersion;
+        }
+        a = pair.ListenersA;
+        b = pair.ListenersB;
     }
 
     private static JBody? BodyOf(Collider c) => c.OwnBody ?? c.Body?.JBody;
@@ -45,7 +87,26 @@ public sealed partial class PhysicsWorld
     /// <summary>Reads the contacts of every body that has a listener and stages enter, stay and exit.</summary>
     private void FindContacts()
     {
-        stamp++;
+        contactStamp = ++stamp;
+        if (scanChanges != host.ComponentChanges || scanLayout != layoutVersion)
+        {
+            FindListeningBodies();
+        }
+        for (int i = 0; i < scanned.Count; i++)
+        {
+            ScanContacts(scanned[i]);
+        }
+        EndStale(collisionPairs, trigger: false);
+    }
+
+    /// <summary>
+    /// Lists the bodies whose contacts are read each step: rigid bodies with a listening solid collider, in the
+    /// body list's order, then listening colliders with bodies of their own, in the collider list's order. Kept
+    /// until a behaviour is added or removed or a body or collider comes or goes.
+    /// </summary>
+    private void FindListeningBodies()
+    {
+        scanned.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             RigidBody rb = bodies[i];
@@ -54,22 +115,39 @@ public sealed partial class PhysicsWorld
             {
                 if (!list[k].IsTrigger && (ListenersOf(list[k]) & PhysicsCallbacks.Collision) != 0)
                 {
-                    ScanContacts(rb.JBody!);
+                    scanned.Add(rb.JBody!);
                     break;
                 }
             }
         }
-        for (int i = 0; i < colliders.Count; i++)
+        listeningLoose.Clear();
+        for (int i = 0; i < looseCount; i++)
         {
-            Collider c = colliders[i];
-            if (c.OwnBody is { } own && (ListenersOf(c) & PhysicsCallbacks.Collision) != 0)
+            Collider c = loose[i].Collider;
+            if (c.OwnBody is not null && (ListenersOf(c) & PhysicsCallbacks.Collision) != 0)
             {
-                ScanContacts(own);
+                listeningLoose.Add(c);
             }
         }
-        EndStale(collisionPairs, trigger: false);
+        if (listeningLoose.Count > 1)
+        {
+            listeningLoose.Sort(ByListIndex);
+        }
+        for (int i = 0; i < listeningLoose.Count; i++)
+        {
+            scanned.Add(listeningLoose[i].OwnBody!);
+        }
+        listeningLoose.Clear();
+        scanChanges = host.ComponentChanges;
+        scanLayout = layoutVersion;
     }
 
+    /// <summary>
+    /// Stages the touching pairs of one body. Only the pair, its arbiter and the velocities are taken here: the
+    /// contact points are read when a callback asks for them. A shape pair seen before leads straight to its
+    /// contact pair: shapes are made anew whenever a collider is attached, so the pair of shape ids names the two
+    /// colliders and their bodies.
+    /// </summary>
     private void ScanContacts(JBody jb)
     {
         foreach (Arbiter arbiter in jb.Contacts)
@@ -79,7 +157,17 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (!byShape.TryGetValue(data.Key.Key1, out Collider? c1) || !byShape.TryGetValue(data.Key.Key2, out Collider? c2))
+            if (byShapes.TryGetValue(data.Key, out ContactPair? known))
+            {
+                // Seen already this step when the pair was staged from the other body's side.
+                if (known.Stamp != stamp)
+                {
+                    known.Stamp = stamp;
+                    Stage(known, arbiter, Stay);
+                }
+                continue;
+            }
+            if (ColliderOf(arbiter.Body1, data.Key.Key1) is not { } c1 || ColliderOf(arbiter.Body2, data.Key.Key2) is not { } c2)
             {
                 continue;
             }
@@ -88,17 +176,115 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            FillContacts(pair, arbiter, ref data);
-            events.Add(new PhysicsEvent(pair, isNew ? Enter : Stay, false));
+            // A collider of a known pair was attached again (new shape): the old shape pair is gone.
+            Forget(pair);
+            byShapes[data.Key] = pair;
+            pair.ShapeKey = data.Key;
+            pair.Mapped = true;
+            pair.Layout = layoutVersion;
+            pair.BodyA = pair.A.Body;
+            pair.BodyB = pair.B.Body;
+            Stage(pair, arbiter, isNew ? Enter : Stay);
         }
     }
 
-    private static void FillContacts(ContactPair pair, Arbiter arbiter, ref ContactData data)
+    private void Stage(ContactPair pair, Arbiter arbiter, byte kind)
     {
+        pair.Arbiter = arbiter;
+        pair.RelativeVelocity = VelocityOf(pair.BodyB) - VelocityOf(pair.BodyA);
+        events.Add(new PhysicsEvent(pair, kind, false));
+    }
+
+    /// <summary>Drops the pair's shape pair from the lookup, and its arbiter.</summary>
+    private void Forget(ContactPair pair)
+    {
+        if (pair.Mapped && byShapes.TryGetValue(pair.ShapeKey, out ContactPair? mapped) && mapped == pair)
+        {
+            byShapes.Remove(pair.ShapeKey);
+        }
+        pair.Mapped = false;
+        pair.Arbiter = null;
+    }
+
+    /// <summary>The collider of a body's shape: found through the body's tag, else by the shape id.</summary>
+    private Collider? ColliderOf(JBody jb, ulong shapeId)
+    {
+        switch (jb.Tag)
+        {
+            case RigidBody rb:
+                List<Collider> list = rb.Colliders;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    if (list[i].ShapeId == shapeId)
+                    {
+                        return list[i];
+                    }
+                }
+                break;
+            case Collider c when c.ShapeId == shapeId:
+                return c;
+        }
+        return byShape.TryGetValue(shapeId, out Collider? found) ? found : null;
+    }
+
+    /// <summary>
+    /// The number of contacts a collision callback sees, reading them from the arbiter on first use. A pair not
+    /// touched in the last scan (an exit) has none.
+    /// </summary>
+    internal int ContactCountOf(ContactPair pair)
+    {
+        if (pair.Stamp != contactStamp || pair.Arbiter is null)
+        {
+            return 0;
+        }
+        if (pair.FilledStamp != contactStamp)
+        {
+            FillContacts(pair);
+        }
+        return pair.Count;
+    }
+
+    /// <summary>A contact read in this dispatch (see <see cref="ContactPair.FirstContact"/>).</summary>
+    internal ref ContactPair.Contact ReadContact(int index) => ref readContacts[index];
+
+    /// <summary>True while the dispatch with this serial number runs.</summary>
+    internal bool IsDispatching(int dispatch) => dispatch == dispatchSerial && dispatchIndex >= 0;
+
+    /// <summary>
+    /// Reads the contacts of every collision event still to be dispatched, before a callback changes the Jitter2
+    /// world (removes a body or shape, moves a body) and so the arbiters they come from. Cheap outside the dispatch
+    /// and after the first call in one.
+    /// </summary>
+    internal void PinContacts()
+    {
+        if (dispatchIndex < 0 || contactsPinned)
+        {
+            return;
+        }
+        contactsPinned = true;
+        for (int i = dispatchIndex; i < events.Count; i++)
+        {
+            PhysicsEvent e = events[i];
+            ContactPair pair = e.Pair;
+            if (!e.Trigger && e.Kind != Exit && pair.Arbiter is not null && pair.FilledStamp != contactStamp)
+            {
+                FillContacts(pair);
+            }
+        }
+    }
+
+    private void FillContacts(ContactPair pair)
+    {
+        Arbiter arbiter = pair.Arbiter!;
+        ref ContactData data = ref arbiter.Handle.Data;
         JBody body1 = arbiter.Body1;
         JBody body2 = arbiter.Body2;
         // The solver's normal pushes body 2 along it: it points from body 1 towards body 2.
         bool aIsBody2 = BodyOf(pair.A) == body2;
+        if (readCount + 4 > readContacts.Length)
+        {
+            Array.Resize(ref readContacts, readContacts.Length * 2);
+        }
         int n = 0;
         for (int i = 0; i < 4; i++)
         {
@@ -110,23 +296,19 @@ public sealed partial class PhysicsWorld
             Vec3 p1 = body1.Position + c.RelativePosition1;
             Vec3 p2 = body2.Position + c.RelativePosition2;
             Vec3 normal = c.Normal;
-            float separation = Vec3.Dot(p2 - p1, normal);
-            Vec3 point = (p1 + p2) * 0.5f;
-            Vec3 towardsA = aIsBody2 ? normal : -normal;
-            pair.ForA.SetContact(n, new ContactPoint(point, towardsA, separation, pair.A, pair.B));
-            pair.ForB.SetContact(n, new ContactPoint(point, -towardsA, separation, pair.B, pair.A));
-            n++;
+            ref ContactPair.Contact target = ref readContacts[readCount + n++];
+            target.Point = (p1 + p2) * 0.5f;
+            target.Normal = aIsBody2 ? normal : -normal;
+            target.Separation = Vec3.Dot(p2 - p1, normal);
         }
-        pair.ForA.ContactCount = n;
-        pair.ForB.ContactCount = n;
-        Vec3 va = VelocityOf(pair.A);
-        Vec3 vb = VelocityOf(pair.B);
-        pair.ForA.RelativeVelocity = vb - va;
-        pair.ForB.RelativeVelocity = va - vb;
+        pair.FirstContact = readCount;
+        pair.Count = n;
+        pair.FilledStamp = contactStamp;
+        readCount += n;
     }
 
     // Velocities from before the step: what the bodies had when they met, before the solver stopped them.
-    private static Vec3 VelocityOf(Collider c) => c.Body?.StepStartVelocity ?? Vec3.Zero;
+    private static Vec3 VelocityOf(RigidBody? rb) => rb?.StepStartVelocity ?? Vec3.Zero;
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int i)
     {
@@ -252,8 +434,7 @@ public sealed partial class PhysicsWorld
         {
             ContactPair pair = released[i];
             pairs.Remove(pair.Key);
-            pair.ForA.ContactCount = 0;
-            pair.ForB.ContactCount = 0;
+            Forget(pair);
             events.Add(new PhysicsEvent(pair, Exit, trigger));
         }
     }
@@ -263,97 +444,203 @@ public sealed partial class PhysicsWorld
     /// <summary>Raises the staged callbacks; what callbacks change is seen by the checks of the later events.</summary>
     private void Dispatch()
     {
-        int count = events.Count;
-        for (int i = 0; i < count; i++)
+        collisionView ??= new Collision(this);
+        contactsPinned = false;
+        readCount = 0;
+        try
         {
-            PhysicsEvent e = events[i];
-            ContactPair pair = e.Pair;
-            switch (e.Kind)
+            int count = events.Count;
+            for (dispatchIndex = 0; dispatchIndex < count; dispatchIndex++)
             {
-                case Enter:
-                    if (!pair.A.IsRegistered || !pair.B.IsRegistered)
-                    {
-                        continue;
-                    }
-                    pair.Entered = true;
-                    break;
-                case Stay:
-                    if (!pair.Entered || !pair.A.IsRegistered || !pair.B.IsRegistered)
-                    {
-                        continue;
-                    }
-                    break;
-                default:
-                    if (!pair.Entered)
-                    {
-                        continue;
-                    }
-                    break;
-            }
-            int wanted = e.Trigger ? PhysicsCallbacks.Trigger : PhysicsCallbacks.Collision;
-            if ((ListenersOf(pair.A) & wanted) != 0)
-            {
-                Send(pair.ObjectA, e, pair.B, pair.ForA);
-                Send(pair.BodyObjectA, e, pair.B, pair.ForA);
-            }
-            if ((ListenersOf(pair.B) & wanted) != 0)
-            {
-                Send(pair.ObjectB, e, pair.A, pair.ForB);
-                Send(pair.BodyObjectB, e, pair.A, pair.ForB);
+                PhysicsEvent e = events[dispatchIndex];
+                ContactPair pair = e.Pair;
+                // A pair mapped since the last attach or detach still has both colliders in the world.
+                bool registered = pair.Layout == layoutVersion || (pair.A.IsRegistered && pair.B.IsRegistered);
+                switch (e.Kind)
+                {
+                    case Enter:
+                        if (!registered)
+                        {
+                            continue;
+                        }
+                        pair.Entered = true;
+                        break;
+                    case Stay:
+                        if (!pair.Entered || !registered)
+                        {
+                            continue;
+                        }
+                        break;
+                    default:
+                        if (!pair.Entered)
+                        {
+                            continue;
+                        }
+                        break;
+                }
+                int wanted = CallbackBit(e);
+                PairListeners(pair, out int listenersA, out int listenersB);
+                if ((listenersA & wanted) != 0)
+                {
+                    SendOwn(pair.A, pair.ObjectA, e, wanted, sideA: true);
+                    Send(pair.BodyObjectA, e, wanted, sideA: true);
+                }
+                if ((listenersB & wanted) != 0)
+                {
+                    SendOwn(pair.B, pair.ObjectB, e, wanted, sideA: false);
+                    Send(pair.BodyObjectB, e, wanted, sideA: false);
+                }
             }
         }
-        events.Clear();
-        foreach (ContactPair pair in released)
+        finally
         {
-            pair.Clear();
-            pairPool.Push(pair);
+            dispatchIndex = -1;
+            dispatchSerial++;
+            events.Clear();
+            foreach (ContactPair pair in released)
+            {
+                pair.Clear();
+                pairPool.Push(pair);
+            }
+            released.Clear();
         }
-        released.Clear();
     }
 
-    private void Send(SceneObject? obj, PhysicsEvent e, Collider other, Collision collision)
+    private static int CallbackBit(PhysicsEvent e) => e.Trigger
+        ? e.Kind switch { Enter => PhysicsCallbacks.TriggerEnter, Stay => PhysicsCallbacks.TriggerStay, _ => PhysicsCallbacks.TriggerExit }
+        : e.Kind switch { Enter => PhysicsCallbacks.CollisionEnter, Stay => PhysicsCallbacks.CollisionStay, _ => PhysicsCallbacks.CollisionExit };
+
+    /// <summary>
+    /// Calls one callback on the behaviours of a collider's own object that override it, from the collider's list of
+    /// physics receivers (a copy of the object's, remade when a behaviour is added or removed on the host).
+    /// </summary>
+    private void SendOwn(Collider c, SceneObject? obj, PhysicsEvent e, int wanted, bool sideA)
     {
         if (obj is null || obj.IsDestroyed || !obj.ActiveInHierarchy)
         {
             return;
         }
-        int wanted = e.Trigger ? PhysicsCallbacks.Trigger : PhysicsCallbacks.Collision;
-        int start = receivers.Count;
-        receivers.AddRange(obj.ComponentList);
-        for (int i = start; i < receivers.Count; i++)
+        Behaviour[] list = ReceiversOf(c);
+        for (int i = 0; i < list.Length; i++)
         {
-            Behaviour b = receivers[i];
-            if (b.IsDestroyed || !b.Awoken || (b.PhysicsCallbackMask & wanted) == 0)
+            if ((list[i].PhysicsCallbackMask & wanted) != 0)
+            {
+                Call(list[i], e.Pair, wanted, sideA);
+            }
+        }
+    }
+
+    private Behaviour[] ReceiversOf(Collider c)
+    {
+        int changes = host.ComponentChanges;
+        if (c.ReceiversVersion == changes)
+        {
+            return c.Receivers;
+        }
+        List<Behaviour> components = c.Components;
+        int n = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            n += components[i].PhysicsCallbackMask != 0 ? 1 : 0;
+        }
+        // The same number of receivers reuses the array: callbacks never run while it is being filled.
+        Behaviour[] list = c.Receivers.Length == n ? c.Receivers : new Behaviour[n];
+        n = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].PhysicsCallbackMask != 0)
+            {
+                list[n++] = components[i];
+            }
+        }
+        c.Receivers = list;
+        c.ReceiversVersion = changes;
+        return list;
+    }
+
+    /// <summary>Calls one callback on the behaviours of an object that override it (taken before the first call).</summary>
+    private void Send(SceneObject? obj, PhysicsEvent e, int wanted, bool sideA)
+    {
+        if (obj is null || obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        List<Behaviour> list = obj.ComponentList;
+        Behaviour? first = null;
+        int start = -1;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Behaviour b = list[i];
+            if ((b.PhysicsCallbackMask & wanted) == 0)
             {
                 continue;
             }
-            try
+            if (first is null)
             {
-                switch (e.Kind, e.Trigger)
-                {
-                    case (Enter, true): b.RunOnTriggerEnter(other); break;
-                    case (Stay, true): b.RunOnTriggerStay(other); break;
-                    case (Exit, true): b.RunOnTriggerExit(other); break;
-                    case (Enter, false): b.RunOnCollisionEnter(collision); break;
-                    case (Stay, false): b.RunOnCollisionStay(collision); break;
-                    default: b.RunOnCollisionExit(collision); break;
-                }
+                first = b;
+                continue;
             }
-            catch (Exception ex)
+            if (start < 0)
             {
-                Lifecycle.ReportException(b, CallbackName(e), ex);
+                start = receivers.Count;
+                receivers.Add(first);
             }
+            receivers.Add(b);
+        }
+        if (start < 0)
+        {
+            // One listener (the usual case): nothing to keep a copy of.
+            if (first is not null)
+            {
+                Call(first, e.Pair, wanted, sideA);
+            }
+            return;
+        }
+        for (int i = start; i < receivers.Count; i++)
+        {
+            Call(receivers[i], e.Pair, wanted, sideA);
         }
         receivers.RemoveRange(start, receivers.Count - start);
     }
 
-    private static string CallbackName(PhysicsEvent e) => (e.Kind, e.Trigger) switch
+    private void Call(Behaviour b, ContactPair pair, int callback, bool sideA)
     {
-        (Enter, true) => "OnTriggerEnter",
-        (Stay, true) => "OnTriggerStay",
-        (Exit, true) => "OnTriggerExit",
-        (Enter, false) => "OnCollisionEnter",
-        (Stay, false) => "OnCollisionStay",
+        if (b.IsDestroyed || !b.Awoken)
+        {
+            return;
+        }
+        try
+        {
+            switch (callback)
+            {
+                case PhysicsCallbacks.TriggerEnter: b.RunOnTriggerEnter(sideA ? pair.B : pair.A); break;
+                case PhysicsCallbacks.TriggerStay: b.RunOnTriggerStay(sideA ? pair.B : pair.A); break;
+                case PhysicsCallbacks.TriggerExit: b.RunOnTriggerExit(sideA ? pair.B : pair.A); break;
+                default:
+                    Collision collision = collisionView!;
+                    collision.Bind(pair, sideA, dispatchSerial);
+                    switch (callback)
+                    {
+                        case PhysicsCallbacks.CollisionEnter: b.RunOnCollisionEnter(collision); break;
+                        case PhysicsCallbacks.CollisionStay: b.RunOnCollisionStay(collision); break;
+                        default: b.RunOnCollisionExit(collision); break;
+                    }
+                    break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Lifecycle.ReportException(b, CallbackName(callback), ex);
+        }
+    }
+
+    private static string CallbackName(int callback) => callback switch
+    {
+        PhysicsCallbacks.TriggerEnter => "OnTriggerEnter",
+        PhysicsCallbacks.TriggerStay => "OnTriggerStay",
+        PhysicsCallbacks.TriggerExit => "OnTriggerExit",
+        PhysicsCallbacks.CollisionEnter => "OnCollisionEnter",
+        PhysicsCallbacks.CollisionStay => "OnCollisionStay",
         _ => "OnCollisionExit",
     };
 }

@@ -4,6 +4,8 @@ namespace HeroCity.Engine;
 
 public sealed partial class PhysicsWorld
 {
+    private readonly List<Collider> movedLoose = new();
+
     /// <summary>Teleports a body whose transform game code moved since the last sync.</summary>
     private void SyncBody(RigidBody rb)
     {
@@ -45,6 +47,34 @@ public sealed partial class PhysicsWorld
         return (offset - c.RelativePosition).LengthSquared() > 1e-8f ||
                MathF.Abs(Quat.Dot(rel, c.RelativeRotation)) < 1f - 1e-6f ||
                Vec3.DistanceSquared(c.Transform.LossyScale, c.BakedScale) > 1e-10f;
+    }
+
+    /// <summary>Follows the colliders on no rigid body whose transforms changed, in the collider list's order.</summary>
+    private void SyncLooseColliders()
+    {
+        movedLoose.Clear();
+        for (int i = 0; i < looseCount; i++)
+        {
+            ref LooseCollider e = ref loose[i];
+            if (e.Transform.Version != e.SeenVersion)
+            {
+                movedLoose.Add(e.Collider);
+            }
+        }
+        if (movedLoose.Count > 1)
+        {
+            movedLoose.Sort(ByListIndex);
+        }
+        for (int i = 0; i < movedLoose.Count; i++)
+        {
+            Collider c = movedLoose[i];
+            SyncStaticCollider(c);
+            if (c.LooseIndex >= 0)
+            {
+                loose[c.LooseIndex].SeenVersion = c.SyncedVersion;
+            }
+        }
+        movedLoose.Clear();
     }
 
     /// <summary>Follows a static collider (or a character capsule without a body) that game code moved.</summary>

@@ -134,29 +134,25 @@ public sealed partial class PhysicsWorld : IHostSystem
     /// <summary>Copies transforms that game code moved to their bodies now (queries then see the new places).</summary>
     public void SyncTransforms()
     {
+        PinContacts();
         for (int i = 0; i < bodies.Count; i++)
         {
             SyncBody(bodies[i]);
         }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider c = colliders[i];
-            if (c.Body is null)
-            {
-                SyncStaticCollider(c);
-            }
-        }
+        SyncLooseColliders();
     }
 
     // ---- registration ----
 
     internal void Register(RigidBody rb)
     {
+        PinContacts();
         if (rb.World is not null)
         {
             return;
         }
         rb.World = this;
+        layoutVersion++;
         rb.ListIndex = bodies.Count;
         bodies.Add(rb);
         JBody jb = jitter.CreateRigidBody();
@@ -192,6 +188,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void Unregister(RigidBody rb)
     {
+        PinContacts();
         if (rb.World != this)
         {
             return;
@@ -204,6 +201,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         {
             Detach(c);
         }
+        layoutVersion++;
         int last = bodies.Count - 1;
         RigidBody moved = bodies[last];
         bodies[rb.ListIndex] = moved;
@@ -227,6 +225,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void Register(Collider c)
     {
+        PinContacts();
         if (c.World is not null)
         {
             return;
@@ -240,6 +239,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void Unregister(Collider c)
     {
+        PinContacts();
         if (c.World != this)
         {
             return;
@@ -257,6 +257,7 @@ public sealed partial class PhysicsWorld : IHostSystem
     /// <summary>Rebuilds a collider's presence after a change of shape, trigger switch, scale or owner.</summary>
     internal void Rebuild(Collider c)
     {
+        PinContacts();
         if (c.World != this)
         {
             return;
@@ -284,16 +285,22 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     private void Attach(Collider c)
     {
+        layoutVersion++;
         Transform t = c.Transform;
         _ = t.Position;
         RigidBody? rb = FindBody(c);
         c.Body = rb;
-        c.ListenerSignature = int.MinValue;
+        c.BodyComponents = rb is not null && rb.SceneObject != c.SceneObject ? rb.SceneObject.ComponentList : null;
+        c.ListenerVersion = int.MinValue;
         c.BakedScale = t.LossyScale;
         RigidBodyShape shape = c.MakeShape(Collider.AbsScale(c.BakedScale));
         c.BaseShape = shape;
         c.SyncedVersion = t.Version;
         rb?.Colliders.Add(c);
+        if (rb is null)
+        {
+            AddLoose(c);
+        }
         if (c.IsTrigger)
         {
             triggers.Add(c);
@@ -303,6 +310,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         {
             RigidBodyShape attached = MakeAttachedShape(c, rb, shape);
             c.WorldShape = attached;
+            c.ShapeId = attached.ShapeId;
             rb.JBody!.AddShape(attached, MassInertiaUpdateMode.Preserve);
             byShape[attached.ShapeId] = c;
             ApplyMass(rb);
@@ -316,11 +324,13 @@ public sealed partial class PhysicsWorld : IHostSystem
         jb.MotionType = c is CharacterCapsule ? MotionType.Kinematic : MotionType.Static;
         c.OwnBody = jb;
         c.WorldShape = shape;
+        c.ShapeId = shape.ShapeId;
         byShape[shape.ShapeId] = c;
     }
 
     private void Detach(Collider c)
     {
+        layoutVersion++;
         if (c.IsTrigger || c.WorldShape is null)
         {
             triggers.Remove(c);
@@ -340,9 +350,13 @@ public sealed partial class PhysicsWorld : IHostSystem
             }
         }
         c.Body?.Colliders.Remove(c);
+        RemoveLoose(c);
         c.Body = null;
+        c.BodyComponents = null;
+        c.ListenerVersion = int.MinValue;
         c.OwnBody = null;
         c.WorldShape = null;
+        c.ShapeId = Collider.NoShape;
         c.BaseShape = null;
     }
 
@@ -383,6 +397,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void ApplyMass(RigidBody rb)
     {
+        PinContacts();
         if (rb.JBody is { } jb)
         {
             jb.SetMassInertia(rb.Mass);
@@ -391,6 +406,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     internal void ApplySettings(RigidBody rb)
     {
+        PinContacts();
         if (rb.JBody is not { } jb)
         {
             return;

@@ -51,6 +51,118 @@ public class CollisionTests
         Assert.Equal(0.5f, quiet.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData("moves the box")]
+    [InlineData("removes the box's body")]
+    public void ContactsReadInALaterCallback_AreTheStepsContacts_WhenAnEarlierCallbackChangedTheWorld(string change)
+    {
+        Host host = PhysicsScene.MakeHost();
+        BoxCollider ground = PhysicsScene.Ground();
+        RigidBody box = PhysicsScene.DynamicBox("box", new Vec3(0f, 0.5f, 0f));
+        host.Steps(10);
+        // The ground's collider is older, so its side of each pair is called first.
+        var changer = ground.SceneObject.AddComponent<ChangeOnContact>();
+        changer.Change = () =>
+        {
+            if (change == "moves the box")
+            {
+                box.Transform.Position += new Vec3(0f, 5f, 0f);
+                Physics.SyncTransforms();
+            }
+            else
+            {
+                box.Enabled = false;
+            }
+        };
+        var reader = box.SceneObject.AddComponent<ContactLog>();
+        host.Steps(1);
+
+        Assert.True(changer.Changed);
+        Assert.Equal(new[] { "CollisionEnter ground" }, reader.Lines);
+        Assert.InRange(reader.LastContactCount, 1, 4);
+        Assert.InRange(reader.LastPoint.Y, -0.05f, 0.05f);
+        Assert.True(reader.LastNormal.Y > 0.99f, $"the box's normal should point up, out of the ground: {reader.LastNormal}");
+    }
+
+    [Fact]
+    public void StaticListener_HearsBodiesThatDoNotListen_AndStopsWhenItsListenerIsRemoved()
+    {
+        Host host = PhysicsScene.MakeHost();
+        BoxCollider ground = PhysicsScene.Ground();
+        var log = ground.SceneObject.AddComponent<ContactLog>();
+        PhysicsScene.DynamicBox("box", new Vec3(0f, 0.5f, 0f));
+        host.Steps(5);
+        Assert.Equal(1, log.Count("CollisionEnter box"));
+        Assert.True(log.LastNormal.Y < -0.99f, $"the ground's normal should point down: {log.LastNormal}");
+
+        host.Destroy(log);
+        host.Steps(1);
+        int heard = log.Lines.Count;
+        host.Steps(5);
+        Assert.Equal(heard, log.Lines.Count);
+    }
+
+    [Fact]
+    public void CollisionKeptPastItsCallback_HasNoContacts()
+    {
+        Host host = PhysicsScene.MakeHost();
+        PhysicsScene.Ground();
+        RigidBody box = PhysicsScene.DynamicBox("box", new Vec3(0f, 0.5f, 0f));
+        var keeper = box.SceneObject.AddComponent<KeepCollision>();
+        host.Steps(5);
+        Assert.NotNull(keeper.Kept);
+        Assert.True(keeper.CountInside > 0);
+        Assert.Equal(0, keeper.Kept!.ContactCount);
+        Assert.Empty(keeper.Kept.Contacts);
+    }
+
+    [Fact]
+    public void BehaviourOverridingOnlyExit_HearsTheExit()
+    {
+        Host host = PhysicsScene.MakeHost();
+        PhysicsScene.Ground();
+        RigidBody box = PhysicsScene.DynamicBox("box", new Vec3(0f, 0.5f, 0f));
+        var exits = box.SceneObject.AddComponent<CountExits>();
+        host.Steps(5);
+        box.AddForce(new Vec3(0f, 20f, 0f), ForceMode.VelocityChange);
+        host.Steps(5);
+        Assert.Equal(1, exits.Exits);
+    }
+
+    private sealed class ChangeOnContact : Behaviour
+    {
+        public Action Change = () => { };
+        public bool Changed;
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            if (!Changed && collision.SceneObject.Name == "box")
+            {
+                Changed = true;
+                Change();
+            }
+        }
+    }
+
+    private sealed class KeepCollision : Behaviour
+    {
+        public Collision? Kept;
+        public int CountInside;
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            Kept = collision;
+            CountInside = collision.ContactCount;
+        }
+    }
+
+    private sealed class CountExits : Behaviour
+    {
+        public int Exits;
+
+        protected override void OnCollisionExit(Collision collision) => Exits++;
+    }
+
     private sealed class ThrowOnContact : Behaviour
     {
         public int Stays;

@@ -112,6 +112,29 @@ public class QueryTests
         Assert.True(Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out _));
     }
 
+    [Theory]
+    [InlineData("moved", 7f)]
+    [InlineData("scaled", 9f)]
+    [InlineData("unchanged", 10f)]
+    public void StaticColliderChangedThroughItsTransform_IsFoundWhereItNowIs_AfterTheNextStep(string change, float distance)
+    {
+        Host host = PhysicsScene.MakeHost();
+        BoxCollider wall = PhysicsScene.StaticBox("wall", new Vec3(0f, 0f, 10.5f), new Vec3(2f, 2f, 1f));
+        PhysicsScene.StaticBox("other", new Vec3(20f, 0f, 0f), new Vec3(1f));
+        host.Steps(1);
+        if (change == "moved")
+        {
+            wall.Transform.Position = new Vec3(0f, 0f, 7.5f);
+        }
+        else if (change == "scaled")
+        {
+            wall.Transform.LocalScale = new Vec3(1f, 1f, 3f);
+        }
+        host.Steps(1);
+        Assert.True(Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out RaycastHit hit, 100f));
+        Assert.Equal(distance, hit.Distance, 3);
+    }
+
     [Fact]
     public void StaticColliders_ListsSolidCollidersWithoutBodies_WithTheirWorldBoxes()
     {
