@@ -9,7 +9,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Teleports a body whose transform game code moved since the last sync.</summary>
     private void SyncBody(RigidBody rb)
     {
-        Transform t = rb.Transform;
+        Transform t = rb.OwnTransform;
         JBody jb = rb.JBody!;
         rb.StepStartVelocity = rb.IsKinematic ? Vec3.Zero : jb.Velocity;
         if (t.Version != rb.SyncedVersion)
@@ -21,6 +21,10 @@ public sealed partial class PhysicsWorld
             rb.SyncedVersion = t.Version;
             rb.LastGoodPosition = p;
             rb.LastGoodRotation = q;
+        }
+        if (rb.ChildColliders == 0)
+        {
+            return;
         }
         List<Collider> list = rb.Colliders;
         for (int i = list.Count - 1; i >= 0; i--)
@@ -121,7 +125,7 @@ public sealed partial class PhysicsWorld
                 jb.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
                 continue;
             }
-            Transform t = rb.Transform;
+            Transform t = rb.OwnTransform;
             t.SetPositionAndRotation(p, q);
             if (t.Parent is not null)
             {

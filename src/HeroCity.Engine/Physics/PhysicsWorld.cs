@@ -296,10 +296,14 @@ public sealed partial class PhysicsWorld : IHostSystem
         RigidBodyShape shape = c.MakeShape(Collider.AbsScale(c.BakedScale));
         c.BaseShape = shape;
         c.SyncedVersion = t.Version;
-        rb?.Colliders.Add(c);
         if (rb is null)
         {
             AddLoose(c);
+        }
+        else
+        {
+            rb.Colliders.Add(c);
+            rb.ChildColliders += c.BodyComponents is null ? 0 : 1;
         }
         if (c.IsTrigger)
         {
@@ -349,7 +353,10 @@ public sealed partial class PhysicsWorld : IHostSystem
                 ApplyMass(c.Body);
             }
         }
-        c.Body?.Colliders.Remove(c);
+        if (c.Body is { } body && body.Colliders.Remove(c))
+        {
+            body.ChildColliders -= c.BodyComponents is null ? 0 : 1;
+        }
         RemoveLoose(c);
         c.Body = null;
         c.BodyComponents = null;

@@ -36,6 +36,11 @@ public sealed class RigidBody : Behaviour
     internal Quat LastGoodRotation = Quat.Identity;
     [NotCopied]
     internal Vec3 StepStartVelocity;
+    /// <summary>How many of <see cref="Colliders"/> sit on other objects than the body's (descendants).</summary>
+    [NotCopied]
+    internal int ChildColliders;
+    [NotCopied]
+    private Transform? ownTransform;
 
     /// <summary>Mass in kilograms (greater than 0).</summary>
     public float Mass
@@ -332,6 +337,9 @@ public sealed class RigidBody : Behaviour
             return m;
         }
     }
+
+    /// <summary>The body object's transform, kept at hand for the per-step syncs.</summary>
+    internal Transform OwnTransform => ownTransform ??= Transform;
 
     internal string Describe() => HasOwner ? $"{SceneObject.Name} RigidBody" : "RigidBody";
 

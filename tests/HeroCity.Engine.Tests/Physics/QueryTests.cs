@@ -136,6 +136,26 @@ public class QueryTests
     }
 
     [Fact]
+    public void ColliderOnAChildOfABody_MovedOnTheBody_IsFoundWhereItNowIs_AfterTheNextStep()
+    {
+        Host host = PhysicsScene.MakeHost();
+        var root = new SceneObject("cart");
+        root.AddComponent<RigidBody>().IsKinematic = true;
+        var panel = new SceneObject("panel", root);
+        panel.Transform.LocalPosition = new Vec3(0f, 0f, 5f);
+        panel.AddComponent<BoxCollider>();
+        host.Steps(1);
+        Assert.True(Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out RaycastHit hit, 100f));
+        Assert.Equal(4.5f, hit.Distance, 3);
+
+        panel.Transform.LocalPosition = new Vec3(0f, 0f, 8f);
+        host.Steps(1);
+        Assert.True(Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out hit, 100f));
+        Assert.Equal(7.5f, hit.Distance, 3);
+        Assert.Equal("panel", hit.SceneObject.Name);
+    }
+
+    [Fact]
     public void StaticColliders_ListsSolidCollidersWithoutBodies_WithTheirWorldBoxes()
     {
         Host host = Corridor();
