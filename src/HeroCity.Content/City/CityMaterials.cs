@@ -15,9 +15,6 @@ public sealed class CityMaterials
     /// <summary>Streets and open ground.</summary>
     public required Material Asphalt { get; init; }
 
-    /// <summary>Road markings.</summary>
-    public required Material RoadLine { get; init; }
-
     /// <summary>Pavements and kerbs.</summary>
     public required Material Pavement { get; init; }
 
@@ -55,7 +52,6 @@ public sealed class CityMaterials
     public static CityMaterials Create() => new()
     {
         Asphalt = CityPalette.Material("Asphalt"),
-        RoadLine = CityPalette.Material("RoadLine"),
         Pavement = CityPalette.Material("Pavement"),
         Facades =
         [

@@ -3,42 +3,42 @@ using HeroCity.Engine;
 namespace HeroCity.Content.City;
 
 /// <summary>
-/// The paint on the streets: a centre line along every street piece and a zebra crossing at each of its ends. The
-/// zebras are boxes with a striped texture tiled once per metre; one material per direction of the stripes, so they
-/// merge like the rest of the static city.
+/// The paint on the streets: a dashed centre line along every street piece and a zebra crossing at each of its
+/// ends. All of it is one material, a striped texture tiled along each strip's own X axis: a zebra lies with its X
+/// across the street (a stripe every metre), a centre line with its X along it (every piece is as long as the next,
+/// so the dashes come out alike). So the paint merges into one batch per city cell.
 /// </summary>
 internal static class RoadMarkings
 {
-    /// <summary>Texture of stripes across X (for crossings over streets that run along Z).</summary>
-    public const string StripesAlongXTexture = "Textures/ZebraX";
+    /// <summary>Texture of the stripes: paint and road, side by side.</summary>
+    public const string StripesTexture = "Textures/RoadStripes";
 
-    /// <summary>Texture of stripes across Z (for crossings over streets that run along X).</summary>
-    public const string StripesAlongZTexture = "Textures/ZebraZ";
-
-    private const float LineHalfWidth = 0.12f;
+    private const float LineWidth = 0.24f;
     private const float PaintHeight = 0.02f;
     private const float ZebraDepth = 3f;
     private const float ZebraFromEnd = 0.6f;
     private const float LineStopsShort = ZebraFromEnd + ZebraDepth + 0.8f;
 
-    /// <summary>Registers the stripe textures (once).</summary>
+    /// <summary>Registers the stripe texture (once).</summary>
     public static void RegisterTextures(Host host)
     {
-        if (host.Resources.Contains(StripesAlongXTexture))
+        if (!host.Resources.Contains(StripesTexture))
         {
-            return;
+            Color paint = CityPalette.ColorOf("RoadLine"), road = CityPalette.ColorOf("Asphalt");
+            host.Resources.Register<TextureSource>(StripesTexture, () => Stripes(paint, road));
         }
-        Color paint = CityPalette.ColorOf("RoadLine"), road = CityPalette.ColorOf("Asphalt");
-        host.Resources.Register<TextureSource>(StripesAlongXTexture, () => Stripes(2, 1, paint, road));
-        host.Resources.Register<TextureSource>(StripesAlongZTexture, () => Stripes(1, 2, paint, road));
     }
 
     public static void Build(CityPlan plan, CityMaterials materials, SceneObject root)
     {
         var streets = CityParts.Group("Streets", root);
         float across = plan.Settings.StreetWidth - 1f;
-        var zebraX = Zebra(StripesAlongXTexture, new Vec2(across, 1f));
-        var zebraZ = Zebra(StripesAlongZTexture, new Vec2(1f, across));
+        var paint = new Material(ShaderCatalog.Standard, Color.White)
+        {
+            Name = "CityRoadPaint",
+            TextureName = StripesTexture,
+            TextureScale = new Vec2(MathF.Round(across), 1f),
+        };
         for (int i = 0; i < plan.Streets.Count; i++)
         {
             CityStreet street = plan.Streets[i];
@@ -46,33 +46,34 @@ internal static class RoadMarkings
             float from = alongX ? MathF.Min(street.From.X, street.To.X) : MathF.Min(street.From.Y, street.To.Y);
             float to = alongX ? MathF.Max(street.From.X, street.To.X) : MathF.Max(street.From.Y, street.To.Y);
             float middle = alongX ? street.From.Y : street.From.X;
-            Strip("Line_" + i, streets, alongX, from + LineStopsShort, to - LineStopsShort, middle, LineHalfWidth, materials.RoadLine);
-            Material zebra = alongX ? zebraZ : zebraX;
-            Strip("Zebra_" + i + "a", streets, alongX, from + ZebraFromEnd, from + ZebraFromEnd + ZebraDepth, middle, across / 2f, zebra);
-            Strip("Zebra_" + i + "b", streets, alongX, to - ZebraFromEnd - ZebraDepth, to - ZebraFromEnd, middle, across / 2f, zebra);
+            Strip("Line_" + i, streets, alongX, from + LineStopsShort, to - LineStopsShort, middle, LineWidth, stripesAlong: true, paint);
+            Strip("Zebra_" + i + "a", streets, alongX, from + ZebraFromEnd, from + ZebraFromEnd + ZebraDepth, middle, across,
+                stripesAlong: false, paint);
+            Strip("Zebra_" + i + "b", streets, alongX, to - ZebraFromEnd - ZebraDepth, to - ZebraFromEnd, middle, across,
+                stripesAlong: false, paint);
         }
     }
 
-    // A flat strip of paint along a street from one distance to another, centred on its middle line.
-    private static void Strip(string name, SceneObject parent, bool alongX, float from, float to, float middle, float halfWidth,
-        Material material)
+    // A flat strip of paint on a street from one distance along it to another, centred on its middle line, turned
+    // so that its own X axis (along which the stripes repeat) runs along the street or across it.
+    private static void Strip(string name, SceneObject parent, bool streetAlongX, float from, float to, float middle, float width,
+        bool stripesAlong, Material material)
     {
-        Vec3 min = alongX ? new Vec3(from, 0f, middle - halfWidth) : new Vec3(middle - halfWidth, 0f, from);
-        Vec3 max = alongX ? new Vec3(to, PaintHeight, middle + halfWidth) : new Vec3(middle + halfWidth, PaintHeight, to);
-        CityParts.Box(name, parent, min, max, material);
+        float along = (from + to) / 2f, length = to - from;
+        Vec3 centre = streetAlongX ? new Vec3(along, PaintHeight / 2f, middle) : new Vec3(middle, PaintHeight / 2f, along);
+        Vec3 size = stripesAlong ? new Vec3(length, PaintHeight, width) : new Vec3(width, PaintHeight, length);
+        SceneObject strip = CityParts.Shape(name, parent, PrimitiveMesh.Box, centre, size, material);
+        bool turned = stripesAlong != streetAlongX;
+        if (turned)
+        {
+            strip.Transform.LocalRotation = Rotation.Euler(0f, 90f, 0f);
+        }
     }
 
-    private static Material Zebra(string texture, Vec2 tiling) => new(ShaderCatalog.Standard, Color.White)
+    private static PixelTexture Stripes(Color paint, Color road)
     {
-        Name = "CityZebra",
-        TextureName = texture,
-        TextureScale = tiling,
-    };
-
-    private static PixelTexture Stripes(int width, int height, Color paint, Color road)
-    {
-        var rgba = new byte[width * height * 4];
-        for (int i = 0; i < width * height; i++)
+        var rgba = new byte[8];
+        for (int i = 0; i < 2; i++)
         {
             Color c = i == 0 ? paint : road;
             rgba[i * 4] = (byte)MathF.Round(c.R * 255f);
@@ -80,6 +81,6 @@ internal static class RoadMarkings
             rgba[i * 4 + 2] = (byte)MathF.Round(c.B * 255f);
             rgba[i * 4 + 3] = 255;
         }
-        return new PixelTexture(width, height, rgba) { Sharp = true };
+        return new PixelTexture(2, 1, rgba) { Sharp = true };
     }
 }

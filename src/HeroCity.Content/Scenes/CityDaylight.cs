@@ -6,10 +6,10 @@ namespace HeroCity.Content.Scenes;
 public static class CityDaylight
 {
     /// <summary>Where the haze begins.</summary>
-    public const float FogStart = 90f;
+    public const float FogStart = 80f;
 
     /// <summary>Where the haze hides everything; the camera draws no farther.</summary>
-    public const float FogEnd = 330f;
+    public const float FogEnd = 300f;
 
     /// <summary>Sets sky, fog and ambient light and puts up the sun.</summary>
     public static void Apply(Host host)

@@ -34,7 +34,11 @@ public static class FreeModeGameScene
         CityDaylight.Apply(host);
         CityPlan plan = CityGenerator.Generate(City);
         CityBuilder.Build(plan, host);
-        RenderWorld.Of(host).Environment.GroundProbe = p => plan.GroundHeight(p.X, p.Z);
+        // Blob shadows fall on whatever ground or roof lies under their owner.
+        PhysicsWorld physics = PhysicsWorld.Of(host);
+        int ground = LayerMask.Of(CityLayers.Ground);
+        RenderWorld.Of(host).Environment.GroundProbe = p =>
+            physics.Raycast(p + new Vec3(0f, 0.3f, 0f), -Vec3.UnitY, out RaycastHit hit, 400f, ground) ? hit.Point.Y : plan.GroundHeight(p.X, p.Z);
         yield return 0.5f;
         CityNavigation.Bake(plan, host);
         yield return 0.6f;

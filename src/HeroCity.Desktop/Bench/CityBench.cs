@@ -15,7 +15,7 @@ internal static class CityBench
 {
     private const int Warmup = 30;
     private const int Frames = 200;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
 
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
     {
