@@ -13,8 +13,7 @@ internal sealed class InvokeScheduler
     private readonly GameTime time;
     private readonly List<InvokeEntry> due = new();
     private readonly Stack<InvokeEntry> spare = new();
-    private InvokeEntry[] heap = new InvokeEntry[64];
-    private int heapCount;
+    private readonly MinHeap<InvokeEntry, DueOrder> heap = new();
     private int cancelledInHeap;
     private long nextOrder;
 
@@ -77,7 +76,7 @@ internal sealed class InvokeScheduler
     {
         double now = time.TimeDouble;
         // Take everything due first: a call scheduled or re-armed by a call waits for a later frame.
-        while (heapCount > 0 && heap[0].Due <= now)
+        while (heap.Count > 0 && heap.Top.Due <= now)
         {
             InvokeEntry e = Pop();
             if (e.Cancelled)
@@ -129,14 +128,15 @@ internal sealed class InvokeScheduler
     /// <summary>Drops cancelled calls from the heap once they make up most of it.</summary>
     public void Compact()
     {
-        if (cancelledInHeap < 64 || cancelledInHeap * 2 < heapCount)
+        if (cancelledInHeap < 64 || cancelledInHeap * 2 < heap.Count)
         {
             return;
         }
+        Span<InvokeEntry> items = heap.Items;
         int w = 0;
-        for (int r = 0; r < heapCount; r++)
+        for (int r = 0; r < items.Length; r++)
         {
-            InvokeEntry e = heap[r];
+            InvokeEntry e = items[r];
             if (e.Cancelled)
             {
                 e.InHeap = false;
@@ -144,16 +144,11 @@ internal sealed class InvokeScheduler
             }
             else
             {
-                heap[w++] = e;
+                items[w++] = e;
             }
         }
-        Array.Clear(heap, w, heapCount - w);
-        heapCount = w;
+        heap.Truncate(w);
         cancelledInHeap = 0;
-        for (int i = heapCount / 2 - 1; i >= 0; i--)
-        {
-            SiftDown(i);
-        }
     }
 
     private void Drop(InvokeEntry e)
@@ -211,65 +206,23 @@ internal sealed class InvokeScheduler
         }
     }
 
-    private static bool Before(InvokeEntry a, InvokeEntry b) => a.Due < b.Due || (a.Due == b.Due && a.Order < b.Order);
-
     private void Push(InvokeEntry e)
     {
-        if (heapCount == heap.Length)
-        {
-            Array.Resize(ref heap, heap.Length * 2);
-        }
         e.Order = nextOrder++;
         e.InHeap = true;
-        int i = heapCount++;
-        while (i > 0)
-        {
-            int parent = (i - 1) / 2;
-            if (!Before(e, heap[parent]))
-            {
-                break;
-            }
-            heap[i] = heap[parent];
-            i = parent;
-        }
-        heap[i] = e;
+        heap.Push(e);
     }
 
     private InvokeEntry Pop()
     {
-        InvokeEntry top = heap[0];
-        heapCount--;
-        if (heapCount > 0)
-        {
-            heap[0] = heap[heapCount];
-            SiftDown(0);
-        }
-        heap[heapCount] = null!;
+        InvokeEntry top = heap.Pop();
         top.InHeap = false;
         return top;
     }
 
-    private void SiftDown(int i)
+    private struct DueOrder : IHeapOrder<InvokeEntry>
     {
-        InvokeEntry e = heap[i];
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= heapCount)
-            {
-                break;
-            }
-            if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
-            {
-                child++;
-            }
-            if (!Before(heap[child], e))
-            {
-                break;
-            }
-            heap[i] = heap[child];
-            i = child;
-        }
-        heap[i] = e;
+        public static bool Before(in InvokeEntry a, in InvokeEntry b) =>
+            a.Due < b.Due || (a.Due == b.Due && a.Order < b.Order);
     }
 }

@@ -19,8 +19,7 @@ internal sealed class RoutineScheduler
     private List<Filed> polledNext = new();
     private List<Filed> endOfFrame = new();
     private List<Filed> endOfFrameNext = new();
-    private Timed[] heap = new Timed[64];
-    private int heapCount;
+    private readonly MinHeap<Timed, UntilOrder> heap = new();
     private int heapStale;
     private long nextOrder;
 
@@ -66,9 +65,9 @@ internal sealed class RoutineScheduler
     {
         int frame = time.CurrentFrame;
         double now = time.TimeDouble;
-        while (heapCount > 0 && heap[0].Until <= now)
+        while (heap.Count > 0 && heap.Top.Until <= now)
         {
-            Timed t = Pop();
+            Timed t = heap.Pop();
             if (IsCurrent(t.Routine, t.Filing))
             {
                 due.Add(new Filed(t.Routine, t.Filing));
@@ -136,25 +135,21 @@ internal sealed class RoutineScheduler
     /// <summary>Drops stopped routines from the heap once they make up most of it.</summary>
     public void Compact()
     {
-        if (heapStale < 64 || heapStale * 2 < heapCount)
+        if (heapStale < 64 || heapStale * 2 < heap.Count)
         {
             return;
         }
+        Span<Timed> items = heap.Items;
         int w = 0;
-        for (int r = 0; r < heapCount; r++)
+        for (int r = 0; r < items.Length; r++)
         {
-            if (IsCurrent(heap[r].Routine, heap[r].Filing))
+            if (IsCurrent(items[r].Routine, items[r].Filing))
             {
-                heap[w++] = heap[r];
+                items[w++] = items[r];
             }
         }
-        Array.Clear(heap, w, heapCount - w);
-        heapCount = w;
+        heap.Truncate(w);
         heapStale = 0;
-        for (int i = heapCount / 2 - 1; i >= 0; i--)
-        {
-            SiftDown(i);
-        }
     }
 
     private static bool IsCurrent(Routine r, int filing) => !r.IsDone && r.Filing == filing;
@@ -355,65 +350,12 @@ internal sealed class RoutineScheduler
         r.NextOfOwner = null;
     }
 
-    private static bool Before(in Timed a, in Timed b) =>
-        a.Until < b.Until || (a.Until == b.Until && a.Routine.Order < b.Routine.Order);
+    private void Push(Routine r, int filing) => heap.Push(new Timed(r.Until, r, filing));
 
-    private void Push(Routine r, int filing)
+    private struct UntilOrder : IHeapOrder<Timed>
     {
-        if (heapCount == heap.Length)
-        {
-            Array.Resize(ref heap, heap.Length * 2);
-        }
-        var e = new Timed(r.Until, r, filing);
-        int i = heapCount++;
-        while (i > 0)
-        {
-            int parent = (i - 1) / 2;
-            if (!Before(e, heap[parent]))
-            {
-                break;
-            }
-            heap[i] = heap[parent];
-            i = parent;
-        }
-        heap[i] = e;
-    }
-
-    private Timed Pop()
-    {
-        Timed top = heap[0];
-        heapCount--;
-        if (heapCount > 0)
-        {
-            heap[0] = heap[heapCount];
-            SiftDown(0);
-        }
-        heap[heapCount] = default;
-        return top;
-    }
-
-    private void SiftDown(int i)
-    {
-        Timed e = heap[i];
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= heapCount)
-            {
-                break;
-            }
-            if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
-            {
-                child++;
-            }
-            if (!Before(heap[child], e))
-            {
-                break;
-            }
-            heap[i] = heap[child];
-            i = child;
-        }
-        heap[i] = e;
+        public static bool Before(in Timed a, in Timed b) =>
+            a.Until < b.Until || (a.Until == b.Until && a.Routine.Order < b.Routine.Order);
     }
 
     /// <summary>A routine filed in a list, valid while its filing is current.</summary>
