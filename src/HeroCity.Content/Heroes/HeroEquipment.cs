@@ -93,5 +93,7 @@ public static class HeroEquipment
         spider.downPos = rig.LowerProbe!.Transform;
         spider.freeClimb = climb;
         spider.m_animator = animator;
+        // The crawler has no locomotion controller, so the advertising timer rides on its own behaviour.
+        hero.AddComponent<AdvertisingTimer>();
     }
 }
