@@ -146,27 +146,38 @@ internal sealed class DesktopInput(InputScript? script = null)
         }
     }
 
-    private static void DriveStick(IPointerSink sink, ControlBinding binding, Finger finger, Vec2 direction)
+    /// <summary>
+    /// Lifts the virtual finger when the control is let go, or puts it down in the middle of the named control when it
+    /// is first pushed (with a reach from the control's size); true while the finger is down and should move.
+    /// </summary>
+    private static bool HoldFinger(IPointerSink sink, ControlBinding binding, Finger finger, bool pushed, float minReach, float reachOfSize)
     {
-        if (direction == Vec2.Zero)
+        if (!pushed)
         {
             if (finger.Down)
             {
                 finger.Down = false;
                 sink.PointerUp(finger.Id, finger.Position);
             }
-            return;
+            return false;
         }
         if (!finger.Down)
         {
             if (!sink.TryLocate(binding.ControlNames, out Vec2 centre, out Vec2 size))
-                return;
+                return false;
             finger.Origin = centre;
-            finger.Reach = MathF.Max(8f, MathF.Min(size.X, size.Y) * 0.5f);
+            finger.Reach = MathF.Max(minReach, MathF.Min(size.X, size.Y) * reachOfSize);
             finger.Position = centre;
             finger.Down = true;
             sink.PointerDown(finger.Id, centre);
         }
+        return true;
+    }
+
+    private static void DriveStick(IPointerSink sink, ControlBinding binding, Finger finger, Vec2 direction)
+    {
+        if (!HoldFinger(sink, binding, finger, direction != Vec2.Zero, minReach: 8f, reachOfSize: 0.5f))
+            return;
         Vec2 target = finger.Origin + direction * finger.Reach;
         if (target != finger.Position)
         {
@@ -177,25 +188,8 @@ internal sealed class DesktopInput(InputScript? script = null)
 
     private static void DriveCamera(IPointerSink sink, ControlBinding binding, Finger finger, Vec2 stick, float dt)
     {
-        if (stick == Vec2.Zero)
-        {
-            if (finger.Down)
-            {
-                finger.Down = false;
-                sink.PointerUp(finger.Id, finger.Position);
-            }
+        if (!HoldFinger(sink, binding, finger, stick != Vec2.Zero, minReach: 16f, reachOfSize: 0.4f))
             return;
-        }
-        if (!finger.Down)
-        {
-            if (!sink.TryLocate(binding.ControlNames, out Vec2 centre, out Vec2 size))
-                return;
-            finger.Origin = centre;
-            finger.Reach = MathF.Max(16f, MathF.Min(size.X, size.Y) * 0.4f);
-            finger.Position = centre;
-            finger.Down = true;
-            sink.PointerDown(finger.Id, centre);
-        }
         Vec2 next = finger.Position + stick * RightStickPixelsPerSecond * dt;
         if (Vec2.Distance(next, finger.Origin) > finger.Reach)
         {
