@@ -210,19 +210,22 @@ internal sealed class DesktopInput(InputScript? script = null)
         {
             if (!IsKeyDown(KeyNames.Key(key)))
                 continue;
-            d += key.ToUpperInvariant() switch
-            {
-                "W" or "UP" => Vec2.UnitY,
-                "S" or "DOWN" => -Vec2.UnitY,
-                "A" or "LEFT" => -Vec2.UnitX,
-                "D" or "RIGHT" => Vec2.UnitX,
-                _ => Vec2.Zero,
-            };
+            d += KeyDirection(key);
         }
         d += GamepadStick(GamepadAxis.LeftX, GamepadAxis.LeftY);
         float len = d.Length();
         return len > 1f ? d / len : d;
     }
+
+    // Compared without changing case, so holding a key allocates nothing per frame.
+    private static Vec2 KeyDirection(string key) =>
+        Is(key, "W") || Is(key, "UP") ? Vec2.UnitY
+        : Is(key, "S") || Is(key, "DOWN") ? -Vec2.UnitY
+        : Is(key, "A") || Is(key, "LEFT") ? -Vec2.UnitX
+        : Is(key, "D") || Is(key, "RIGHT") ? Vec2.UnitX
+        : Vec2.Zero;
+
+    private static bool Is(string key, string name) => string.Equals(key, name, StringComparison.OrdinalIgnoreCase);
 
     private static Vec2 GamepadStick(GamepadAxis x, GamepadAxis y)
     {
