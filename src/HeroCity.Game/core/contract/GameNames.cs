@@ -1,0 +1,35 @@
+/// <summary>
+/// Names of the scene objects, children and resources the game's code looks up. Content names its objects with these.
+/// </summary>
+public static class GameNames
+{
+    /// <summary>The movement stick.</summary>
+    public const string MoveStick = "JoystickMove";
+
+    /// <summary>The flight stick's take-off button, a child of the stick.</summary>
+    public const string GlidingButton = "GlidingBtn";
+
+    /// <summary>The point ahead of the camera the crawler turns towards when it shoots its web; a child of the camera.</summary>
+    public const string CenterPoint = "centerPoint";
+
+    /// <summary>The wall-crawler's web line child.</summary>
+    public const string Wire = "Wire";
+
+    /// <summary>The web line's start (at the hand).</summary>
+    public const string WireStart = "Start";
+
+    /// <summary>The web line's end.</summary>
+    public const string WireEnd = "End";
+
+    /// <summary>The web hook template in the resource store.</summary>
+    public const string WebHookResource = "PreFabs/LineZhuSi_0";
+
+    /// <summary>The configuration asset in the resource store.</summary>
+    public const string ConfigResource = "MangerVars";
+
+    /// <summary>The menu scene.</summary>
+    public const string MenuScene = "ManueScence";
+
+    /// <summary>The game scene.</summary>
+    public const string GameScene = "FreeModeGame";
+}
