@@ -56,6 +56,16 @@ public class WindowSmokeTests
         Assert.Contains("Usage: HeroCity", run.Error);
     }
 
+    [Fact]
+    public void TheHelp_ListsEveryOption_AndTheSceneNames()
+    {
+        var run = DesktopProcess.RunWithoutDisplay("--help");
+        Assert.Equal(0, run.ExitCode);
+        foreach (string option in new[] { "--vsync", "--bench-objects", "--verbose", "--list-ui" })
+            Assert.Contains(option, run.Output);
+        Assert.Contains("Scenes (for --scene): Startup, ManueScence, FreeModeGame, HeroGallery, DemoScene", run.Output);
+    }
+
     [Theory]
     [InlineData("--data-dir", "{file}", "'{file}' (from --data-dir): it is a file, not a folder")]
     [InlineData("--data-dir", "{file}/sub", "'{file}/sub' (from --data-dir): '{file}' is a file, not a folder")]
