@@ -19,6 +19,7 @@ public sealed class PreferenceStore
     private Func<PreferenceStore, string?>? contentCheck;
     private bool mainDamaged;
     private bool fromBackup;
+    private bool fromFile;
     private bool saveFailing;
 
     /// <summary>Preferences kept only in memory (tests, headless soak runs without a folder).</summary>
@@ -102,18 +103,20 @@ public sealed class PreferenceStore
             return;
         }
         contentCheck = check;
-        if (path is null || check(this) is not { } problem)
+        // Nothing read (a first run, or both files unreadable): defaults have nothing to fall back from.
+        if (path is null || !fromFile || check(this) is not { } problem)
         {
             return;
         }
         string bak = path + ".bak";
-        string source = fromBackup ? bak : path;
-        if (!fromBackup)
+        if (fromBackup)
         {
-            mainDamaged = true;
+            Log.Warning($"preferences backup {bak} holds unusable data ({problem}); keeping what it holds");
+            return;
         }
-        Log.Warning($"preferences file {source} holds unusable data ({problem}); trying the backup");
-        if (!fromBackup && File.Exists(bak))
+        mainDamaged = true;
+        Log.Warning($"preferences file {path} holds unusable data ({problem}); trying the backup");
+        if (File.Exists(bak))
         {
             var restored = new Dictionary<string, Entry>(StringComparer.Ordinal);
             if (Parse(bak, restored, out string? error) && Problem(restored) is null)
@@ -130,7 +133,7 @@ public sealed class PreferenceStore
             Log.Warning($"preferences backup {bak} is unusable ({error ?? Problem(restored)}); keeping what {path} holds");
             return;
         }
-        Log.Warning($"no usable preferences backup; keeping what {source} holds");
+        Log.Warning($"no preferences backup; keeping what {path} holds");
     }
 
     private void Set(string key, Entry e)
@@ -229,6 +232,7 @@ public sealed class PreferenceStore
         string? error = null;
         if (mainExists && TryRead(path, out error))
         {
+            fromFile = true;
             return;
         }
         if (mainExists)
@@ -242,6 +246,7 @@ public sealed class PreferenceStore
             if (TryRead(bak, out string? bakError))
             {
                 fromBackup = true;
+                fromFile = true;
                 // Also when the main file is missing: a save was cut off between its two renames.
                 Log.Warning($"preferences restored from {bak}");
                 return;

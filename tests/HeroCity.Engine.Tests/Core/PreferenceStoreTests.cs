@@ -180,6 +180,17 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFirstRun_PassesTheCheckUnheard_ThoughItsEmptyPreferencesWouldFailIt()
+    {
+        using LogCapture log = Log.Capture();
+        var p = new PreferenceStore(folder);
+
+        p.SetContentCheck(CoinsAreAnInt);
+
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
     public void AMissingMainFile_WithABackup_IsRestoredFromTheBackup()
     {
         WriteGood(coins: 4);
