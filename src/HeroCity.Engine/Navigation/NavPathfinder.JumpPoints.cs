@@ -5,46 +5,8 @@ public sealed partial class NavPathfinder
     // Jump point search: the same optimal paths as A* on a grid of equal step costs, but straight runs and open areas
     // are scanned in tight loops instead of pushing every cell through the open list. This is the variant that never
     // cuts a blocked corner, so it agrees with the moves of the plain search and of the area labels.
-    private int SearchJumpPoints(int startCell, int goalCell)
-    {
-        BeginSearch();
-        int width = grid.Width;
-        goalX = goalCell % width;
-        goalZ = goalCell / width;
-        cost[startCell] = 0f;
-        parent[startCell] = -1;
-        seenStamp[startCell] = stamp;
-        open.Push(startCell, Heuristic(startCell % width, startCell / width, goalX, goalZ));
-        NavJumpTable? table = UseJumpTable ? grid.JumpTable : null;
-        int expanded = 0;
-        bool found = false;
-        while (open.Count > 0)
-        {
-            int cell = open.Pop();
-            if (closedStamp[cell] == stamp)
-            {
-                continue;
-            }
-            if (cell == goalCell)
-            {
-                found = true;
-                break;
-            }
-            closedStamp[cell] = stamp;
-            expanded++;
-            if (table is null)
-            {
-                ExpandJumpPoint(cell);
-            }
-            else
-            {
-                ExpandWithTable(cell, table);
-            }
-        }
-        LastExpanded = expanded;
-        return found ? CollectPath(goalCell) : 0;
-    }
-
+    //
+    // One expansion, scanning: jumps on from the cell in the directions worth trying after the way it was reached.
     private void ExpandJumpPoint(int cell)
     {
         int width = grid.Width;
