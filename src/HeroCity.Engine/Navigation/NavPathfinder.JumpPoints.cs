@@ -123,46 +123,37 @@ public sealed partial class NavPathfinder
             int dx = NavJumpTable.StepX[direction], dz = NavJumpTable.StepZ[direction];
             int jump = table.Get(cell, direction);
             int reach = Math.Abs(jump);
-            int steps;
-            if ((direction & 1) == 0)
+            bool straight = (direction & 1) == 0;
+            // Where the jump stops for the goal: at the goal on a straight run, at its row or column on a diagonal
+            // (0: the goal is not ahead).
+            int toGoal;
+            if (straight)
             {
-                int toGoal = dx != 0
+                toGoal = dx != 0
                     ? (goalZ == z ? (goalX - x) * dx : 0)
                     : (goalX == x ? (goalZ - z) * dz : 0);
-                if (toGoal > 0 && toGoal <= reach)
-                {
-                    steps = toGoal;
-                }
-                else if (jump > 0)
-                {
-                    steps = jump;
-                }
-                else
-                {
-                    continue;
-                }
-                int tx = x + dx * steps, tz = z + dz * steps;
-                Relax(tz * width + tx, cell, baseCost + steps, tx, tz, goalX, goalZ);
             }
             else
             {
                 int gxDiff = (goalX - x) * dx, gzDiff = (goalZ - z) * dz;
-                int toLine = Math.Min(gxDiff, gzDiff);
-                if (gxDiff > 0 && gzDiff > 0 && toLine <= reach)
-                {
-                    steps = toLine;
-                }
-                else if (jump > 0)
-                {
-                    steps = jump;
-                }
-                else
-                {
-                    continue;
-                }
-                int tx = x + dx * steps, tz = z + dz * steps;
-                Relax(tz * width + tx, cell, baseCost + Diagonal * steps, tx, tz, goalX, goalZ);
+                toGoal = gxDiff > 0 && gzDiff > 0 ? Math.Min(gxDiff, gzDiff) : 0;
             }
+            int steps;
+            if (toGoal > 0 && toGoal <= reach)
+            {
+                steps = toGoal;
+            }
+            else if (jump > 0)
+            {
+                steps = jump;
+            }
+            else
+            {
+                continue;
+            }
+            float stepCost = straight ? 1f : Diagonal;
+            int tx = x + dx * steps, tz = z + dz * steps;
+            Relax(tz * width + tx, cell, baseCost + stepCost * steps, tx, tz, goalX, goalZ);
         }
     }
 
