@@ -8,8 +8,6 @@ namespace HeroCity.Engine;
 // The trigger scan: triggers never reach the solver, so each is tested against what it overlaps.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> candidates = new();
-
     /// <summary>Tests every trigger against what it overlaps (when either side moves) and stages the changes.</summary>
     private void FindTriggerOverlaps()
     {
