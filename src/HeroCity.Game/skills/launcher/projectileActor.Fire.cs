@@ -3,6 +3,8 @@ using HeroCity.Engine;
 
 public partial class projectileActor
 {
+    private const string NoMuzzle = "no spawn locator (muzzle); nothing is fired";
+
     /// <summary>
     /// One shot of the current entry: the sound, the muzzle flash (following the gun unless the game is paused), a
     /// shell, the recoil trigger, the main projectile stamped with <see cref="isPlayer"/> and <see cref="fitPower"/>
@@ -18,7 +20,7 @@ public partial class projectileActor
 
         if (spawnLocator is null)
         {
-            ContentWarnings.Report(this, "no spawn locator (muzzle); nothing is fired");
+            ContentWarnings.Report(this, NoMuzzle);
             return;
         }
 

@@ -49,7 +49,7 @@ public partial class projectileActor
         }
         else if (spawnLocator is null)
         {
-            ContentWarnings.Report(this, "no spawn locator (muzzle); no volley is fired");
+            ContentWarnings.Report(this, NoMuzzle);
         }
 
         yield return VolleyEnd;
