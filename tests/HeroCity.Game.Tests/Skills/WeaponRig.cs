@@ -29,7 +29,8 @@ internal static class WeaponRig
                 root.AddComponent<SphereCollider>().Radius = 0.1f;
             }
 
-            setUp?.Invoke(root.AddComponent<ExplodingProjectile>());
+            var projectile = root.AddComponent<ExplodingProjectile>();
+            setUp?.Invoke(projectile);
         });
         return template.GetComponent<RigidBody>()!;
     }

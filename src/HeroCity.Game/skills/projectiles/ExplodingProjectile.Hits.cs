@@ -45,14 +45,14 @@ public partial class ExplodingProjectile
         EndHit();
     }
 
-    /// <summary>The nearest hit along the ray that is not one of the projectile's own colliders.</summary>
+    /// <summary>The nearest hit along the ray that is neither one of the projectile's own colliders nor another projectile.</summary>
     private bool NearestOther(Vec3 origin, Vec3 direction, float length, out RaycastHit nearest)
     {
         int count = Physics.RaycastNonAlloc(origin, direction, SweepHits, length);
         for (int i = 0; i < count; i++)
         {
             RaycastHit hit = SweepHits[i];
-            if (hit.Collider.SceneObject.Transform.IsChildOf(Transform))
+            if (hit.Collider.SceneObject.Transform.IsChildOf(Transform) || IsProjectile(hit.Collider))
             {
                 continue;
             }
@@ -74,6 +74,11 @@ public partial class ExplodingProjectile
     protected override void OnCollisionEnter(Collision collision)
     {
         SceneObject other = collision.SceneObject;
+        if (IsProjectile(collision.Collider))
+        {
+            return;
+        }
+
         if (!other.CompareTag(GameTags.FX))
         {
             if (collision.ContactCount > 0)
@@ -94,4 +99,11 @@ public partial class ExplodingProjectile
             other.SendMessage(GameMessages.BeAttack);
         }
     }
+
+    /// <summary>
+    /// Projectiles fly past one another: shots fired together from one muzzle, a stream of rapid fire and the two
+    /// sides' bullets would otherwise end each other where they meet.
+    /// </summary>
+    private static bool IsProjectile(Collider collider) =>
+        (collider.AttachedRigidBody?.SceneObject ?? collider.SceneObject).GetComponent<ExplodingProjectile>() is not null;
 }
