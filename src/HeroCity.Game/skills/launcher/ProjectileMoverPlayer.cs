@@ -37,6 +37,10 @@ public class ProjectileMoverPlayer : Behaviour
     /// <summary>The lightning storm has not been made yet.</summary>
     public bool isLisght = true;
 
+    // The bomb's velocity before this step's contacts: the solver has already bounced it off a pass-through object
+    // by the time the contact is reported, and passing through means flying on as before.
+    private Vec3 flightVelocity;
+
     /// <summary>Start-up: the own body, and the flash along the bomb's heading for its particles' length.</summary>
     protected override void Start()
     {
@@ -46,6 +50,15 @@ public class ProjectileMoverPlayer : Behaviour
             SceneObject copy = Instantiate(template, Transform.Position, Quat.Identity);
             copy.Transform.Rotation = Rotation.LookRotation(Transform.Forward);
             Destroy(copy, EffectLife.Of(copy));
+        }
+    }
+
+    /// <summary>Remembers the flight velocity ahead of the physics step.</summary>
+    protected override void FixedUpdate()
+    {
+        if (rb is not null)
+        {
+            flightVelocity = rb.Velocity;
         }
     }
 
@@ -62,6 +75,11 @@ public class ProjectileMoverPlayer : Behaviour
         if (other.Layer == GameLayers.BombPassThrough)
         {
             SetPassThrough(true);
+            if (rb is not null)
+            {
+                rb.Velocity = flightVelocity;
+            }
+
             return;
         }
 
@@ -82,15 +100,13 @@ public class ProjectileMoverPlayer : Behaviour
         Burst(point, normal);
     }
 
-    /// <summary>Leaving a pass-through object makes the sphere solid again.</summary>
-    protected override void OnCollisionExit(Collision collision) => EndPassThrough(collision.SceneObject);
-
-    /// <summary>Leaving a pass-through object while the sphere is a trigger makes it solid again.</summary>
-    protected override void OnTriggerExit(Collider other) => EndPassThrough(other.SceneObject);
-
-    private void EndPassThrough(SceneObject other)
+    /// <summary>
+    /// Leaving a pass-through object makes the sphere solid again. (The solid contact's own end, reported when the
+    /// sphere turns into a trigger inside the object, is not the bomb leaving it.)
+    /// </summary>
+    protected override void OnTriggerExit(Collider other)
     {
-        if (other.Layer == GameLayers.BombPassThrough)
+        if (other.SceneObject.Layer == GameLayers.BombPassThrough)
         {
             SetPassThrough(false);
         }
