@@ -121,4 +121,23 @@ public sealed class SteeringShotTests : IDisposable
         Assert.Empty(soldier.Hits);
         Assert.Equal(0, soldier.RigHits + soldier.PlainHits);
     }
+
+    [Fact]
+    public void AMissileWithoutItsChildren_StillFliesAndBursts_WithOneWarning()
+    {
+        var obj = new SceneObject("BareMissile");
+        obj.SetActive(false);
+        obj.AddComponent<RigidBody>().UseGravity = false;
+        obj.AddComponent<SphereCollider>();
+        var missile = obj.AddComponent<BullectIcon>();
+        missile.targetPos = new Vec3(0f, 0f, 0.2f);
+        using LogCapture log = Log.Capture();
+
+        obj.SetActive(true);
+        game.Host.Step(1f);
+
+        Assert.False(missile.Exists());
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
 }

@@ -52,7 +52,7 @@ internal static class ShotBody
             return shot.Transform.GetChild(index).SceneObject;
         }
 
-        ContentWarnings.Report(shot, "a steering shot needs three children (burst effect, body, flight effect); child " + index + " is missing");
+        ContentWarnings.Report(shot, "a steering shot needs three children (burst effect, body, flight effect); it has " + shot.Transform.ChildCount);
         return null;
     }
 }
