@@ -122,13 +122,32 @@ public partial class ExplodingProjectile : Behaviour
             Steer();
         }
 
-        if (LookRotation && timer >= 0.05f && thisRigidbody is { } body && body.Velocity.LengthSquared() > 1e-8f)
+        if (LookRotation && timer >= 0.05f && thisRigidbody is { } body)
         {
-            Transform.Rotation = HeroCity.Engine.Rotation.LookRotation(body.Velocity);
+            PointAlong(body.Velocity);
         }
 
         Sweep();
         previousPosition = Transform.Position;
+    }
+
+    /// <summary>
+    /// Turns the projectile to look along its velocity. A projectile already pointing that way (straight flight) is
+    /// left alone: a turned transform costs its body a resync before the physics step.
+    /// </summary>
+    private void PointAlong(Vec3 velocity)
+    {
+        float speedSquared = velocity.LengthSquared();
+        if (speedSquared < 1e-8f)
+        {
+            return;
+        }
+
+        Vec3 heading = velocity / MathF.Sqrt(speedSquared);
+        if (Vec3.Dot(Transform.Forward, heading) < 0.999999f)
+        {
+            Transform.Rotation = HeroCity.Engine.Rotation.LookRotation(heading);
+        }
     }
 
     /// <summary>The thrust grows; the missile turns to its target (while there is one) and pushes along its nose.</summary>
