@@ -144,6 +144,12 @@ public class ComPanionPlaneShotting : Behaviour
     /// <summary>Closing in above the target while away from the nearest level enemy; without a target, the formation.</summary>
     protected override void LateUpdate()
     {
+        // A leaving plane flies straight on; following its slot would hold it in place.
+        if (moveAround)
+        {
+            return;
+        }
+
         if (targetGameObject is { IsDestroyed: false } target)
         {
             List<SceneObject> enemies = GameManager.Instance.gameObjectsE;
