@@ -33,8 +33,8 @@ public partial class PlayerMoveCtrl
         {
             if (playerType == PlayerType.VADU)
             {
-                vaduAnim?.SetLayerWeight(1, 0f);
-                vaduAnim?.SetLayerWeight(2, 1f);
+                vaduAnim?.SetLayerWeight(GameAnimations.BruteMovingLayer, 0f);
+                vaduAnim?.SetLayerWeight(GameAnimations.BruteIdleLayer, 1f);
             }
 
             if (isFly)
@@ -110,8 +110,8 @@ public partial class PlayerMoveCtrl
 
         if (playerType == PlayerType.VADU)
         {
-            vaduAnim?.SetLayerWeight(1, 1f);
-            vaduAnim?.SetLayerWeight(2, 0f);
+            vaduAnim?.SetLayerWeight(GameAnimations.BruteMovingLayer, 1f);
+            vaduAnim?.SetLayerWeight(GameAnimations.BruteIdleLayer, 0f);
         }
     }
 
@@ -128,7 +128,7 @@ public partial class PlayerMoveCtrl
                     moveSpedd = hold != null && hold.HasGrabable.Exists() ? 2f : 1f;
                 }
 
-                vaduAnim?.SetAnim("Speed", moveSpedd);
+                vaduAnim?.SetAnim(GameAnimations.Speed, moveSpedd);
                 break;
             case PlayerType.DEZE:
                 float d = dir == -180f ? 0f : dir;
@@ -140,11 +140,11 @@ public partial class PlayerMoveCtrl
                     d = 0f;
                 }
 
-                dezeAnim?.SetAnim("Speed", s);
-                dezeAnim?.SetAnim("MoveDir", d);
+                dezeAnim?.SetAnim(GameAnimations.Speed, s);
+                dezeAnim?.SetAnim(GameAnimations.MoveDir, d);
                 break;
             case PlayerType.SPRITE:
-                sprieAnim?.SetAnim("Speed", moveSpedd);
+                sprieAnim?.SetAnim(GameAnimations.Speed, moveSpedd);
                 break;
         }
     }
@@ -181,7 +181,7 @@ public partial class PlayerMoveCtrl
     {
         if (game.IS.Exists() && game.IS!.GetComponentInChildren<AnimationController>() is { } anim)
         {
-            anim.SetInt("Speed", value);
+            anim.SetInt(GameAnimations.Speed, value);
         }
     }
 

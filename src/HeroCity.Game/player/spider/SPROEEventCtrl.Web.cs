@@ -55,10 +55,10 @@ public partial class SPROEEventCtrl
             return;
         }
 
-        m_animator?.SetBool("Jump", false);
-        m_animator?.SetBool("Fit", false);
-        m_animator?.SetBool("IsFlying", true);
-        m_animator?.SetInt("FitIndex", 0);
+        m_animator?.SetBool(GameAnimations.Jump, false);
+        m_animator?.SetBool(GameAnimations.Fit, false);
+        m_animator?.SetBool(GameAnimations.IsFlying, true);
+        m_animator?.SetInt(GameAnimations.FitIndex, 0);
         if (CenterPoint() is { } center)
         {
             PosSwich.RotationAt(Transform, center);
@@ -144,7 +144,7 @@ public partial class SPROEEventCtrl
             wire.SetActive(false);
         }
 
-        m_animator?.SetBool("IsFlying", false);
+        m_animator?.SetBool(GameAnimations.IsFlying, false);
         SetCameraDistance(CameraDistance);
         if (Physics.Raycast(Transform.Position, -Vec3.UnitY, out RaycastHit hit, 200f, LayerMask.Of(GameLayers.Ground)) && hit.Distance > 1f)
         {

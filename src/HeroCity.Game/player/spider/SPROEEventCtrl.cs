@@ -116,7 +116,7 @@ public partial class SPROEEventCtrl : Behaviour
             m_Cam = main.Transform;
         }
 
-        m_animator?.SetFloat("IdleType", 2f);
+        m_animator?.SetFloat(GameAnimations.IdleType, 2f);
         Gamemanager.Instance.player = SceneObject;
     }
 
@@ -170,7 +170,7 @@ public partial class SPROEEventCtrl : Behaviour
                 return;
             }
 
-            m_animator?.SetFloat("Speed", 0f);
+            m_animator?.SetFloat(GameAnimations.Speed, 0f);
             IsOnGround();
             return;
         }
@@ -182,7 +182,7 @@ public partial class SPROEEventCtrl : Behaviour
                 freeClimb?.Tick(new Vec2(x, y));
             }
 
-            m_animator?.SetFloat("Speed", 1f);
+            m_animator?.SetFloat(GameAnimations.Speed, 1f);
             IsOnGround();
             return;
         }
@@ -217,7 +217,7 @@ public partial class SPROEEventCtrl : Behaviour
             Transform.Position = new Vec3(p.X, vS, p.Z);
         }
 
-        m_animator?.SetFloat("Speed", 1f);
+        m_animator?.SetFloat(GameAnimations.Speed, 1f);
         IsOnGround();
     }
 
