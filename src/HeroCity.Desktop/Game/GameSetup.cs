@@ -21,35 +21,12 @@ internal static class GameSetup
             ScreenHeight = height,
         });
         RenderWorld.Of(host);
-        ContentRegistry.RegisterAssets(host);
-        // The start-up scene is build index 0; the demo scene stays reachable with --scene.
-        GameScenes.RegisterAll(host);
+        // The start-up scene is build index 0; the demo scene stays reachable with --scene. --hero and --mode go
+        // into the configuration object when it is made.
+        GameScenes.RegisterAll(host, new PlayTestChoice(options.Hero, options.Mode));
         DemoScene.Register(host);
-        PlayTestStart.Request(host, options.Hero, options.Mode);
-        ApplyLaunchChoices(host, options);
         return host;
     }
-
-    /// <summary>
-    /// --mode sets the game mode on the configuration object once the first scene has loaded (its templates are
-    /// registered by then); --hero is kept for the role selection, which reads <see cref="HeroChoice"/>.
-    /// </summary>
-    private static void ApplyLaunchChoices(Host host, DesktopOptions options)
-    {
-        HeroChoice = options.Hero;
-        if (options.Mode is not { } mode)
-            return;
-        void Apply(Scene _)
-        {
-            host.Scenes.SceneLoaded -= Apply;
-            if (host.Resources.Contains(GameNames.ConfigResource) && host.Resources.Load<ManagerVars>(GameNames.ConfigResource) is { } vars)
-                vars.GameType = mode;
-        }
-        host.Scenes.SceneLoaded += Apply;
-    }
-
-    /// <summary>The hero the command line chose (0, 1 or 2), or null.</summary>
-    public static int? HeroChoice { get; private set; }
 
     /// <summary>Loads the scene the command line names, else the start-up scene; false (after saying why) if it is unknown.</summary>
     public static bool LoadFirstScene(Host host, DesktopOptions options, TextWriter error)

@@ -111,7 +111,7 @@ public partial class PlayerMoveCtrl : Behaviour
     {
         PlayerControlKeys.Install(ControlKeyMap.Of(Host));
         StartCoroutine(LookAudio());
-        Gamemanager.Instance.player = SceneObject;
+        HeroRegistration.Register(SceneObject);
         controller = GetComponent<CharacterCapsule>();
         m_rigidbody = GetComponent<RigidBody>();
         if (Camera.Main is { } main)

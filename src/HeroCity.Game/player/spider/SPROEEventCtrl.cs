@@ -117,7 +117,7 @@ public partial class SPROEEventCtrl : Behaviour
         }
 
         m_animator?.SetFloat(GameAnimations.IdleType, 2f);
-        Gamemanager.Instance.player = SceneObject;
+        HeroRegistration.Register(SceneObject);
     }
 
     /// <summary>Gravity, the floor clamp, then the wall checks: top-out on a wall, a wall ahead otherwise.</summary>
