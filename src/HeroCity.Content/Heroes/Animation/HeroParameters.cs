@@ -31,9 +31,9 @@ public static class HeroParameters
 /// <summary>The state names of the heroes' base layers.</summary>
 public static class HeroStates
 {
-    public const string Idle = "IdleBlend";
+    public const string Idle = GameAnimations.IdleBlendState;
     public const string Move = GameAnimations.MoveBlendState;
-    public const string Jump = "Jumping 0";
+    public const string Jump = GameAnimations.JumpingState;
     public const string Climb = "Climb";
     public const string Fly = "Fly";
     public const string ShootWeb = "ShootWeb";

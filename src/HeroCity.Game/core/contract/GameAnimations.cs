@@ -37,8 +37,17 @@ public static class GameAnimations
     /// <summary>Float of the wall-crawler: the climb's sideways input.</summary>
     public const string ClimbDir = "ClimbDir";
 
+    /// <summary>The wall-crawler's base-layer state for standing.</summary>
+    public const string IdleBlendState = "IdleBlend";
+
     /// <summary>The wall-crawler's base-layer state for moving on the ground; the end of a climb plays it.</summary>
     public const string MoveBlendState = "MoveBlend";
+
+    /// <summary>The wall-crawler's base-layer jump state.</summary>
+    public const string JumpingState = "Jumping 0";
+
+    /// <summary>The layer-qualified prefix of a base-layer state's path.</summary>
+    public const string BaseLayerPath = "Base Layer.";
 
     /// <summary>The brute's layer that is weighted in while it moves.</summary>
     public const int BruteMovingLayer = 1;

@@ -77,11 +77,8 @@ public partial class PlayerMoveCtrl
         Vec3 cameraUp = Vec3.UnitY;
         if (m_Cam.Exists())
         {
-            _cameraForward = m_Cam!.Forward;
-            _cameraRight = m_Cam.Right;
-            cameraUp = m_Cam.Up;
-            m_CamForward = MathUtil.SafeNormalize(new Vec3(_cameraForward.X, 0f, _cameraForward.Z));
-            m_Move = _cameraRight * x + m_CamForward * my + Vec3.UnitY * vz;
+            CameraRelativeMove.Axes(m_Cam!, out _cameraForward, out _cameraRight, out cameraUp, out m_CamForward);
+            m_Move = CameraRelativeMove.Of(_cameraRight, m_CamForward, x, my, vz);
             if (!isClimbing && !game.isDriving)
             {
                 Face(game);
@@ -156,11 +153,7 @@ public partial class PlayerMoveCtrl
             return;
         }
 
-        Vec3 look = isFlyCruises ? new Vec3(_cameraForward.X, 0f, _cameraForward.Z) : new Vec3(m_Move.X, 0f, m_Move.Z);
-        if (look.LengthSquared() > 1e-8f)
-        {
-            Transform.Rotation = Rotation.LookRotation(look);
-        }
+        CameraRelativeMove.Face(Transform, isFlyCruises ? _cameraForward : m_Move);
     }
 
     private void CancelLaser(Gamemanager modular, GameManager game)

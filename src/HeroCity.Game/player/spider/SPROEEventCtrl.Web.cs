@@ -49,7 +49,7 @@ public partial class SPROEEventCtrl
             return;
         }
 
-        if (!InState("Base Layer.IdleBlend") && !InState("Base Layer.MoveBlend"))
+        if (!InState(GameAnimations.BaseLayerPath + GameAnimations.IdleBlendState) && !InState(GameAnimations.BaseLayerPath + GameAnimations.MoveBlendState))
         {
             // Outside idle and move the shooting animation cannot start: no swing, so jump and attack stay free.
             return;
