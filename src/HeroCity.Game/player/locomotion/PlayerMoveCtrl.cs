@@ -172,7 +172,7 @@ public partial class PlayerMoveCtrl : Behaviour
         }
     }
 
-    /// <summary>No effect.</summary>
+    /// <summary>The counterpart of <see cref="IsFire"/> for callers that end a fire by name; this controller keeps no fire of its own to end, so it does nothing.</summary>
     public void OffFire()
     {
     }
