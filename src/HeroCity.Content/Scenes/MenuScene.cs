@@ -42,6 +42,7 @@ public static class MenuScene
         GiftLayout.BuildMenuGift(canvas, SkinCatalog.Skins[1].Name);
         SettingsLayout.Build(canvas, ScenceType.MANUE, rig);
         LoadingLayout.BuildMenuPanel(canvas);
+        ToastLayout.Build(canvas);
         yield return 1f;
     }
 

@@ -8,10 +8,9 @@ namespace HeroCity.Desktop;
 /// <summary>Makes the host from the command line and installs the content, the same with or without a window.</summary>
 internal static class GameSetup
 {
-    public static Host CreateHost(DesktopOptions options, int width, int height)
+    /// <summary>Makes the host on a data folder that exists (see <see cref="DataFolder.Prepare"/>).</summary>
+    public static Host CreateHost(string dataFolder, DesktopOptions options, int width, int height)
     {
-        string dataFolder = AppPaths.ResolveDataFolder(options.DataDir);
-        Directory.CreateDirectory(dataFolder);
         Log.OpenFile(dataFolder);
         var host = new Host(new HostOptions
         {
@@ -21,11 +20,25 @@ internal static class GameSetup
             ScreenHeight = height,
         });
         RenderWorld.Of(host);
-        // The start-up scene is build index 0; the demo scene stays reachable with --scene. --hero and --mode go
-        // into the configuration object when it is made.
-        GameScenes.RegisterAll(host, new PlayTestChoice(options.Hero, options.Mode));
-        DemoScene.Register(host);
+        RegisterContent(host, new PlayTestChoice(options.Hero, options.Mode));
         return host;
+    }
+
+    // The start-up scene is build index 0; the demo scene stays reachable with --scene. --hero and --mode go into
+    // the configuration object when it is made.
+    private static void RegisterContent(Host host, PlayTestChoice? choice)
+    {
+        GameScenes.RegisterAll(host, choice);
+        DemoScene.Register(host);
+    }
+
+    /// <summary>The names --scene accepts, in build order (from a host of their own, which nothing is saved from).</summary>
+    public static IEnumerable<string> SceneNames()
+    {
+        var host = new Host();
+        RenderWorld.Of(host);
+        RegisterContent(host, null);
+        return Enumerable.Range(0, host.Scenes.SceneCount).Select(i => host.Scenes.NameOf(i) ?? "").ToList();
     }
 
     /// <summary>Loads the scene the command line names, else the start-up scene; false (after saying why) if it is unknown.</summary>

@@ -179,6 +179,7 @@ public class LevelUpPanel : BasePanel
     /// <summary>Closes without a reward and resumes the game.</summary>
     public void OnCloseBtnClick()
     {
+        Press(closeBtn);
         SceneObject.SetActive(false);
         Time.TimeScale = 1f;
     }
