@@ -20,7 +20,7 @@ public static class GameScenes
         LevelUpEffect.Register(host);
         WebHookTemplate.Register(host);
         WeaponTemplates.Register(host);
-        if (!host.Resources.Contains(ManagerVars.ResourceName))
+        if (!host.Resources.Contains(GameNames.ConfigResource))
         {
             ContentRegistry.RegisterAssets(host);
         }
