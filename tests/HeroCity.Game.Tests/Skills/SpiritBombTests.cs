@@ -88,4 +88,16 @@ public sealed class SpiritBombTests : IDisposable
         Assert.Single(WeaponRig.Copies("Storm"));
         Assert.Equal(2, WeaponRig.Copies("Hit").Length);
     }
+
+    [Fact]
+    public void AHeldBomb_WhoseMoverIsNotEnabledYet_DoesNotBurst()
+    {
+        WeaponRig.Target("Untagged", new Vec3(0f, 0f, 3f), "Wall", new Vec3(6f, 6f, 1f));
+        ProjectileMoverPlayer bomb = Bomb(b => b.Enabled = false);
+
+        game.Host.Step(0.5f);
+
+        Assert.True(bomb.Exists());
+        Assert.Empty(WeaponRig.Copies("Hit"));
+    }
 }

@@ -68,9 +68,17 @@ public class ProjectileMoverPlayer : Behaviour
     /// <summary>Makes the bomb's sphere solid again.</summary>
     public void CloseCole() => SetPassThrough(false);
 
-    /// <summary>A pass-through object lets the bomb through; anything else is where it bursts.</summary>
+    /// <summary>
+    /// A pass-through object lets the thrown bomb through; anything else is where it bursts. A bomb still held (its
+    /// mover not yet enabled) does not burst: contacts reach disabled behaviours too.
+    /// </summary>
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (!Enabled)
+        {
+            return;
+        }
+
         SceneObject other = collision.SceneObject;
         if (other.Layer == GameLayers.BombPassThrough)
         {
