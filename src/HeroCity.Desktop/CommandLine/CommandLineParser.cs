@@ -20,6 +20,8 @@ internal static class CommandLineParser
           --vsync             wait for the display's vertical sync
           --headless          run the same game without a window (no rendering, no sound)
           --ad-seconds N      length of a sponsored break in seconds (default 5, 0: instant)
+          --ads all           show a sponsor card for every ad request, interstitials and the timer's video too
+                              (default: only the reward buttons' breaks; the timer's video is a corner offer)
           --click NAME@F      before frame F (1 is the first), click the first active UI element named NAME, or at a
                               path such as SignInPanel/Board/CloseBtn; while a sponsor card is up, Close is its button
           --press KEY@F       hold the key KEY (raylib's name: Escape, Enter, Space, J, 1 ...) through frame F, as if
@@ -113,6 +115,15 @@ internal static class CommandLineParser
                     case "--ad-seconds":
                         options.AdSeconds = Seconds(name) ?? options.AdSeconds;
                         break;
+                    case "--ads":
+                        options.Ads = Text(name) switch
+                        {
+                            null => options.Ads,
+                            "all" => AdFill.All,
+                            "desktop" => AdFill.Desktop,
+                            string other => Fail<AdFill>($"option --ads takes 'all' or 'desktop', not '{other}'", options.Ads),
+                        };
+                        break;
                     case "--click" or "--press":
                         if (Step(name) is { } step)
                             options.Script.Add(step);
@@ -127,6 +138,12 @@ internal static class CommandLineParser
             if (Error == null && options.Headless && options.Script.Any(s => s.Action == ScriptAction.Press))
                 Error = "option --press needs a window; leave out --headless";
             return options;
+        }
+
+        private T Fail<T>(string message, T keep)
+        {
+            Error = message;
+            return keep;
         }
 
         private string? Value(string option)

@@ -17,6 +17,8 @@ internal sealed class DesktopOptions
     public bool Headless { get; set; }
     public bool VSync { get; set; }
     public float AdSeconds { get; set; } = 5f;
+    /// <summary>Which ad requests show a sponsor card (--ads all: every one, for trying each ad path).</summary>
+    public AdFill Ads { get; set; } = AdFill.Desktop;
     /// <summary>Runs the renderer benchmark instead of the game.</summary>
     public bool BenchRender { get; set; }
     public int BenchObjects { get; set; } = 2000;
