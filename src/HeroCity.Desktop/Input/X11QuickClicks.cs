@@ -38,7 +38,7 @@ internal sealed unsafe class X11QuickClicks : IQuickClickSource, IDisposable
             IntPtr display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
                 return null;
-            int major = 2, minor = 0;
+            int major = 2, minor = 2; // from 2.1 on, raw events reach every client that asks, grabs or not
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
                 XCloseDisplay(display);
