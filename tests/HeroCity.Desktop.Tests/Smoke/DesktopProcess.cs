@@ -43,7 +43,11 @@ internal static class DesktopProcess
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(params string[] args) => Run([], args, keepDisplay: false);
 
-    private static Result Run(string[] launcher, string[] args, bool keepDisplay)
+    /// <summary>Runs the game with no display, with some environment variables set (a null value removes one).</summary>
+    public static Result RunWithoutDisplay(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run([], args, keepDisplay: false, environment);
+
+    private static Result Run(string[] launcher, string[] args, bool keepDisplay, IReadOnlyDictionary<string, string?>? environment = null)
     {
         string dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var info = new ProcessStartInfo
@@ -60,6 +64,13 @@ internal static class DesktopProcess
         info.ArgumentList.Add(GameDll);
         foreach (string a in args)
             info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
         if (!keepDisplay)
         {
             info.Environment.Remove("DISPLAY");
