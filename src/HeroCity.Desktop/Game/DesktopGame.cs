@@ -125,6 +125,8 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             _help.Visible = !_help.Visible;
         if (_focused)
             _input.Poll(_pointers, _keyMap, _window.Height, dt, _frameInput);
+        else
+            _input.HoldBack(_frameInput, _keyMap);
     }
 
     /// <summary>Losing the window's focus pauses the game; getting it back restores the time scale found.</summary>

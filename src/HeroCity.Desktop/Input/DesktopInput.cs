@@ -117,18 +117,14 @@ internal sealed class DesktopInput(InputScript? script = null, DesktopSettings? 
     }
 
     /// <summary>
-    /// A sponsor card covers the game this frame: every button and key that is down, or went down during the frame,
-    /// belongs to the card until it comes up, so the press that closes the card never reaches the game behind it.
+    /// The game does not take this frame's input (a sponsor card covers it, or the window is not focused): every
+    /// button and key still down at its end belongs to the card or the other window until it comes up, so the press
+    /// that closes a card never reaches the game behind it. A button that came up during the frame is free again.
     /// </summary>
     public void HoldBack(FrameInput frame, ControlKeyMap keyMap)
     {
         for (int b = 0; b < _mouseHeldBack.Length; b++)
-        {
-            bool wentDown = false;
-            foreach (ButtonEdge e in frame.Edges)
-                wentDown |= e.Button == b && e.Down;
-            _mouseHeldBack[b] |= frame.IsButtonDown(b) || wentDown;
-        }
+            _mouseHeldBack[b] = frame.IsButtonDown(b);
         foreach (ControlBinding binding in keyMap.Bindings)
         {
             foreach (string name in binding.Keys)

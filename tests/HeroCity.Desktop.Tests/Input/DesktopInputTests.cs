@@ -79,6 +79,27 @@ public class DesktopInputTests
     }
 
     [Fact]
+    public void AfterTheCardWasClosedByAClick_TheNextClickIsTheGames()
+    {
+        var frame = new FrameInput();
+        var input = new DesktopInput();
+        var sink = new RecordingSink();
+        var at = new Vec2(640, 300);
+        var keyMap = ControlKeyMap.Of(new Host());
+        input.FeedMouse(sink, at, Frame(frame, [false, false, false], [0, 0, 0]));
+        sink.Events.Clear();
+
+        // Covered frames: the card's close button is pressed, then released (the card closes).
+        Frame(frame, [true, false, false], [0, 0, 0]);
+        input.HoldBack(frame, keyMap);
+        Frame(frame, [false, false, false], [0, 0, 0]);
+        input.HoldBack(frame, keyMap);
+        input.FeedMouse(sink, at, Frame(frame, [false, false, false], [1, 0, 0]));
+
+        Assert.Equal(["down -1 640,300", "up -1 640,300"], sink.Events);
+    }
+
+    [Fact]
     public void ARightButtonDrag_IsSlowedToTheSetting_InStepsTheCameraAreaActsOn()
     {
         var frame = new FrameInput();
