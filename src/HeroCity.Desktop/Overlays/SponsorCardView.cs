@@ -28,11 +28,11 @@ internal sealed class SponsorCardView
         return new Rectangle(width / 2f - 110 * s, box.Y + box.Height - 86 * s, 220 * s, 60 * s);
     }
 
-    /// <summary>The corner offer: top right, under the coin counter, clear of the stick and the action buttons.</summary>
+    /// <summary>The corner offer: top right, below the settings button, clear of the stick and the action buttons.</summary>
     public static Rectangle Offer(int width, int height)
     {
         float s = Scale(width, height);
-        return new Rectangle(width - 330 * s, 84 * s, 310 * s, 92 * s);
+        return new Rectangle(width - 330 * s, 104 * s, 310 * s, 92 * s);
     }
 
     /// <summary>
