@@ -59,6 +59,64 @@ public sealed class CityClimbTests
     }
 
     [Fact]
+    public void TheCrawler_OnAWall_GripsTheVisibleWall_WithEveryLimbComingFromWhereItWas()
+    {
+        var (world, plan, wall, hero, spider) = Crawler();
+        using var _ = world;
+        Place(world, hero, new Vec3(wall.Footprint.Center.X, plan.Settings.KerbHeight, wall.Footprint.MinZ - 0.45f));
+        FreeClimb climb = hero.GetComponent<FreeClimb>()!;
+        AnimationController anim = hero.GetComponent<AnimationController>()!;
+        float face = wall.Footprint.MinZ;
+        IKGoal[] limbs = [IKGoal.LeftFoot, IKGoal.RightFoot, IKGoal.LeftHand, IKGoal.RightHand];
+
+        // From the jump until well after the glide onto the wall, no limb is pulled anywhere far from the hero.
+        spider.OnJump();
+        float farthest = 0f;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            world.Host.Tick(MenuWorld.Frame);
+            foreach (IKGoal goal in limbs)
+            {
+                if (anim.GetIKPositionWeight(goal) > 0f)
+                {
+                    farthest = MathF.Max(farthest, Vec3.Distance(anim.GetIKPosition(goal), hero.Transform.Position));
+                }
+            }
+        }
+        Assert.True(spider.isClimb && climb.inPosition, "the jump started a climb and the glide ended");
+        world.Run(1.5f);
+        Assert.True(farthest < 2.5f, $"a limb was pulled {farthest:F1} m from the hero");
+
+        void AssertOnTheWall(string when)
+        {
+            Assert.InRange(face - hero.Transform.Position.Z, climb.offsetFromaWall - 0.01f, climb.offsetFromaWall + 0.01f);
+            foreach (IKGoal goal in limbs)
+            {
+                Assert.Equal(1f, anim.GetIKPositionWeight(goal));
+                Vec3 bone = anim.GetBone((BoneRole)(int)goal)!.Position;
+                Assert.True(MathF.Abs(face - bone.Z) <= 0.02f, $"{when}: {goal} is {face - bone.Z:F3} m off the wall");
+            }
+        }
+
+        AssertOnTheWall("after the glide");
+        var stick = world.Host.Find(PlayerMoveCtrl.JoystickName)!.GetComponent<Joystick>()!;
+        // Stop mid-step too (an odd number of half-steps), where one pair of limbs is ahead and the other behind.
+        foreach (var (x, y, frames) in new[] { (0.1f, 1f, 30), (1f, 0.1f, 15) })
+        {
+            Vec3 before = hero.Transform.Position;
+            for (int frame = 0; frame < frames; frame++)
+            {
+                stick.Hold(x, y);
+                world.Host.Tick(MenuWorld.Frame);
+            }
+            stick.Hold(0f, 0f);
+            world.Run(1.5f);
+            Assert.True(spider.isClimb && Vec3.Distance(before, hero.Transform.Position) > 0.2f, $"the crawler climbed ({x}, {y})");
+            AssertOnTheWall($"after climbing ({x}, {y})");
+        }
+    }
+
+    [Fact]
     public void TheWeb_AimedAtAWallAcrossTheStreet_ShootsTheHook_AndPullsTheCrawlerToTheWall()
     {
         var (world, plan, wall, hero, spider) = Crawler();
