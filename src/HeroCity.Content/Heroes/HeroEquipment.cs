@@ -22,8 +22,8 @@ public static class HeroEquipment
     {
         rh = new Vec3(0.24f, 1.75f, 0.32f),
         lh = new Vec3(-0.24f, 1.75f, 0.32f),
-        lf = new Vec3(-0.15f, 0.45f, 0.3f),
-        rf = new Vec3(0.15f, 0.45f, 0.3f),
+        lf = new Vec3(-0.15f, 0.4f, 0.3f),
+        rf = new Vec3(0.15f, 0.4f, 0.3f),
     };
 
     /// <summary>Equips the rig's root as the playable hero.</summary>
