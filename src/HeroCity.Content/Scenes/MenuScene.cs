@@ -13,7 +13,7 @@ namespace HeroCity.Content.Scenes;
 public static class MenuScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = LoadingScence.MenuScene;
+    public const string Name = GameNames.MenuScene;
 
     /// <summary>Builds the scene in steps, reporting progress to the loader.</summary>
     public static IEnumerable<float> Build(Scene scene)

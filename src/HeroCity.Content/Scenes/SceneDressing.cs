@@ -27,7 +27,7 @@ public static class SceneDressing
     public static SceneObject Ground(float size, Color color)
     {
         var ground = new SceneObject("Ground");
-        ground.Tag = "Ground";
+        ground.Tag = GameTags.Ground;
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Plane;
         renderer.Static = true;

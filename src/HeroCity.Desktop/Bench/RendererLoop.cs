@@ -52,7 +52,7 @@ internal static class RendererLoop
 
     private static void Build(int count, bool isStatic)
     {
-        var cam = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        var cam = new SceneObject("camera") { Tag = GameTags.MainCamera };
         cam.Transform.Position = BenchLayout.CameraPosition;
         cam.Transform.LookAt(BenchLayout.CameraTarget);
         var camera = cam.AddComponent<Camera>();

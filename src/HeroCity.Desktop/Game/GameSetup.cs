@@ -42,7 +42,7 @@ internal static class GameSetup
         void Apply(Scene _)
         {
             host.Scenes.SceneLoaded -= Apply;
-            if (host.Resources.Contains(ManagerVars.ResourceName) && host.Resources.Load<ManagerVars>(ManagerVars.ResourceName) is { } vars)
+            if (host.Resources.Contains(GameNames.ConfigResource) && host.Resources.Load<ManagerVars>(GameNames.ConfigResource) is { } vars)
                 vars.GameType = mode;
         }
         host.Scenes.SceneLoaded += Apply;

@@ -42,7 +42,7 @@ public class SetPanel : BasePanel
         if (panelInfo.scenceType == ScenceType.GAME)
         {
             Time.TimeScale = 1f;
-            VostraLoadScene.Instance.LoadSync(LoadingScence.MenuScene);
+            VostraLoadScene.Instance.LoadSync(GameNames.MenuScene);
         }
         else
         {

@@ -126,7 +126,7 @@ public class AudioManager : BaseMonoManger<AudioManager>
         // None means "no sound"; any other sound without a clip is a content fault, reported once.
         if (clip == null && soundType != SoundType.None && reportedMissing.Add(soundType))
         {
-            Log.Warning("no clip for sound " + soundType + " in \"" + ManagerVars.ResourceName + "\"");
+            Log.Warning("no clip for sound " + soundType + " in \"" + GameNames.ConfigResource + "\"");
         }
 
         return clip;

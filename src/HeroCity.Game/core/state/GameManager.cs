@@ -213,7 +213,7 @@ public partial class GameManager : BaseMonoManger<GameManager>
         var companion = FirstLiving(Modularity.Gamemanager.Instance.liaoJiList);
         if (companion != null)
         {
-            companion.SendMessage("BeAttack", 1);
+            companion.SendMessage(GameMessages.BeAttack, 1);
             return;
         }
 
