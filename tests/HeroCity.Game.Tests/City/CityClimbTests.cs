@@ -99,7 +99,7 @@ public sealed class CityClimbTests
         }
 
         AssertOnTheWall("after the glide");
-        var stick = world.Host.Find(PlayerMoveCtrl.JoystickName)!.GetComponent<Joystick>()!;
+        var stick = world.Host.Find(GameNames.MoveStick)!.GetComponent<Joystick>()!;
         // Stop mid-step too (an odd number of half-steps), where one pair of limbs is ahead and the other behind.
         foreach (var (x, y, frames) in new[] { (0.1f, 1f, 30), (1f, 0.1f, 15) })
         {
