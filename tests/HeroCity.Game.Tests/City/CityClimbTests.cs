@@ -1,4 +1,5 @@
 using HeroCity.Content.City;
+using HeroCity.Content.Heroes;
 using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 using Modularity;
@@ -95,6 +96,12 @@ public sealed class CityClimbTests
                 Assert.Equal(1f, anim.GetIKPositionWeight(goal));
                 Vec3 bone = anim.GetBone((BoneRole)(int)goal)!.Position;
                 Assert.True(MathF.Abs(face - bone.Z) <= 0.02f, $"{when}: {goal} is {face - bone.Z:F3} m off the wall");
+            }
+            // Feet on the wall bend the knees sideways, not through the wall.
+            foreach (string knee in new[] { HeroBones.LowerLegL, HeroBones.LowerLegR })
+            {
+                float off = face - anim.GetBone(knee)!.Position.Z;
+                Assert.True(off > 0.03f, $"{when}: the knee {knee} is {off:F3} m in front of the wall");
             }
         }
 
