@@ -42,12 +42,13 @@ public static class MenuScene
         GiftLayout.BuildMenuGift(canvas, SkinCatalog.Skins[1].Name);
         SettingsLayout.Build(canvas, ScenceType.MANUE, rig);
         LoadingLayout.BuildMenuPanel(canvas);
+        ToastLayout.Build(canvas);
         yield return 1f;
     }
 
     private static SceneObject BuildPreviewRig()
     {
-        var rig = new SceneObject(ManueMainPane.CameraTransName);
+        var rig = new SceneObject(GamePanelNames.CameraTrans);
         for (int i = 0; i < SkinCatalog.Skins.Count; i++)
         {
             Color[] palette = SkinCatalog.Skins[i].Palette.Select(Color.FromHex).ToArray();

@@ -38,7 +38,7 @@ internal static class RendererLoop
                 drawTicks += t2 - t1;
             }
             if (screenshot != null && frame == warmup + frames - 1)
-                GameWindow.SaveScreenshot(screenshot);
+                GameWindow.SaveScreenshot(screenshot, out _);
             Raylib.EndDrawing();
         }
         clock.Stop();

@@ -8,10 +8,9 @@ namespace HeroCity.Desktop;
 /// <summary>Makes the host from the command line and installs the content, the same with or without a window.</summary>
 internal static class GameSetup
 {
-    public static Host CreateHost(DesktopOptions options, int width, int height)
+    /// <summary>Makes the host on a data folder that exists (see <see cref="DataFolder.Prepare"/>).</summary>
+    public static Host CreateHost(string dataFolder, DesktopOptions options, int width, int height)
     {
-        string dataFolder = AppPaths.ResolveDataFolder(options.DataDir);
-        Directory.CreateDirectory(dataFolder);
         Log.OpenFile(dataFolder);
         var host = new Host(new HostOptions
         {
@@ -21,35 +20,26 @@ internal static class GameSetup
             ScreenHeight = height,
         });
         RenderWorld.Of(host);
-        ContentRegistry.RegisterAssets(host);
-        // The start-up scene is build index 0; the demo scene stays reachable with --scene.
-        GameScenes.RegisterAll(host);
-        DemoScene.Register(host);
-        PlayTestStart.Request(host, options.Hero, options.Mode);
-        ApplyLaunchChoices(host, options);
+        RegisterContent(host, new PlayTestChoice(options.Hero, options.Mode));
         return host;
     }
 
-    /// <summary>
-    /// --mode sets the game mode on the configuration object once the first scene has loaded (its templates are
-    /// registered by then); --hero is kept for the role selection, which reads <see cref="HeroChoice"/>.
-    /// </summary>
-    private static void ApplyLaunchChoices(Host host, DesktopOptions options)
+    // The start-up scene is build index 0; the demo scene stays reachable with --scene. --hero and --mode go into
+    // the configuration object when it is made.
+    private static void RegisterContent(Host host, PlayTestChoice? choice)
     {
-        HeroChoice = options.Hero;
-        if (options.Mode is not { } mode)
-            return;
-        void Apply(Scene _)
-        {
-            host.Scenes.SceneLoaded -= Apply;
-            if (host.Resources.Contains(GameNames.ConfigResource) && host.Resources.Load<ManagerVars>(GameNames.ConfigResource) is { } vars)
-                vars.GameType = mode;
-        }
-        host.Scenes.SceneLoaded += Apply;
+        GameScenes.RegisterAll(host, choice);
+        DemoScene.Register(host);
     }
 
-    /// <summary>The hero the command line chose (0, 1 or 2), or null.</summary>
-    public static int? HeroChoice { get; private set; }
+    /// <summary>The names --scene accepts, in build order (from a host of their own, which nothing is saved from).</summary>
+    public static IEnumerable<string> SceneNames()
+    {
+        var host = new Host();
+        RenderWorld.Of(host);
+        RegisterContent(host, null);
+        return Enumerable.Range(0, host.Scenes.SceneCount).Select(i => host.Scenes.NameOf(i) ?? "").ToList();
+    }
 
     /// <summary>Loads the scene the command line names, else the start-up scene; false (after saying why) if it is unknown.</summary>
     public static bool LoadFirstScene(Host host, DesktopOptions options, TextWriter error)

@@ -7,9 +7,6 @@ using ScencePanemlType;
 /// </summary>
 public class SetPanel : BasePanel
 {
-    /// <summary>The check mark inside a switch button.</summary>
-    public const string CheckName = "Check";
-
     /// <summary>Close the panel.</summary>
     public Button? closeBtn;
 
@@ -33,7 +30,11 @@ public class SetPanel : BasePanel
         soundBtn?.OnClick.AddListener(OnSoundBtnClick);
         movingBtn?.OnClick.AddListener(OnMovingBtnClick);
         homeBtn?.OnClick.AddListener(OnHomeBtnClick);
+        ShowSwitches();
     }
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => ShowSwitches();
 
     /// <summary>Home: back to the menu from the game; only closes in the menu.</summary>
     public void OnHomeBtnClick()
@@ -67,6 +68,7 @@ public class SetPanel : BasePanel
         game.audioMute = !game.audioMute;
         AudioManager.Instance.AudioMute(game.audioMute ? 0f : 0.8f);
         ShowCheck(soundBtn, !game.audioMute);
+        GameSettings.Store(Host.Preferences, game);
         ClickSound();
     }
 
@@ -76,10 +78,22 @@ public class SetPanel : BasePanel
         GameManager game = GameManager.Instance;
         game.isShake = !game.isShake;
         ShowCheck(movingBtn, !game.isShake);
+        GameSettings.Store(Host.Preferences, game);
     }
 
     /// <summary>Shows the preview rig again, if one is set.</summary>
     public void OnClose() => cameraTrans?.SetActive(true);
 
-    private static void ShowCheck(Button? button, bool shown) => button?.Transform.Find(CheckName)?.SceneObject.SetActive(shown);
+    // The check marks show the switches as the scene's game state holds them (restored from the stored settings).
+    private void ShowSwitches()
+    {
+        if (Host.FindObjectOfType<GameManager>() is not { } game)
+        {
+            return;
+        }
+        ShowCheck(soundBtn, !game.audioMute);
+        ShowCheck(movingBtn, !game.isShake);
+    }
+
+    private static void ShowCheck(Button? button, bool shown) => button?.Transform.Find(GamePanelNames.Check)?.SceneObject.SetActive(shown);
 }

@@ -9,6 +9,12 @@ using ScencePanemlType;
 /// </summary>
 public partial class SignInPanel : BasePanel
 {
+    /// <summary>
+    /// The preference key of the day (its "yyyy:MM:dd" date text) whose reward was last taken, empty before the
+    /// first; kept beside the archive so that a restart on the same day neither loses nor repeats the reward.
+    /// </summary>
+    public const string RewardDayKey = "signRewardDay";
+
     private static readonly Vec3 HomeCamera = new(-1.19f, 1.23f, 5.503282f);
 
     /// <summary>The colour of today's day label.</summary>
@@ -68,8 +74,17 @@ public partial class SignInPanel : BasePanel
             sign.signDay = 0;
         }
         string today = DeviceClock.Now().ToString("yyyy:MM:dd", CultureInfo.InvariantCulture);
-        if (today != sign.signTime)
+        // The open reward is not in the archive: after a restart on a day already stored, the day whose reward was
+        // taken tells whether it is still to claim (a fresh process has it closed). Archives from before the key
+        // was kept have no record and stay closed, so no day pays twice.
+        bool reopened = today == sign.signTime && !sign.isSign
+                        && Host.Preferences.GetString(RewardDayKey, sign.signTime) != sign.signTime;
+        if (today != sign.signTime || reopened)
         {
+            if (!Host.Preferences.HasKey(RewardDayKey))
+            {
+                Host.Preferences.SetString(RewardDayKey, string.Empty); // nothing taken yet
+            }
             sign.signTime = today;
             sign.isSign = true;
             SceneObject.SetActive(true);
@@ -90,6 +105,7 @@ public partial class SignInPanel : BasePanel
         ManagerVars.SignInfo sign = Game.manager.signInfo;
         sign.signDay += 1;
         sign.isSign = false;
+        Host.Preferences.SetString(RewardDayKey, sign.signTime);
         Game.SetArchive();
     }
 
@@ -113,8 +129,8 @@ public partial class SignInPanel : BasePanel
         }
         if (isSgin.Exists())
         {
-            isSgin!.Transform.Find("CanSign")?.SceneObject.SetActive(false);
-            isSgin.Transform.Find("HasGive")?.SceneObject.SetActive(true);
+            isSgin!.Transform.Find(GamePanelNames.CanSign)?.SceneObject.SetActive(false);
+            isSgin.Transform.Find(GamePanelNames.HasGive)?.SceneObject.SetActive(true);
         }
         RolePanel()?.OnChooseRole(0);
         SceneObject.SetActive(false);
@@ -160,7 +176,7 @@ public partial class SignInPanel : BasePanel
         {
             StartCoroutine(TurnPanel(PanelType.MAIN, false));
         }
-        Transform? rig = Host.Find(ManueMainPane.CameraTransName)?.Transform;
+        Transform? rig = Host.Find(GamePanelNames.CameraTrans)?.Transform;
         if (rig is not null)
         {
             for (int i = 0; i < rig.ChildCount; i++)
@@ -207,12 +223,12 @@ public partial class SignInPanel : BasePanel
             return null;
         }
         int place = isSgin.Transform.SiblingIndex;
-        return place >= 0 && place < signGifts.Length && area == Transform.Find("SignArea") ? signGifts[place] : null;
+        return place >= 0 && place < signGifts.Length && area == Transform.Find(GamePanelNames.SignArea) ? signGifts[place] : null;
     }
 
     private void MakeCards(ManagerVars.SignInfo sign)
     {
-        Transform? area = Transform.Find("SignArea");
+        Transform? area = Transform.Find(GamePanelNames.SignArea);
         if (signItem is null || area is null)
         {
             return;
@@ -223,25 +239,25 @@ public partial class SignInPanel : BasePanel
             card.Name = "Day" + (d + 1).ToString(CultureInfo.InvariantCulture);
             Transform t = card.Transform;
             SignGift gift = d < signGifts.Length ? signGifts[d] : default;
-            SetText(t.Find("SignDay"), "Day" + (d + 1).ToString(CultureInfo.InvariantCulture));
-            if (t.Find("Image")?.SceneObject.GetComponent<Image>() is { } icon)
+            SetText(t.Find(GamePanelNames.SignDay), "Day" + (d + 1).ToString(CultureInfo.InvariantCulture));
+            if (t.Find(GamePanelNames.Image)?.SceneObject.GetComponent<Image>() is { } icon)
             {
                 icon.Sprite = gift.icon;
             }
-            SetText(t.Find("CoinMoney"), "X" + gift.getCount.ToString(CultureInfo.InvariantCulture));
+            SetText(t.Find(GamePanelNames.CoinMoney), "X" + gift.getCount.ToString(CultureInfo.InvariantCulture));
             if (d < signItemTransPos.Length)
             {
                 t.LocalPosition = signItemTransPos[d];
             }
             bool today = d == sign.signDay && sign.isSign;
             // A day is marked given only once it has been taken; the day after the last one taken waits as upcoming.
-            t.Find("HasGive")?.SceneObject.SetActive(d < sign.signDay);
-            t.Find("CanSign")?.SceneObject.SetActive(today);
-            t.Find("Defacult")?.SceneObject.SetActive(d > sign.signDay || (d == sign.signDay && !today));
+            t.Find(GamePanelNames.HasGive)?.SceneObject.SetActive(d < sign.signDay);
+            t.Find(GamePanelNames.CanSign)?.SceneObject.SetActive(today);
+            t.Find(GamePanelNames.Defacult)?.SceneObject.SetActive(d > sign.signDay || (d == sign.signDay && !today));
             if (today)
             {
                 isSgin = card;
-                if (t.Find("SignDay")?.SceneObject.GetComponent<Label>() is { } label)
+                if (t.Find(GamePanelNames.SignDay)?.SceneObject.GetComponent<Label>() is { } label)
                 {
                     label.Color = TodayColor;
                 }

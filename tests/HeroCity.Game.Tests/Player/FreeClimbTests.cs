@@ -3,7 +3,7 @@ using Modularity;
 
 public sealed class FreeClimbTests : IDisposable
 {
-    private const int WallLayer = 8;
+    private const int WallLayer = GameLayers.ClimbWalls;
     private readonly GameHost game = new();
 
     public void Dispose() => game.Dispose();
