@@ -10,8 +10,9 @@ internal static class WeaponEffects
 {
     public static void BuildMuzzleFlash(SceneObject root)
     {
-        ParticleEffect flash = Burst(root, "Flash", 14, new Color(1f, 0.85f, 0.4f), new Color(1f, 0.4f, 0.1f, 0f),
-            speed: new FloatRange(2f, 5f), size: new FloatRange(0.15f, 0.35f), life: new FloatRange(0.05f, 0.12f));
+        // A quick hot star at the muzzle: a few small, short-lived sparks thrown forward.
+        ParticleEffect flash = Burst(root, "Flash", 8, new Color(1f, 0.8f, 0.3f), new Color(1f, 0.35f, 0.05f, 0f),
+            speed: new FloatRange(3f, 6f), size: new FloatRange(0.08f, 0.2f), life: new FloatRange(0.03f, 0.07f));
         flash.ConeAngle = 18f;
         root.AddComponent<Bullet>();
     }

@@ -153,4 +153,18 @@ public sealed class ExplodingProjectileTests : IDisposable
         game.Host.StepFrames(6);
         Assert.False(plain.Exists());
     }
+
+    [Fact]
+    public void AFallingProjectile_PointsAlongItsVelocity_AfterItsFirstTwentiethOfASecond()
+    {
+        ExplodingProjectile shot = Shot(WeaponRig.Projectile(collider: false), speed: 10f);
+        shot.thisRigidbody = shot.GetComponent<RigidBody>();
+        shot.thisRigidbody!.UseGravity = true;
+
+        game.Host.Step(0.5f);
+
+        Vec3 heading = Vec3.Normalize(shot.thisRigidbody.Velocity);
+        Assert.True(heading.Y < -0.3f);
+        Assert.True(Vec3.Dot(shot.Transform.Forward, heading) > 0.999f);
+    }
 }

@@ -129,6 +129,7 @@ public class BullectIcon : Behaviour
         bursting = true;
         ShotBody.Burst(this);
         ShotBody.RemoveBody(this, rig);
+        rig = null;
         ShotBody.Show(meshRenderer, false);
         Invoke(nameof(DestroyThis), 0.75f);
     }
@@ -203,6 +204,7 @@ public class BullectIcon : Behaviour
     {
         ShotBody.Show(meshRenderer, false);
         ShotBody.RemoveBody(this, rig);
+        rig = null;
         if (GetComponent<Collider>() is { } own)
         {
             own.Enabled = false;
