@@ -37,7 +37,10 @@ public partial class PlayerSkillCtrl
                 waitTime = 1f;
             }
 
+            // A single-plane spawn of the last tick releases its guard when its second is up, in the frame this
+            // tick's second is up too; a frame's gap lets the next tick see the guard free.
             yield return TickWait;
+            yield return null;
         }
     }
 
