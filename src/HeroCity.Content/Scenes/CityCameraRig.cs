@@ -8,7 +8,8 @@ namespace HeroCity.Content.Scenes;
 /// follow target that rides with the hero and carries the orbit angles, and the state-driven group "VistarigGroup"
 /// holding the follow camera that frames the target (through the shake's pivot, see <see cref="CameraShakeRig"/>)
 /// from behind. The follow camera keeps out of the buildings, roofs and ground (it comes in front of a wall between
-/// it and the target), and eases to the follow distance the crawler's web swing asks for (<see cref="FollowDistance"/>).
+/// it and the target, unless that would put it on the hero's shoulders: then it stays in the wall and the building
+/// fades round it, see <see cref="CameraHideOc"/>), and eases to the follow distance the crawler's web swing asks for (<see cref="FollowDistance"/>).
 /// </summary>
 public static class CityCameraRig
 {
@@ -23,6 +24,12 @@ public static class CityCameraRig
 
     /// <summary>How far the camera keeps from walls, roofs and the ground (well beyond its near plane's corners).</summary>
     public const float WallClearance = 0.3f;
+
+    /// <summary>
+    /// The nearest the camera comes to its target to keep out of a wall, as a share of its follow distance: nearer,
+    /// the narrow field of view would show nothing but the hero's back.
+    /// </summary>
+    public const float NearestShare = 0.4f;
 
     /// <summary>The layers the camera keeps out of: building walls and their climbing shells, roofs and the ground.</summary>
     public static readonly int SolidLayers = LayerMask.Of(GameLayers.ClimbWalls, GameLayers.ClimbStart, GameLayers.Ground);
@@ -57,6 +64,7 @@ public static class CityCameraRig
         follow.OffsetDamping = DistanceEase;
         follow.CollisionMask = SolidLayers;
         follow.CollisionRadius = WallClearance;
+        follow.CollisionMinDistance = NearestShare * distance;
 
         var cameraObject = new SceneObject(GameObjectNames.MainCamera) { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = targetObject.Transform.Position

@@ -6,7 +6,8 @@ namespace HeroCity.Engine;
 /// target space) or keeps its own; without a follow target it stays where it is. Both targets can change at any
 /// time; a destroyed target counts as none. The camera's own transform carries the pose. With a collision mask it
 /// never ends behind a collider of those layers as seen from the follow target: it comes in front of it at once and
-/// eases back out once the way is clear.
+/// eases back out once the way is clear; it comes no nearer than <see cref="CollisionMinDistance"/>, though, and a
+/// wall closer to the target than that is left for occlusion fading to see through.
 /// </summary>
 public class FollowCamera : VirtualCamera
 {
@@ -44,6 +45,9 @@ public class FollowCamera : VirtualCamera
 
     /// <summary>How far the camera keeps from what it keeps out of.</summary>
     public float CollisionRadius { get; set; } = 0.25f;
+
+    /// <summary>The nearest the camera comes to the follow target to keep clear of a wall.</summary>
+    public float CollisionMinDistance { get; set; }
 
     /// <summary>The offset in use now: <see cref="FollowOffset"/>, or on its way there under <see cref="OffsetDamping"/>.</summary>
     public Vec3 LiveOffset => liveOffset;
@@ -107,7 +111,7 @@ public class FollowCamera : VirtualCamera
         {
             reach = MathF.Min(reach, hit.Distance);
         }
-        return reach < length ? from + direction * MathF.Max(0f, reach) : position;
+        return reach < length ? from + direction * MathUtil.Clamp(reach, MathF.Min(CollisionMinDistance, length), length) : position;
     }
 
     private Quat DesiredRotation(Vec3 from, Quat current)

@@ -67,13 +67,14 @@ public sealed class CityCameraOcclusionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheCamera_TurnedTowardsANearbyWall_EndsInFrontOfIt_NotInsideTheBuilding(bool climbing)
+    [InlineData(3f, false)]
+    [InlineData(0.6f, false)]
+    [InlineData(0.45f, true)]
+    public void TheCamera_TurnedTowardsANearbyWall_EndsInFrontOfIt_OrSeesThroughTheBuildingRoundIt(float gap, bool climbing)
     {
         CityBuilding building = plan.Buildings.Where(FrontIsOpen).OrderBy(b => b.Height).First();
         Vec2 c = building.Footprint.Center;
-        PlaceHero(new Vec3(c.X, plan.Settings.KerbHeight, building.Footprint.MinZ - (climbing ? 0.45f : 1f)));
+        PlaceHero(new Vec3(c.X, plan.Settings.KerbHeight, building.Footprint.MinZ - gap));
         if (climbing)
         {
             var spider = hero.GetComponent<SPROEEventCtrl>()!;
@@ -87,11 +88,24 @@ public sealed class CityCameraOcclusionTests : IDisposable
         target.Transform.EulerAngles = target.slerpRotate + new Vec3(0f, 180f, 0f);
         world.Run(1.5f);
 
-        Vec3 eye = Camera.Main!.Transform.Position;
-        Assert.False(InsideAnyBuilding(eye.X, eye.Z, eye.Y), $"the camera at {eye} stands outside every building");
-        Assert.True(eye.Z < building.Footprint.MinZ - ShellReach, $"in front of the wall ({eye.Z:F2} < {building.Footprint.MinZ:F2})");
-        Vec3 screen = Camera.Main.WorldToViewportPoint(hero.Transform.Position + new Vec3(0f, 1f, 0f));
-        Assert.True(screen.Z > 0f, "and still looks at the hero");
+        Camera camera = Camera.Main!;
+        Vec3 eye = camera.Transform.Position;
+        Vec3 screen = camera.WorldToViewportPoint(hero.Transform.Position + new Vec3(0f, 1f, 0f));
+        Assert.True(screen.Z > 0f, "the camera still looks at the hero");
+        float nearest = CityCameraRig.NearestShare * -world.Host.FindObjectOfType<FollowCamera>()!.FollowOffset.Z;
+        Assert.True(Vec3.Distance(eye, target.Transform.Position) >= nearest - 0.05f, "from off the hero's shoulders");
+        if (!InsideAnyBuilding(eye.X, eye.Z, eye.Y))
+        {
+            Assert.True(gap > 2f, $"with room before the wall the camera comes in front of it; without, it stays in ({eye})");
+            return;
+        }
+        Assert.True(gap < 2f, $"with room before the wall the camera comes in front of it ({eye})");
+        SceneObject root = world.Host.Find("Building_" + building.Id)!;
+        foreach (MeshRenderer r in root.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name != "RoofHousing"))
+        {
+            Assert.True(r.SharedMaterial.ShaderName == ShaderCatalog.TransparentDiffuse && r.SharedMaterial.Color.A < 0.5f,
+                $"the building round the camera at {eye} fades: {r.SceneObject.Name} ({r.SharedMaterial}, alpha {r.SharedMaterial.Color.A:F2})");
+        }
     }
 
     [Fact]

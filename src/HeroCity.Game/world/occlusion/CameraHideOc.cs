@@ -4,7 +4,8 @@ using HeroCity.Engine;
 /// <summary>
 /// On the camera: every frame a thin capsule is swept from the camera towards the hero; what it touches gets a
 /// transparent shader and fades down to 30 % opacity, and what it no longer touches fades back up and gets its own
-/// shaders back. The sweep ends at the hero, so what stands behind the hero is left alone.
+/// shaders back. The sweep ends at the hero, so what stands behind the hero is left alone. What the camera itself
+/// stands in is masked too (a sweep skips what it starts inside), so a camera held inside a building sees out.
 /// </summary>
 public class CameraHideOc : Behaviour
 {
@@ -31,6 +32,12 @@ public class CameraHideOc : Behaviour
 
     /// <summary>How many entries of <see cref="hitInfo"/> the last sweep filled.</summary>
     public int hitCount;
+
+    [NotCopied]
+    private Collider[] around = new Collider[16];
+
+    [NotCopied]
+    private readonly List<SceneObject> touched = new();
 
     /// <summary>Becomes the active instance.</summary>
     protected override void Awake() => instance = this;
@@ -76,24 +83,23 @@ public class CameraHideOc : Behaviour
     }
 
     /// <summary>
-    /// One pass of the mask over a sweep's hits: entries no longer hit fade back in and leave the mask; hit objects
-    /// not yet masked (and that have a mesh renderer) join it and fade out.
+    /// One pass of the mask over the objects a sweep touched, in order: entries no longer touched fade back in and
+    /// leave the mask; touched objects not yet masked (and that have a mesh renderer) join it and fade out.
     /// </summary>
-    public void UpdateMask(ReadOnlySpan<RaycastHit> hits)
+    public void UpdateMask(List<SceneObject> objects)
     {
         for (int i = Mask.Count - 1; i >= 0; i--)
         {
             CameraMaskInfo entry = Mask[i];
-            if (!Contains(hits, entry.obj))
+            if (entry.obj is null || !objects.Contains(entry.obj))
             {
                 entry.PutOutTransparent();
                 Mask.RemoveAt(i);
             }
         }
 
-        foreach (RaycastHit hit in hits)
+        foreach (SceneObject obj in objects)
         {
-            SceneObject obj = hit.SceneObject;
             if (FindIn(Mask, obj) is not null || obj.GetComponent<MeshRenderer>() is null)
             {
                 continue;
@@ -119,26 +125,44 @@ public class CameraHideOc : Behaviour
         return null;
     }
 
-    private static bool Contains(ReadOnlySpan<RaycastHit> hits, SceneObject? obj)
-    {
-        foreach (RaycastHit hit in hits)
-        {
-            if (hit.SceneObject == obj)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private IEnumerator MaskRoutine()
     {
         while (true)
         {
             Sweep();
-            UpdateMask(hitInfo.AsSpan(0, hitCount));
+            Touched();
+            UpdateMask(touched);
             yield return null;
+        }
+    }
+
+    // The sweep's hits in order, then what the camera stands in.
+    private void Touched()
+    {
+        touched.Clear();
+        for (int i = 0; i < hitCount; i++)
+        {
+            touched.Add(hitInfo[i].SceneObject);
+        }
+
+        if (hitCount == 0 && !GameManager.Instance.player.Exists())
+        {
+            return;
+        }
+
+        int count;
+        while ((count = Physics.OverlapSphereNonAlloc(Transform.Position, SweepRadius, around)) == around.Length)
+        {
+            around = new Collider[around.Length * 2];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            SceneObject obj = around[i].SceneObject;
+            if (!touched.Contains(obj))
+            {
+                touched.Add(obj);
+            }
         }
     }
 
