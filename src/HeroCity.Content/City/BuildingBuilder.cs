@@ -38,21 +38,21 @@ internal static class BuildingBuilder
         Vec2 size = building.Footprint.Size;
         float h = building.Height;
         var root = CityParts.Group("Building_" + building.Id, parent, new Vec3(c.X, building.BaseHeight, c.Y));
-        root.Tag = CityLayers.BuildingTag;
+        root.Tag = GameTags.Building;
         Vec3 half = new(size.X / 2f, 0f, size.Y / 2f);
 
         SceneObject walls = CityParts.Box("Walls", root, new Vec3(-half.X, 0f, -half.Z), new Vec3(half.X, h, half.Z),
             materials.Facades[building.Facade % materials.Facades.Length]);
-        walls.Layer = CityLayers.ClimbWalls;
-        walls.Tag = CityLayers.BuildingTag;
+        walls.Layer = GameLayers.ClimbWalls;
+        walls.Tag = GameTags.Building;
         walls.AddComponent<BoxCollider>();
         List<Renderer> fadesWithWalls = walls.AddComponent<CameraMaskParts>().parts;
 
         // The shell: a box a few centimetres outside the walls that stops short of the roof. It is what a hero
         // walking up to the building touches, and what a jumping climber's probes find.
         var shell = CityParts.Group("Shell", root);
-        shell.Layer = CityLayers.ClimbStart;
-        shell.Tag = CityLayers.BuildingTag;
+        shell.Layer = GameLayers.ClimbStart;
+        shell.Tag = GameTags.Building;
         var shellBox = shell.AddComponent<BoxCollider>();
         shellBox.Size = new Vec3(size.X + 2f * ShellGap, h - ShellDrop, size.Y + 2f * ShellGap);
         shellBox.Center = new Vec3(0f, (h - ShellDrop) / 2f, 0f);
@@ -61,8 +61,8 @@ internal static class BuildingBuilder
         // roof under the hero's feet) and the slab that shows it as its child.
         float roofHalfX = half.X + RoofOverhang, roofHalfZ = half.Z + RoofOverhang;
         var roof = CityParts.Group("Roof", root, new Vec3(0f, h, 0f));
-        roof.Layer = CityLayers.Ground;
-        roof.Tag = CityLayers.BuildingTag;
+        roof.Layer = GameLayers.Ground;
+        roof.Tag = GameTags.Building;
         roof.AddComponent<BoxCollider>().Size = new Vec3(2f * roofHalfX, RoofThickness, 2f * roofHalfZ);
         SceneObject slab = CityParts.Box("RoofSlab", roof, new Vec3(-roofHalfX, -RoofThickness / 2f, -roofHalfZ),
             new Vec3(roofHalfX, RoofThickness / 2f, roofHalfZ), materials.Roof);
@@ -102,8 +102,8 @@ internal static class BuildingBuilder
             float top = h + RoofThickness / 2f;
             SceneObject housing = CityParts.Box("RoofHousing", root, new Vec3(hx - 1.6f, top, hz - 1.4f),
                 new Vec3(hx + 1.6f, top + 2.6f, hz + 1.4f), materials.Roof);
-            housing.Layer = CityLayers.Ground;
-            housing.Tag = CityLayers.BuildingTag;
+            housing.Layer = GameLayers.Ground;
+            housing.Tag = GameTags.Building;
             housing.AddComponent<BoxCollider>();
         }
         return root;

@@ -64,11 +64,11 @@ public static class CityBuilder
     private static void BuildGround(CityPlan plan, CityMaterials materials, SceneObject root)
     {
         float size = 2f * (plan.Settings.HalfExtent + Outskirts);
-        CityParts.Shape(CityLayers.GroundName, root, PrimitiveMesh.Plane, Vec3.Zero, new Vec3(size / 10f, 1f, size / 10f),
+        CityParts.Shape(GameNames.GroundPlane, root, PrimitiveMesh.Plane, Vec3.Zero, new Vec3(size / 10f, 1f, size / 10f),
             materials.Asphalt);
-        var slab = CityParts.Group(CityLayers.GroundColliderName, root, new Vec3(0f, -0.5f, 0f));
-        slab.Layer = CityLayers.Ground;
-        slab.Tag = CityLayers.GroundTag;
+        var slab = CityParts.Group(CityNames.GroundCollider, root, new Vec3(0f, -0.5f, 0f));
+        slab.Layer = GameLayers.Ground;
+        slab.Tag = GameTags.Ground;
         slab.AddComponent<BoxCollider>().Size = new Vec3(size, 1f, size);
     }
 
@@ -80,11 +80,11 @@ public static class CityBuilder
         {
             GroundRect a = block.Area;
             Vec2 c = a.Center;
-            var pavement = CityParts.Group(CityLayers.PavementColliderName, blocks, new Vec3(c.X, s.KerbHeight / 2f, c.Y));
-            pavement.Layer = CityLayers.Ground;
-            pavement.Tag = CityLayers.GroundTag;
+            var pavement = CityParts.Group(CityNames.PavementCollider, blocks, new Vec3(c.X, s.KerbHeight / 2f, c.Y));
+            pavement.Layer = GameLayers.Ground;
+            pavement.Tag = GameTags.Ground;
             pavement.AddComponent<BoxCollider>().Size = new Vec3(a.Size.X, s.KerbHeight, a.Size.Y);
-            CityParts.Box(CityLayers.PavementName, pavement, new Vec3(-a.Size.X / 2f, -s.KerbHeight / 2f, -a.Size.Y / 2f),
+            CityParts.Box(GameNames.PavementSlab, pavement, new Vec3(-a.Size.X / 2f, -s.KerbHeight / 2f, -a.Size.Y / 2f),
                 new Vec3(a.Size.X / 2f, s.KerbHeight / 2f, a.Size.Y / 2f), materials.Pavement);
             if (block.Kind == BlockKind.Park)
             {
@@ -110,7 +110,7 @@ public static class CityBuilder
         for (int i = 0; i < sides.Length; i++)
         {
             SceneObject side = CityParts.Box("Barrier_" + i, barrier, sides[i].Min, sides[i].Max, materials.Barrier);
-            side.Tag = CityLayers.WallTag;
+            side.Tag = GameTags.Wall;
             side.AddComponent<BoxCollider>();
         }
     }

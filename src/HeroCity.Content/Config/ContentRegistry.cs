@@ -26,6 +26,6 @@ public static class ContentRegistry
             resources.Register<TextureSource>(SkinCatalog.TextureName(i), () => PixelTexture.Palette(palette));
         }
 
-        resources.Register(ManagerVars.ResourceName, () => MangerVarsAsset.Create(resources));
+        resources.Register(GameNames.ConfigResource, () => MangerVarsAsset.Create(resources));
     }
 }

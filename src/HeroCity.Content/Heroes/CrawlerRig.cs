@@ -77,10 +77,10 @@ internal static class CrawlerRig
         down.Transform.LocalPosition = new Vec3(0f, LowerProbeHeight, 0.1f);
         rig.LowerProbe = down;
 
-        var wire = new SceneObject("Wire", parent);
-        var start = new SceneObject("Start", wire);
+        var wire = new SceneObject(GameNames.Wire, parent);
+        var start = new SceneObject(GameNames.WireStart, wire);
         start.Transform.LocalPosition = new Vec3(0.3f, 1.55f, 0.45f);
-        var end = new SceneObject("End", wire);
+        var end = new SceneObject(GameNames.WireEnd, wire);
         end.Transform.LocalPosition = new Vec3(0.3f, 1.55f, 3f);
         wire.SetActive(false);
         rig.Wire = wire;

@@ -28,7 +28,7 @@ public static class HeroPreviewPlaceholders
         figure.Transform.LocalRotation = Rotation.Euler(0f, -18f, 0f);
 
         var body = new SceneObject("CameraBody", preview);
-        body.Tag = Camera.MainCameraTag;
+        body.Tag = GameTags.MainCamera;
         body.Transform.LocalPosition = CameraHome;
         body.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
         var camera = body.AddComponent<Camera>();

@@ -10,7 +10,7 @@ namespace HeroCity.Content.Heroes;
 public static class WebHookTemplate
 {
     /// <summary>The template's resource name.</summary>
-    public const string Name = SPROEEventCtrl.HookResource;
+    public const string Name = GameNames.WebHookResource;
 
     /// <summary>Registers the template (once).</summary>
     public static void Register(Host host)

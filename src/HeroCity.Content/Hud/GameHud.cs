@@ -45,11 +45,11 @@ public static class GameHud
         Button? attack = null, jump = null, web = null;
         if (hero.GetComponent<SPROEEventCtrl>() is { } spider)
         {
-            attack = ActionButton(root, HudNames.Attack, "icon_attack", 136f, new Vec2(-140f, 150f));
+            attack = ActionButton(root, GameNames.AttackButton, "icon_attack", 136f, new Vec2(-140f, 150f));
             attack.OnClick.AddListener(spider.OnFitClick);
-            jump = ActionButton(root, HudNames.Jump, "icon_jump", 112f, new Vec2(-300f, 96f));
+            jump = ActionButton(root, GameNames.JumpButton, "icon_jump", 112f, new Vec2(-300f, 96f));
             jump.OnClick.AddListener(spider.OnJump);
-            web = ActionButton(root, HudNames.Web, "icon_web", 112f, new Vec2(-170f, 310f));
+            web = ActionButton(root, GameNames.WebButton, "icon_web", 112f, new Vec2(-170f, 310f));
             web.OnClick.AddListener(spider.IsFlyOnclick);
         }
         return new Layout(root, stick, orbit, settings, attack, jump, web);
@@ -58,7 +58,7 @@ public static class GameHud
     // The stick is built switched off, given its parts, then switched on, so it records its resting place.
     private static Joystick MoveStick(SceneObject root)
     {
-        Image area = Ui.Image(root, HudNames.MoveStick, Vec2.Zero, StickArea, UiTheme.Solid, new Color(1f, 1f, 1f, 0.02f),
+        Image area = Ui.Image(root, GameNames.MoveStick, Vec2.Zero, StickArea, UiTheme.Solid, new Color(1f, 1f, 1f, 0.02f),
             catchesPointer: true);
         SceneObject obj = area.SceneObject;
         obj.SetActive(false);

@@ -66,7 +66,7 @@ public static class CityCameraRig
         follow.CollisionRadius = WallClearance;
         follow.CollisionMinDistance = NearestShare * distance;
 
-        var cameraObject = new SceneObject(GameObjectNames.MainCamera) { Tag = Camera.MainCameraTag };
+        var cameraObject = new SceneObject(GameObjectNames.MainCamera) { Tag = GameTags.MainCamera };
         cameraObject.Transform.Position = targetObject.Transform.Position
             + targetObject.Transform.TransformDirection(new Vec3(0f, 0f, -distance));
         cameraObject.Transform.LocalRotation = targetObject.Transform.LocalRotation;
@@ -75,7 +75,7 @@ public static class CityCameraRig
         camera.NearClipPlane = 0.2f;
         camera.FarClipPlane = CityDaylight.FogEnd + 10f;
         cameraObject.AddComponent<CameraBrain>().DefaultBlend = 0.4f;
-        var center = new SceneObject(GameObjectNames.CenterPoint, cameraObject);
+        var center = new SceneObject(GameNames.CenterPoint, cameraObject);
         center.Transform.LocalPosition = new Vec3(0f, 0f, 12f);
         cameraObject.AddComponent<CameraShake>().CamerShakeAnimator = shaker;
         cameraObject.AddComponent<CameraHideOc>();

@@ -51,7 +51,7 @@ public static class DemoScene
         world.Environment.FogStart = 40f;
         world.Environment.FogEnd = 160f;
 
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new SceneObject("Main Camera") { Tag = GameTags.MainCamera };
         camera.Transform.Position = new Vec3(0f, 6f, -14f);
         camera.Transform.LookAt(new Vec3(0f, 1.5f, 4f));
         camera.AddComponent<Camera>().FieldOfView = 55f;

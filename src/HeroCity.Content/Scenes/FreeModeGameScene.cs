@@ -16,7 +16,7 @@ namespace HeroCity.Content.Scenes;
 public static class FreeModeGameScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = LoadingPanel.GameScene;
+    public const string Name = GameNames.GameScene;
 
     /// <summary>The city the scene builds.</summary>
     public static readonly CitySettings City = new();
@@ -36,7 +36,7 @@ public static class FreeModeGameScene
         CityBuilder.Build(plan, host);
         // Blob shadows fall on whatever ground or roof lies under their owner.
         PhysicsWorld physics = PhysicsWorld.Of(host);
-        int ground = LayerMask.Of(CityLayers.Ground);
+        int ground = LayerMask.Of(GameLayers.Ground);
         RenderWorld.Of(host).Environment.GroundProbe = p =>
             physics.Raycast(p + new Vec3(0f, 0.3f, 0f), -Vec3.UnitY, out RaycastHit hit, 400f, ground) ? hit.Point.Y : plan.GroundHeight(p.X, p.Z);
         yield return 0.5f;

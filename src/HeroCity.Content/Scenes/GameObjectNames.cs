@@ -1,6 +1,9 @@
 namespace HeroCity.Content.Scenes;
 
-/// <summary>Names of the game scene's objects that other objects look up.</summary>
+/// <summary>
+/// Names of the game scene's own objects that the scene's builders and the tests look up; the names the game's code
+/// looks up are <see cref="GameNames"/>.
+/// </summary>
 public static class GameObjectNames
 {
     /// <summary>The hero.</summary>
@@ -8,9 +11,6 @@ public static class GameObjectNames
 
     /// <summary>The real camera.</summary>
     public const string MainCamera = "Main Camera";
-
-    /// <summary>The point ahead of the camera the crawler turns towards when it shoots its web.</summary>
-    public const string CenterPoint = "centerPoint";
 
     /// <summary>The object the follow camera frames (it carries the orbit angles).</summary>
     public const string CameraTarget = "VistarigFloowTarget";

@@ -18,7 +18,7 @@ public static class GameScenes
         // Templates first: the configuration picks up the effect templates registered before it first loads.
         LevelUpEffect.Register(host);
         WebHookTemplate.Register(host);
-        if (!host.Resources.Contains(ManagerVars.ResourceName))
+        if (!host.Resources.Contains(GameNames.ConfigResource))
         {
             ContentRegistry.RegisterAssets(host);
         }

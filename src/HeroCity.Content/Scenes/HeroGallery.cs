@@ -58,7 +58,7 @@ public static class HeroGallery
                 hold.Parameters = Columns[column].Parameters;
             }
         }
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new SceneObject("Main Camera") { Tag = GameTags.MainCamera };
         bool single = heroes.Length == 1;
         camera.Transform.Position = single ? new Vec3(0f, 3.2f, -9.5f) : new Vec3(0f, 7f, -15f);
         camera.Transform.LookAt(single ? new Vec3(0f, 1.1f, 0f) : new Vec3(0f, 0.8f, 3.5f));

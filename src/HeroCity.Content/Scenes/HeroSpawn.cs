@@ -14,7 +14,7 @@ public static class HeroSpawn
     /// <summary>Makes the hero object at a point, facing +Z, in the skin.</summary>
     public static HeroRig Spawn(PlayerType hero, int skin, Vec3 position)
     {
-        var player = new SceneObject(GameObjectNames.Player) { Tag = "Player" };
+        var player = new SceneObject(GameObjectNames.Player) { Tag = GameTags.Player };
         player.SetActive(false);
         player.Transform.Position = position;
         HeroRig rig = HeroRigs.Build(hero, skin, player);

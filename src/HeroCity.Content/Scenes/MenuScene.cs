@@ -14,7 +14,7 @@ namespace HeroCity.Content.Scenes;
 public static class MenuScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = LoadingScence.MenuScene;
+    public const string Name = GameNames.MenuScene;
 
     /// <summary>Builds the scene in steps, reporting progress to the loader.</summary>
     public static IEnumerable<float> Build(Scene scene)
@@ -43,6 +43,7 @@ public static class MenuScene
         GiftLayout.BuildMenuGift(canvas, SkinCatalog.Skins[1].Name);
         SettingsLayout.Build(canvas, ScenceType.MANUE, rig);
         LoadingLayout.BuildMenuPanel(canvas);
+        ToastLayout.Build(canvas);
         yield return 1f;
     }
 

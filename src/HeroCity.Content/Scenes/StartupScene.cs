@@ -15,7 +15,7 @@ public static class StartupScene
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new SceneObject("Main Camera") { Tag = GameTags.MainCamera };
         Camera view = camera.AddComponent<Camera>();
         view.DrawSky = false;
         view.BackgroundColor = UiTheme.Night;

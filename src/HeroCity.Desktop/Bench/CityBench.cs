@@ -24,8 +24,13 @@ internal static class CityBench
             return 1;
         GameWindow.SetFrameRate(0);
         string dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "herocity-bench-" + Environment.ProcessId);
-        var setup = new DesktopOptions { DataDir = dataDir, Seed = options.Seed ?? 1, Hero = options.Hero ?? 0, Mode = options.Mode };
-        Host host = GameSetup.CreateHost(setup, window.Width, window.Height);
+        var setup = new DesktopOptions { Seed = options.Seed ?? 1, Hero = options.Hero ?? 0, Mode = options.Mode };
+        if (DataFolder.Prepare(dataDir, out string? folderError) is not { } folder)
+        {
+            error.WriteLine($"HeroCity: {folderError}");
+            return 2;
+        }
+        Host host = GameSetup.CreateHost(folder, setup, window.Width, window.Height);
         host.Scenes.LoadScene(FreeModeGameScene.Name);
         for (int i = 0; i < 10; i++)
             host.Tick(1f / 30f);
@@ -85,7 +90,7 @@ internal static class CityBench
             Raylib.BeginDrawing();
             renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (screenshot != null && frame == Warmup + Frames - 1)
-                GameWindow.SaveScreenshot(screenshot);
+                GameWindow.SaveScreenshot(screenshot, out _);
             Raylib.EndDrawing();
         }
         clock.Stop();

@@ -38,7 +38,7 @@ internal static class RendererLoop
                 drawTicks += t2 - t1;
             }
             if (screenshot != null && frame == warmup + frames - 1)
-                GameWindow.SaveScreenshot(screenshot);
+                GameWindow.SaveScreenshot(screenshot, out _);
             Raylib.EndDrawing();
         }
         clock.Stop();
@@ -52,7 +52,7 @@ internal static class RendererLoop
 
     private static void Build(int count, bool isStatic)
     {
-        var cam = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        var cam = new SceneObject("camera") { Tag = GameTags.MainCamera };
         cam.Transform.Position = BenchLayout.CameraPosition;
         cam.Transform.LookAt(BenchLayout.CameraTarget);
         var camera = cam.AddComponent<Camera>();

@@ -19,12 +19,15 @@ internal static class CommandLineParser
           --fps N             frame-rate target instead of the game's own (0: unlimited)
           --vsync             wait for the display's vertical sync
           --headless          run the same game without a window (no rendering, no sound)
+          --verbose           show every log line on the console, not only warnings and errors (log.txt has them all)
           --ad-seconds N      length of a sponsored break in seconds (default 5, 0: instant)
           --click NAME@F      before frame F (1 is the first), click the first active UI element named NAME, or at a
                               path such as SignInPanel/Board/CloseBtn; while a sponsor card is up, Close is its button
           --press KEY@F       hold the key KEY (raylib's name: Escape, Enter, Space, J, 1 ...) through frame F, as if
                               the player tapped it; Esc and Enter also close a sponsor card
-                              --click and --press repeat: together they script a run (see the README)
+          --list-ui F         before frame F, print the clickable UI elements in the scene, each under a name or
+                              path that --click accepts
+                              --click, --press and --list-ui repeat: together they script a run (see the README)
           --bench-render      measure the renderer against a bare raylib loop (needs a display)
           --bench-objects N   objects drawn by --bench-render (default 2000)
           --bench-city        measure the game scene's city against a bare raylib loop drawing its meshes
@@ -60,7 +63,7 @@ internal static class CommandLineParser
                     name = arg[..eq];
                     _inlineValue = arg[(eq + 1)..];
                 }
-                if (_inlineValue != null && name is "--help" or "--headless" or "--vsync" or "--bench-render" or "--bench-city")
+                if (_inlineValue != null && name is "--help" or "--headless" or "--vsync" or "--verbose" or "--bench-render" or "--bench-city")
                 {
                     Error = $"option {name} takes no value";
                     break;
@@ -76,6 +79,9 @@ internal static class CommandLineParser
                         break;
                     case "--vsync":
                         options.VSync = true;
+                        break;
+                    case "--verbose":
+                        options.Verbose = true;
                         break;
                     case "--bench-render":
                         options.BenchRender = true;
@@ -112,6 +118,10 @@ internal static class CommandLineParser
                         break;
                     case "--ad-seconds":
                         options.AdSeconds = Seconds(name) ?? options.AdSeconds;
+                        break;
+                    case "--list-ui":
+                        if (Integer(name, 1, int.MaxValue) is { } frame)
+                            options.Script.Add(new ScriptStep(ScriptAction.ListUi, "", frame));
                         break;
                     case "--click" or "--press":
                         if (Step(name) is { } step)

@@ -16,12 +16,14 @@ internal sealed class DesktopOptions
     public int? Fps { get; set; }
     public bool Headless { get; set; }
     public bool VSync { get; set; }
+    /// <summary>Shows every log line on the console instead of warnings and errors only.</summary>
+    public bool Verbose { get; set; }
     public float AdSeconds { get; set; } = 5f;
     /// <summary>Runs the renderer benchmark instead of the game.</summary>
     public bool BenchRender { get; set; }
     public int BenchObjects { get; set; } = 2000;
     /// <summary>Runs the city benchmark (the game scene against a bare raylib loop) instead of the game.</summary>
     public bool BenchCity { get; set; }
-    /// <summary>Scripted clicks and key presses, in command-line order.</summary>
+    /// <summary>Scripted clicks, key presses and UI listings, in command-line order.</summary>
     public List<ScriptStep> Script { get; } = [];
 }

@@ -30,12 +30,13 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     private int _frame;
     private int _appliedFps = int.MinValue;
     private bool _screenshotSaved;
+    private string? _screenshotError;
 
-    private DesktopGame(DesktopOptions options, GameWindow window)
+    private DesktopGame(DesktopOptions options, string dataFolder, GameWindow window)
     {
         _options = options;
         _window = window;
-        _host = GameSetup.CreateHost(options, window.Width, window.Height);
+        _host = GameSetup.CreateHost(dataFolder, options, window.Width, window.Height);
         _fonts = TextFonts.Load(Log.Warning);
         _scene = new SceneRenderer(_fonts);
         _ui = new UiRenderer(_fonts, _sprites);
@@ -57,12 +58,12 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
 
     public HostPhase Phases => HostPhase.Render;
 
-    public static int Run(DesktopOptions options, TextWriter error)
+    public static int Run(DesktopOptions options, string dataFolder, TextWriter error)
     {
         using var window = GameWindow.Open(options.VSync, error);
         if (window == null)
             return 1;
-        using var game = new DesktopGame(options, window);
+        using var game = new DesktopGame(options, dataFolder, window);
         if (!GameSetup.LoadFirstScene(game._host, options, error))
             return 2;
         return game.Loop(error);
@@ -100,7 +101,8 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _host.NotifyQuit();
         if (_options.ScreenshotPath != null && !_screenshotSaved)
         {
-            error.WriteLine($"HeroCity: could not save the screenshot to {_options.ScreenshotPath}");
+            string why = _screenshotError != null ? $": {_screenshotError}" : "";
+            error.WriteLine($"HeroCity: could not save the screenshot to {_options.ScreenshotPath}{why}");
             return 1;
         }
         return 0;
@@ -148,7 +150,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             _help.Draw(_keyMap, _pointers, _fonts, _window.Width, _window.Height);
             SponsorCardView.DrawAndHandle(_ads, _fonts, _window.Width, _window.Height);
             if (_options.ScreenshotPath != null && _frame == _lastFrame - 1)
-                _screenshotSaved = GameWindow.SaveScreenshot(_options.ScreenshotPath);
+                _screenshotSaved = GameWindow.SaveScreenshot(_options.ScreenshotPath, out _screenshotError);
         }
         finally
         {

@@ -8,10 +8,9 @@ namespace HeroCity.Desktop;
 /// <summary>Makes the host from the command line and installs the content, the same with or without a window.</summary>
 internal static class GameSetup
 {
-    public static Host CreateHost(DesktopOptions options, int width, int height)
+    /// <summary>Makes the host on a data folder that exists (see <see cref="DataFolder.Prepare"/>).</summary>
+    public static Host CreateHost(string dataFolder, DesktopOptions options, int width, int height)
     {
-        string dataFolder = AppPaths.ResolveDataFolder(options.DataDir);
-        Directory.CreateDirectory(dataFolder);
         Log.OpenFile(dataFolder);
         var host = new Host(new HostOptions
         {
@@ -22,9 +21,7 @@ internal static class GameSetup
         });
         RenderWorld.Of(host);
         ContentRegistry.RegisterAssets(host);
-        // The start-up scene is build index 0; the demo scene stays reachable with --scene.
-        GameScenes.RegisterAll(host);
-        DemoScene.Register(host);
+        RegisterScenes(host);
         PlayTestStart.Request(host, options.Hero, options.Mode);
         ApplyLaunchChoices(host, options);
         return host;
@@ -42,7 +39,7 @@ internal static class GameSetup
         void Apply(Scene _)
         {
             host.Scenes.SceneLoaded -= Apply;
-            if (host.Resources.Contains(ManagerVars.ResourceName) && host.Resources.Load<ManagerVars>(ManagerVars.ResourceName) is { } vars)
+            if (host.Resources.Contains(GameNames.ConfigResource) && host.Resources.Load<ManagerVars>(GameNames.ConfigResource) is { } vars)
                 vars.GameType = mode;
         }
         host.Scenes.SceneLoaded += Apply;
@@ -50,6 +47,23 @@ internal static class GameSetup
 
     /// <summary>The hero the command line chose (0, 1 or 2), or null.</summary>
     public static int? HeroChoice { get; private set; }
+
+    // The start-up scene is build index 0; the demo scene stays reachable with --scene.
+    private static void RegisterScenes(Host host)
+    {
+        GameScenes.RegisterAll(host);
+        DemoScene.Register(host);
+    }
+
+    /// <summary>The names --scene accepts, in build order (from a host of their own, which nothing is saved from).</summary>
+    public static IEnumerable<string> SceneNames()
+    {
+        var host = new Host();
+        RenderWorld.Of(host);
+        ContentRegistry.RegisterAssets(host);
+        RegisterScenes(host);
+        return Enumerable.Range(0, host.Scenes.SceneCount).Select(i => host.Scenes.NameOf(i) ?? "").ToList();
+    }
 
     /// <summary>Loads the scene the command line names, else the start-up scene; false (after saying why) if it is unknown.</summary>
     public static bool LoadFirstScene(Host host, DesktopOptions options, TextWriter error)

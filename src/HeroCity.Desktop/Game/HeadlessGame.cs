@@ -7,14 +7,14 @@ internal static class HeadlessGame
 {
     public const int DefaultFrames = 300;
 
-    public static int Run(DesktopOptions options, TextWriter error)
+    public static int Run(DesktopOptions options, string dataFolder, TextWriter error)
     {
         if (options.ScreenshotPath != null)
         {
             error.WriteLine("HeroCity: --screenshot needs a window; leave out --headless");
             return 2;
         }
-        Host host = GameSetup.CreateHost(options, 1280, 720);
+        Host host = GameSetup.CreateHost(dataFolder, options, 1280, 720);
         // No one can watch a card here: sponsored breaks are instant, and the journal is kept as with a window.
         var ads = new SponsorAds(0f);
         host.Ads = ads;

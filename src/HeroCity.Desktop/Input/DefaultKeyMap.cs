@@ -16,8 +16,8 @@ internal static class DefaultKeyMap
         map.Bind(new ControlBinding(ControlKind.CameraArea, [], ["RightStick"],
             ["CameraArea", "TouchArea", "DragArea", "CameraDrag", "LookArea"], "turn the camera (or drag with the right mouse button)"));
         map.BindButton("settings", ["Escape"], ["MiddleRight"], "setBtn", "SetBtn", "SettingBtn", "Settings", "SettingsBtn", "PauseBtn");
-        map.BindButton("punch / attack", ["J"], ["RightFaceLeft"], "fitBtn", "FitBtn", "AttackBtn", "FireBtn");
-        map.BindButton("jump / fly", ["Space"], ["RightFaceDown"], "jumpBtn", "JumpBtn", "FlyBtn", "flyBtn");
+        map.BindButton("punch / attack", ["J"], ["RightFaceLeft"], GameNames.AttackButton, "FitBtn", "AttackBtn", "FireBtn");
+        map.BindButton("jump / fly", ["Space"], ["RightFaceDown"], GameNames.JumpButton, "JumpBtn", "FlyBtn", "flyBtn");
         map.BindButton("grab", ["E"], ["RightFaceRight"], "catchBtn", "CatchBtn");
         map.BindButton("throw", ["Q"], ["RightFaceUp"], "throwBtn", "ThrowBtn");
         map.BindButton("enter / leave car", ["F"], ["LeftTrigger1"], "driveBtn", "DriveBtn", "driveDownBtn", "DriveDownBtn");

@@ -7,7 +7,14 @@ namespace HeroCity.Desktop;
 /// <summary>The F1 overlay: the window keys and every key-map row whose control is in the scene.</summary>
 internal sealed class HelpOverlay
 {
+    private const string Title = "Keys";
+    private const float TitleScale = 1.2f;
+    // Text widths are measured at this size and scaled: close enough for a layout with padding around it.
+    private const float MeasureSize = 20f;
+
     private readonly List<(string Keys, string What)> _rows = [];
+    private readonly List<(float Keys, float What)> _widths = [];
+    private float _titleWidth;
     private int _age = int.MaxValue;
 
     public bool Visible { get; set; }
@@ -24,20 +31,20 @@ internal sealed class HelpOverlay
         {
             _age = 0;
             Rebuild(keyMap, sink);
+            Measure(fonts);
         }
         float scale = MathF.Min(width / 1280f, height / 720f);
-        float size = 22 * scale, line = size * 1.35f;
-        float boxHeight = (_rows.Count + 2) * line;
-        var box = new Rectangle(40 * scale, (height - boxHeight) / 2f, 720 * scale, boxHeight);
+        var layout = HelpLayout.Fit(_widths, _titleWidth, 22 * scale, width, height);
+        var box = new Rectangle(layout.X, layout.Y, layout.Width, layout.Height);
         Raylib.DrawRectangleRounded(box, 0.05f, 8, new Color(10, 14, 24, 215));
-        float y = box.Y + line * 0.6f;
-        OverlayStyle.Text(fonts, "Keys", box.X + 24 * scale, y, size * 1.2f, OverlayStyle.Accent);
-        y += line * 1.3f;
-        foreach (var (keys, what) in _rows)
+        float pad = layout.Size * HelpLayout.Pad;
+        OverlayStyle.Text(fonts, Title, box.X + pad, box.Y + pad, layout.Size * TitleScale, OverlayStyle.Accent);
+        for (int i = 0; i < _rows.Count; i++)
         {
-            OverlayStyle.Text(fonts, keys, box.X + 24 * scale, y, size, Color.White);
-            OverlayStyle.Text(fonts, what, box.X + 330 * scale, y, size, new Color(200, 205, 215, 255));
-            y += line;
+            var (x, y) = layout.RowAt(i);
+            OverlayStyle.Text(fonts, _rows[i].Keys, x, y, layout.Size, Color.White);
+            OverlayStyle.Text(fonts, _rows[i].What, x + layout.KeyWidth + layout.Size * HelpLayout.Gap, y, layout.Size,
+                new Color(200, 205, 215, 255));
         }
     }
 
@@ -51,7 +58,20 @@ internal sealed class HelpOverlay
         {
             if (!sink.TryLocate(b.ControlNames, out _, out _))
                 continue;
-            _rows.Add((string.Join(", ", b.Keys.Concat(b.GamepadButtons.Select(g => "pad " + g))), b.Description));
+            _rows.Add((ControlLabels.Row(b.Keys, b.GamepadButtons), b.Description));
         }
+    }
+
+    private void Measure(TextFonts fonts)
+    {
+        _widths.Clear();
+        foreach (var (keys, what) in _rows)
+        {
+            fonts.Require(keys);
+            fonts.Require(what);
+            _widths.Add((fonts.LineWidth(keys, MeasureSize) / MeasureSize, fonts.LineWidth(what, MeasureSize) / MeasureSize));
+        }
+        fonts.Require(Title);
+        _titleWidth = fonts.LineWidth(Title, MeasureSize) / MeasureSize * TitleScale;
     }
 }

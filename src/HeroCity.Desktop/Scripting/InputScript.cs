@@ -7,7 +7,8 @@ namespace HeroCity.Desktop;
 /// Plays the scripted steps of a run at their frames, through the same paths the player's input takes: a click goes
 /// down and up at the centre of the first active element of that name (<see cref="EventSystem.Click"/>), a key is
 /// seen as held by the key map through its frame. While a sponsor card is up it takes the input, as it does the
-/// player's: a click on "Close" (its button), Esc or Enter closes it, and a click on anything else is refused.
+/// player's: a click on "Close" (its button), Esc or Enter closes it, and a click on anything else is refused. A
+/// listing prints the clickable elements (see <see cref="UiListing"/>) before the frame's clicks.
 /// </summary>
 internal sealed class InputScript
 {
@@ -15,11 +16,16 @@ internal sealed class InputScript
     public const string SponsorClose = "Close";
 
     private readonly ScriptStep[] _steps;
+    private readonly TextWriter _listing;
     private readonly HashSet<KeyboardKey> _held = [];
     private int _next;
 
-    public InputScript(IEnumerable<ScriptStep> steps) =>
-        _steps = steps.OrderBy(s => s.Frame).ToArray(); // stable: steps of one frame keep their command-line order
+    public InputScript(IEnumerable<ScriptStep> steps, TextWriter? listing = null)
+    {
+        // Stable: steps of one frame keep their command-line order, except that listings come first.
+        _steps = steps.OrderBy(s => s.Frame).ThenBy(s => s.Action == ScriptAction.ListUi ? 0 : 1).ToArray();
+        _listing = listing ?? Console.Out;
+    }
 
     /// <summary>True when the script has nothing to do.</summary>
     public bool IsEmpty => _steps.Length == 0;
@@ -40,6 +46,11 @@ internal sealed class InputScript
     private void Run(ScriptStep step, Host host, SponsorAds? ads)
     {
         Log.Info($"script: {step}");
+        if (step.Action == ScriptAction.ListUi)
+        {
+            List(step, host, ads);
+            return;
+        }
         if (ads?.Card != null)
         {
             if (step.Target == SponsorClose || step.Key is KeyboardKey.Escape or KeyboardKey.Enter)
@@ -66,5 +77,14 @@ internal sealed class InputScript
         {
             Log.Warning($"script: {step} did not reach {step.Target}: something lies over its centre");
         }
+    }
+
+    private void List(ScriptStep step, Host host, SponsorAds? ads)
+    {
+        _listing.WriteLine($"UI before frame {step.Frame}:");
+        if (ads?.Card != null)
+            _listing.WriteLine($"  a sponsor card covers the game: --click {SponsorClose} closes it");
+        foreach (string line in UiListing.Lines(host))
+            _listing.WriteLine("  " + line);
     }
 }

@@ -53,12 +53,24 @@ internal sealed class GameWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Reads the finished back buffer (call before EndDrawing) and writes it as a PNG.</summary>
-    public static bool SaveScreenshot(string path)
+    /// <summary>
+    /// Reads the finished back buffer (call before EndDrawing) and writes it as a PNG; false, with the reason when
+    /// the system gave one, if it could not be written.
+    /// </summary>
+    public static bool SaveScreenshot(string path, out string? reason)
     {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null)
-            Directory.CreateDirectory(dir);
+        reason = null;
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null)
+                Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            reason = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            return false;
+        }
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);

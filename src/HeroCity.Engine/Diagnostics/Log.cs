@@ -14,8 +14,9 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The engine's log: single lines to the console and to a rotating file in the data folder. Tests capture the
-/// lines written on their own thread with <see cref="Capture"/>.
+/// The engine's log: single lines to the console and to a rotating file in the data folder. The file gets every
+/// line; the console only those at <see cref="ConsoleLevel"/> or above. Tests capture the lines written on their own
+/// thread with <see cref="Capture"/>.
 /// </summary>
 public static class Log
 {
@@ -27,6 +28,9 @@ public static class Log
 
     /// <summary>Whether lines also go to the console (on by default; test hosts turn it off).</summary>
     public static bool ToConsole { get; set; } = true;
+
+    /// <summary>The least severe level the console shows (information by default; the desktop shows warnings and up).</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Raised for every line, on the writing thread.</summary>
     public static event Action<LogLevel, string>? LineWritten;
@@ -45,7 +49,7 @@ public static class Log
     {
         capture?.Add(level, message);
         LineWritten?.Invoke(level, message);
-        if (ToConsole && capture is null)
+        if (ToConsole && capture is null && level >= ConsoleLevel)
         {
             TextWriter w = level == LogLevel.Error ? Console.Error : Console.Out;
             w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");

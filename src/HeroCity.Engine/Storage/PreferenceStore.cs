@@ -8,13 +8,18 @@ namespace HeroCity.Engine;
 /// Key-value preferences (string, int, float) kept in one file, <c>prefs.json</c>, in the data folder. Changes are
 /// written at the end of the frame they were made in (or on <see cref="Save"/>): to a temporary file, flushed to disk,
 /// then renamed over the old file, which is kept as <c>prefs.json.bak</c>. A damaged file falls back to the backup,
-/// else to empty preferences, with a logged warning; a good copy is never overwritten by a damaged one.
+/// else to empty preferences, with a logged warning; a good copy is never overwritten by a damaged one. The game may
+/// install a check of what the file holds (<see cref="SetContentCheck"/>): a file that parses but fails it counts as
+/// damaged too.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private readonly string? path;
+    private Func<PreferenceStore, string?>? contentCheck;
     private bool mainDamaged;
+    private bool fromBackup;
+    private bool fromFile;
     private bool saveFailing;
 
     /// <summary>Preferences kept only in memory (tests, headless soak runs without a folder).</summary>
@@ -42,6 +47,14 @@ public sealed class PreferenceStore
     /// <summary>The string under the key, or the default when absent or of another kind.</summary>
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out Entry e) && e.Kind == 's' ? e.Text : defaultValue;
+
+    /// <summary>True (with the text) when the key holds a string.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        bool found = values.TryGetValue(key, out Entry e) && e.Kind == 's';
+        value = found ? e.Text : string.Empty;
+        return found;
+    }
 
     /// <summary>The int under the key, or the default.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
@@ -74,6 +87,53 @@ public sealed class PreferenceStore
     {
         values.Clear();
         IsDirty = true;
+    }
+
+    /// <summary>
+    /// Installs the check of what a preference file must hold to count as sound: it returns why the preferences it is
+    /// given are unusable, or null. The loaded preferences are checked at once; when they fail and the backup passes,
+    /// the backup's are used instead. From then on a file that fails is never rotated into the backup. Installing the
+    /// same check again does nothing.
+    /// </summary>
+    public void SetContentCheck(Func<PreferenceStore, string?> check)
+    {
+        ArgumentNullException.ThrowIfNull(check);
+        if (check.Equals(contentCheck))
+        {
+            return;
+        }
+        contentCheck = check;
+        // Nothing read (a first run, or both files unreadable): defaults have nothing to fall back from.
+        if (path is null || !fromFile || check(this) is not { } problem)
+        {
+            return;
+        }
+        string bak = path + ".bak";
+        if (fromBackup)
+        {
+            Log.Warning($"preferences backup {bak} holds unusable data ({problem}); keeping what it holds");
+            return;
+        }
+        mainDamaged = true;
+        Log.Warning($"preferences file {path} holds unusable data ({problem}); trying the backup");
+        if (File.Exists(bak))
+        {
+            var restored = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            if (Parse(bak, restored, out string? error) && Problem(restored) is null)
+            {
+                values.Clear();
+                foreach ((string key, Entry e) in restored)
+                {
+                    values[key] = e;
+                }
+                fromBackup = true;
+                Log.Warning($"preferences restored from {bak}");
+                return;
+            }
+            Log.Warning($"preferences backup {bak} is unusable ({error ?? Problem(restored)}); keeping what {path} holds");
+            return;
+        }
+        Log.Warning($"no preferences backup; keeping what {path} holds");
     }
 
     private void Set(string key, Entry e)
@@ -111,7 +171,7 @@ public sealed class PreferenceStore
             }
             // The old main file becomes the backup only when it is sound: a damaged one (found at load, or
             // spoilt since) never replaces a good backup.
-            if (File.Exists(path) && !mainDamaged && IsReadable(path))
+            if (File.Exists(path) && !mainDamaged && IsSound(path))
             {
                 File.Replace(tmp, path, bak, ignoreMetadataErrors: true);
             }
@@ -120,6 +180,7 @@ public sealed class PreferenceStore
                 File.Move(tmp, path, overwrite: true);
             }
             mainDamaged = false;
+            fromBackup = false;
             if (saveFailing)
             {
                 saveFailing = false;
@@ -171,6 +232,7 @@ public sealed class PreferenceStore
         string? error = null;
         if (mainExists && TryRead(path, out error))
         {
+            fromFile = true;
             return;
         }
         if (mainExists)
@@ -183,6 +245,8 @@ public sealed class PreferenceStore
         {
             if (TryRead(bak, out string? bakError))
             {
+                fromBackup = true;
+                fromFile = true;
                 // Also when the main file is missing: a save was cut off between its two renames.
                 Log.Warning($"preferences restored from {bak}");
                 return;
@@ -206,7 +270,26 @@ public sealed class PreferenceStore
         return false;
     }
 
-    private static bool IsReadable(string file) => Parse(file, new Dictionary<string, Entry>(StringComparer.Ordinal), out _);
+    private bool IsSound(string file)
+    {
+        var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        return Parse(file, read, out _) && Problem(read) is null;
+    }
+
+    // What the installed check says of a set of values read from a file.
+    private string? Problem(Dictionary<string, Entry> read)
+    {
+        if (contentCheck is null)
+        {
+            return null;
+        }
+        var candidate = new PreferenceStore();
+        foreach ((string key, Entry e) in read)
+        {
+            candidate.values[key] = e;
+        }
+        return contentCheck(candidate);
+    }
 
     private static bool Parse(string file, Dictionary<string, Entry> into, out string? error)
     {

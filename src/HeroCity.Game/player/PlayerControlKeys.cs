@@ -2,23 +2,11 @@ using HeroCity.Engine;
 
 /// <summary>
 /// The hero controls that keys and gamepads drive: the movement stick "JoystickMove" (as a finger would) and the
-/// wall-crawler's three buttons, attack on J, jump on Space and web on K. The HUD names its controls with these
-/// names; <see cref="Install"/> adds the rows a key map lacks.
+/// wall-crawler's three buttons, attack on J, jump on Space and web on K. The HUD names its controls with
+/// the <see cref="GameNames"/> these rows drive; <see cref="Install"/> adds the rows a key map lacks.
 /// </summary>
 public static class PlayerControlKeys
 {
-    /// <summary>The movement stick's object name.</summary>
-    public const string MoveStick = Modularity.PlayerMoveCtrl.JoystickName;
-
-    /// <summary>The attack button's object name (J).</summary>
-    public const string AttackButton = "fitBtn";
-
-    /// <summary>The jump button's object name (Space).</summary>
-    public const string JumpButton = "jumpBtn";
-
-    /// <summary>The web button's object name (K).</summary>
-    public const string WebButton = "zhuSiBtn";
-
     /// <summary>Key of the attack.</summary>
     public const string AttackKey = "J";
 
@@ -34,15 +22,15 @@ public static class PlayerControlKeys
     /// </summary>
     public static void Install(ControlKeyMap map)
     {
-        if (!Covered(map, MoveStick))
+        if (!Covered(map, GameNames.MoveStick))
         {
             map.Bind(new ControlBinding(ControlKind.MovementStick, ["W", "A", "S", "D", "Up", "Left", "Down", "Right"], ["LeftStick"],
-                [MoveStick], "move"));
+                [GameNames.MoveStick], "move"));
         }
 
-        AddButton(map, "wall-crawler: attack", AttackKey, "RightFaceLeft", AttackButton);
-        AddButton(map, "wall-crawler: jump", JumpKey, "RightFaceDown", JumpButton);
-        AddButton(map, "wall-crawler: web swing", WebKey, "RightTrigger1", WebButton);
+        AddButton(map, "wall-crawler: attack", AttackKey, "RightFaceLeft", GameNames.AttackButton);
+        AddButton(map, "wall-crawler: jump", JumpKey, "RightFaceDown", GameNames.JumpButton);
+        AddButton(map, "wall-crawler: web swing", WebKey, "RightTrigger1", GameNames.WebButton);
     }
 
     private static void AddButton(ControlKeyMap map, string description, string key, string gamepad, string control)

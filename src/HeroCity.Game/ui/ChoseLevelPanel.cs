@@ -9,6 +9,9 @@ using ScencePanemlType;
 /// </summary>
 public class ChoseLevelPanel : BasePanel
 {
+    /// <summary>The toast of a click on a locked card.</summary>
+    public const string LockedText = "Level locked";
+
     /// <summary>A level card.</summary>
     public SceneObject? levelItem;
 
@@ -151,7 +154,9 @@ public class ChoseLevelPanel : BasePanel
         }
         for (int k = open + 1; k < n; k++)
         {
-            ShowCard(MakeCard(k), old: false, selected: false, locked: true);
+            SceneObject locked = MakeCard(k);
+            ShowCard(locked, old: false, selected: false, locked: true);
+            locked.GetComponent<Button>()?.OnClick.AddListener(static () => Toast.Say(LockedText));
         }
         LayOut();
     }

@@ -8,6 +8,9 @@ using ScencePanemlType;
 /// </summary>
 public class ChoseRolePanel : BasePanel
 {
+    /// <summary>The toast of a purchase refused for want of coins.</summary>
+    public const string NotEnoughCoinsText = "Not enough coins";
+
     private static readonly Vec3 HomeCamera = new(-1.19f, 1.23f, 5.503282f);
 
     /// <summary>Buy the shown skin.</summary>
@@ -106,6 +109,10 @@ public class ChoseRolePanel : BasePanel
             notHaveTrans?.SetActive(false);
             FinishAchievement(1);
             Transform.Find("FigntBtn")?.SceneObject.SetActive(true);
+        }
+        else
+        {
+            Toast.Say(NotEnoughCoinsText);
         }
         game.SetArchive();
     }

@@ -38,7 +38,7 @@ public class DefeatPanel : BasePanel
         {
             TwingAndSound(homeBTn, TweenEffectTypeButton.BIG);
         }
-        Host.Scenes.LoadScene(LoadingScence.MenuScene);
+        Host.Scenes.LoadScene(GameNames.MenuScene);
     }
 
     // Runs in whatever scene is in place when the reward arrives, so it only goes through the managers.
@@ -46,6 +46,6 @@ public class DefeatPanel : BasePanel
     {
         GameManager game = GameManager.Instance;
         game.blood = game.defcultBlood;
-        UIManager.Instance.GetPanel(ScenceType.GAME, PanelType.MAIN)?.SendMessage("BloodChange");
+        UIManager.Instance.GetPanel(ScenceType.GAME, PanelType.MAIN)?.SendMessage(GameMessages.BloodChange);
     }
 }

@@ -142,7 +142,7 @@ public class LevelUpPanel : BasePanel
                 return;
             }
             skills[skill].islock = true;
-            UIManager.Instance.GetPanel(ScenceType.GAME, PanelType.MAIN)?.SendMessage("InintJiNenngBtn", skills[skill].effectType);
+            UIManager.Instance.GetPanel(ScenceType.GAME, PanelType.MAIN)?.SendMessage(GameMessages.InintJiNenngBtn, skills[skill].effectType);
         });
     }
 
@@ -179,6 +179,7 @@ public class LevelUpPanel : BasePanel
     /// <summary>Closes without a reward and resumes the game.</summary>
     public void OnCloseBtnClick()
     {
+        Press(closeBtn);
         SceneObject.SetActive(false);
         Time.TimeScale = 1f;
     }

@@ -4,9 +4,6 @@ using HeroCity.Engine;
 /// <summary>The menu's loading screen: each time it is shown it hides the hero preview and loads the game scene.</summary>
 public class LoadingPanel : BasePanel
 {
-    /// <summary>The game scene's name.</summary>
-    public const string GameScene = "FreeModeGame";
-
     /// <inheritdoc/>
     protected override void Start() => InitPanelType();
 
@@ -29,7 +26,7 @@ public class LoadingPanel : BasePanel
         yield return new WaitForSeconds(0.5f);
         if (GameManager.Instance.manager.GameType is >= 1 and <= 3)
         {
-            GetComponent<VostraLoadScene>()?.LoadSync(GameScene);
+            GetComponent<VostraLoadScene>()?.LoadSync(GameNames.GameScene);
         }
     }
 }

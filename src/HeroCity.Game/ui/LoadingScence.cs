@@ -3,9 +3,6 @@ using HeroCity.Engine;
 /// <summary>The start-up scene's starter: loads the menu scene through the loader on its own object.</summary>
 public class LoadingScence : Behaviour
 {
-    /// <summary>The menu scene's name.</summary>
-    public const string MenuScene = "ManueScence";
-
     /// <inheritdoc/>
-    protected override void Start() => GetComponent<VostraLoadScene>()?.LoadSync(MenuScene);
+    protected override void Start() => GetComponent<VostraLoadScene>()?.LoadSync(GameNames.MenuScene);
 }

@@ -33,7 +33,11 @@ public class SetPanel : BasePanel
         soundBtn?.OnClick.AddListener(OnSoundBtnClick);
         movingBtn?.OnClick.AddListener(OnMovingBtnClick);
         homeBtn?.OnClick.AddListener(OnHomeBtnClick);
+        ShowSwitches();
     }
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => ShowSwitches();
 
     /// <summary>Home: back to the menu from the game; only closes in the menu.</summary>
     public void OnHomeBtnClick()
@@ -42,7 +46,7 @@ public class SetPanel : BasePanel
         if (panelInfo.scenceType == ScenceType.GAME)
         {
             Time.TimeScale = 1f;
-            VostraLoadScene.Instance.LoadSync(LoadingScence.MenuScene);
+            VostraLoadScene.Instance.LoadSync(GameNames.MenuScene);
         }
         else
         {
@@ -67,6 +71,7 @@ public class SetPanel : BasePanel
         game.audioMute = !game.audioMute;
         AudioManager.Instance.AudioMute(game.audioMute ? 0f : 0.8f);
         ShowCheck(soundBtn, !game.audioMute);
+        GameSettings.Store(Host.Preferences, game);
         ClickSound();
     }
 
@@ -76,10 +81,22 @@ public class SetPanel : BasePanel
         GameManager game = GameManager.Instance;
         game.isShake = !game.isShake;
         ShowCheck(movingBtn, !game.isShake);
+        GameSettings.Store(Host.Preferences, game);
     }
 
     /// <summary>Shows the preview rig again, if one is set.</summary>
     public void OnClose() => cameraTrans?.SetActive(true);
+
+    // The check marks show the switches as the scene's game state holds them (restored from the stored settings).
+    private void ShowSwitches()
+    {
+        if (Host.FindObjectOfType<GameManager>() is not { } game)
+        {
+            return;
+        }
+        ShowCheck(soundBtn, !game.audioMute);
+        ShowCheck(movingBtn, !game.isShake);
+    }
 
     private static void ShowCheck(Button? button, bool shown) => button?.Transform.Find(CheckName)?.SceneObject.SetActive(shown);
 }

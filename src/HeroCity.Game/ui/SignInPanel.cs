@@ -9,6 +9,12 @@ using ScencePanemlType;
 /// </summary>
 public partial class SignInPanel : BasePanel
 {
+    /// <summary>
+    /// The preference key of the day (its "yyyy:MM:dd" date text) whose reward was last taken, empty before the
+    /// first; kept beside the archive so that a restart on the same day neither loses nor repeats the reward.
+    /// </summary>
+    public const string RewardDayKey = "signRewardDay";
+
     private static readonly Vec3 HomeCamera = new(-1.19f, 1.23f, 5.503282f);
 
     /// <summary>The colour of today's day label.</summary>
@@ -68,8 +74,17 @@ public partial class SignInPanel : BasePanel
             sign.signDay = 0;
         }
         string today = DeviceClock.Now().ToString("yyyy:MM:dd", CultureInfo.InvariantCulture);
-        if (today != sign.signTime)
+        // The open reward is not in the archive: after a restart on a day already stored, the day whose reward was
+        // taken tells whether it is still to claim (a fresh process has it closed). Archives from before the key
+        // was kept have no record and stay closed, so no day pays twice.
+        bool reopened = today == sign.signTime && !sign.isSign
+                        && Host.Preferences.GetString(RewardDayKey, sign.signTime) != sign.signTime;
+        if (today != sign.signTime || reopened)
         {
+            if (!Host.Preferences.HasKey(RewardDayKey))
+            {
+                Host.Preferences.SetString(RewardDayKey, string.Empty); // nothing taken yet
+            }
             sign.signTime = today;
             sign.isSign = true;
             SceneObject.SetActive(true);
@@ -90,6 +105,7 @@ public partial class SignInPanel : BasePanel
         ManagerVars.SignInfo sign = Game.manager.signInfo;
         sign.signDay += 1;
         sign.isSign = false;
+        Host.Preferences.SetString(RewardDayKey, sign.signTime);
         Game.SetArchive();
     }
 

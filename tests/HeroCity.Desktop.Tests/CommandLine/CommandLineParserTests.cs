@@ -9,7 +9,7 @@ public class CommandLineParserTests
     {
         var o = CommandLineParser.Parse(
             ["--scene", "FreeModeGame", "--mode=2", "--hero", "1", "--frames", "90", "--screenshot", "/tmp/a.png",
-             "--data-dir", "/tmp/d", "--seed=-7", "--fps", "0", "--headless", "--vsync", "--ad-seconds", "0.5"], out string? error);
+             "--data-dir", "/tmp/d", "--seed=-7", "--fps", "0", "--headless", "--vsync", "--ad-seconds", "0.5", "--verbose"], out string? error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("FreeModeGame", o.Scene);
@@ -20,7 +20,7 @@ public class CommandLineParserTests
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(0, o.Fps);
-        Assert.True(o.Headless && o.VSync);
+        Assert.True(o.Headless && o.VSync && o.Verbose);
         Assert.Equal(0.5f, o.AdSeconds);
     }
 
@@ -29,7 +29,7 @@ public class CommandLineParserTests
     {
         var o = CommandLineParser.Parse(
             ["--click", "SignInPanel/Board/CloseBtn@115", "--press=escape@125", "--click=Odd@Name@7", "--press", "1@9",
-             "--frames", "125"], out string? error);
+             "--list-ui", "115", "--frames", "125"], out string? error);
         Assert.Null(error);
         Assert.Equal(
             [
@@ -37,6 +37,7 @@ public class CommandLineParserTests
                 new ScriptStep(ScriptAction.Press, "escape", 125, Raylib_cs.KeyboardKey.Escape),
                 new ScriptStep(ScriptAction.Click, "Odd@Name", 7),
                 new ScriptStep(ScriptAction.Press, "1", 9, Raylib_cs.KeyboardKey.One),
+                new ScriptStep(ScriptAction.ListUi, "", 115),
             ], o!.Script);
     }
 
@@ -49,6 +50,7 @@ public class CommandLineParserTests
         Assert.Null(o.Fps);
         Assert.Equal(5f, o.AdSeconds);
         Assert.False(o.Headless);
+        Assert.False(o.Verbose);
         Assert.Empty(o.Script);
     }
 
@@ -65,6 +67,10 @@ public class CommandLineParserTests
     [InlineData("option --ad-seconds needs a number of seconds, not 'soon'", "--ad-seconds", "soon")]
     [InlineData("option --ad-seconds must be between 0 and 3600, not -2", "--ad-seconds", "-2")]
     [InlineData("option --headless takes no value", "--headless=yes")]
+    [InlineData("option --verbose takes no value", "--verbose=2")]
+    [InlineData("option --list-ui must be at least 1, not 0", "--list-ui", "0")]
+    [InlineData("option --list-ui needs a whole number, not 'CloseBtn'", "--list-ui", "CloseBtn")]
+    [InlineData("option --list-ui 101 comes after the last frame (100)", "--list-ui=101", "--frames", "100")]
     [InlineData("option --data-dir needs a value", "--data-dir=")]
     [InlineData("option --click needs NAME@FRAME with a frame of 1 or more, not 'StoryBtn'", "--click", "StoryBtn")]
     [InlineData("option --click needs NAME@FRAME with a frame of 1 or more, not '@5'", "--click", "@5")]

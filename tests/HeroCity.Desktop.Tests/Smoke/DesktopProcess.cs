@@ -27,23 +27,17 @@ internal static class DesktopProcess
         100 + Environment.ProcessId % 400 * 16 + Interlocked.Increment(ref launches) % 16;
 
     /// <summary>Runs the game with a window (see <see cref="WindowLauncher"/>).</summary>
-    public static Result RunWindowed(params string[] args)
-    {
-        // The virtual display's GL start-up now and then crashes a process at once when the machine is loaded
-        // (exit 139 within a fraction of a second). Such a start is tried again; a crash that repeats still fails.
-        for (int attempt = 1; ; attempt++)
-        {
-            var clock = Stopwatch.StartNew();
-            Result r = Run(WindowLauncher() ?? throw new InvalidOperationException("no display"), args, keepDisplay: true);
-            if (r.ExitCode != 139 || clock.Elapsed > TimeSpan.FromSeconds(3) || attempt == 3)
-                return r;
-        }
-    }
+    public static Result RunWindowed(params string[] args) =>
+        Run(WindowLauncher() ?? throw new InvalidOperationException("no display"), args, keepDisplay: true);
 
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(params string[] args) => Run([], args, keepDisplay: false);
 
-    private static Result Run(string[] launcher, string[] args, bool keepDisplay)
+    /// <summary>Runs the game with no display, with some environment variables set (a null value removes one).</summary>
+    public static Result RunWithoutDisplay(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run([], args, keepDisplay: false, environment);
+
+    private static Result Run(string[] launcher, string[] args, bool keepDisplay, IReadOnlyDictionary<string, string?>? environment = null)
     {
         string dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var info = new ProcessStartInfo
@@ -60,6 +54,13 @@ internal static class DesktopProcess
         info.ArgumentList.Add(GameDll);
         foreach (string a in args)
             info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
         if (!keepDisplay)
         {
             info.Environment.Remove("DISPLAY");

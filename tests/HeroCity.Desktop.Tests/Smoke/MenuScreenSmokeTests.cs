@@ -118,6 +118,11 @@ public class MenuScreenSmokeTests(ITestOutputHelper output)
         var run = DesktopProcess.RunWithoutDisplay([.. ToTheMenu, "--click", "MessionBtn@125", "--headless", "--frames", "150", "--data-dir", data]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         Assert.DoesNotContain("[Warning] script:", run.Output);
-        Assert.Contains("跳转至CHOOSELEVEL", run.Output);
+        // The game's own lines go to the log file as they are; the console only shows them with --verbose.
+        Assert.Contains("跳转至CHOOSELEVEL", File.ReadAllText(Path.Combine(data, "log.txt")));
+        Assert.DoesNotContain("跳转至CHOOSELEVEL", run.Output);
+        var verbose = DesktopProcess.RunWithoutDisplay([.. ToTheMenu, "--click", "MessionBtn@125", "--headless", "--frames", "150",
+            "--data-dir", data + "-verbose", "--verbose"]);
+        Assert.Contains("跳转至CHOOSELEVEL", verbose.Output);
     }
 }

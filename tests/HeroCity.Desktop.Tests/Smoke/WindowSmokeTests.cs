@@ -37,6 +37,18 @@ public class WindowSmokeTests
         Assert.True(button.B > button.R + 80, $"the play button is blue at the bottom, not {button}");
     }
 
+    [DisplayFact]
+    public void TheWindow_OpensAtEveryStart()
+    {
+        // Starting Xlib in the wrong order once made every other start crash inside the window's GL set-up.
+        string dir = TempDir();
+        for (int start = 1; start <= 6; start++)
+        {
+            var run = DesktopProcess.RunWindowed("--scene", "DemoScene", "--frames", "1", "--data-dir", dir);
+            Assert.True(run.ExitCode == 0, $"start {start}: exit {run.ExitCode}: {run.Error}");
+        }
+    }
+
     [Fact]
     public void WithoutADisplay_TheGameExitsWithCode1_AndOneClearLine()
     {
@@ -54,6 +66,54 @@ public class WindowSmokeTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("unknown option '--warp-speed'", run.Error);
         Assert.Contains("Usage: HeroCity", run.Error);
+    }
+
+    [Fact]
+    public void TheHelp_ListsEveryOption_AndTheSceneNames()
+    {
+        var run = DesktopProcess.RunWithoutDisplay("--help");
+        Assert.Equal(0, run.ExitCode);
+        foreach (string option in new[] { "--vsync", "--bench-objects", "--verbose", "--list-ui" })
+            Assert.Contains(option, run.Output);
+        Assert.Contains("Scenes (for --scene): Startup, ManueScence, FreeModeGame, HeroGallery, DemoScene", run.Output);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "{file}", "'{file}' (from --data-dir): it is a file, not a folder")]
+    [InlineData("--data-dir", "{file}/sub", "'{file}/sub' (from --data-dir): '{file}' is a file, not a folder")]
+    [InlineData("HEROCITY_DATA_DIR", "{file}/sub", "'{file}/sub' (from HEROCITY_DATA_DIR): '{file}' is a file, not a folder")]
+    [InlineData("XDG_DATA_HOME", "{file}", "'{file}/HeroCity' (from XDG_DATA_HOME): '{file}' is a file, not a folder")]
+    public void ABadDataFolder_IsOneClearLine_AndExitCode2(string setting, string value, string message)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string file = Path.Combine(TempDir(), "afile");
+        File.WriteAllText(file, "");
+        value = value.Replace("{file}", file);
+        var environment = new Dictionary<string, string?> { ["HEROCITY_DATA_DIR"] = null, ["XDG_DATA_HOME"] = null };
+        string[] args = ["--headless", "--frames", "2"];
+        if (setting.StartsWith("--", StringComparison.Ordinal))
+            args = [.. args, setting, value];
+        else
+            environment[setting] = value;
+
+        var run = DesktopProcess.RunWithoutDisplay(environment, args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"HeroCity: cannot use the data folder {message.Replace("{file}", file)}", run.Error.Trim());
+    }
+
+    [DisplayFact]
+    public void AScreenshotPathUnderAFile_IsOneClearLine_WithNoSoundLibraryChatter()
+    {
+        string dir = TempDir();
+        string file = Path.Combine(dir, "afile");
+        File.WriteAllText(file, "");
+        var run = DesktopProcess.RunWindowed("--scene", "DemoScene", "--frames", "3", "--screenshot", Path.Combine(file, "x.png"), "--data-dir", dir);
+        Assert.Equal(1, run.ExitCode);
+        // The one line is all of stderr: no stack trace before it, and none of ALSA's lines where there is no sound card.
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith($"HeroCity: could not save the screenshot to {Path.Combine(file, "x.png")}: ", line);
     }
 
     [Fact]

@@ -117,6 +117,79 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(3, ReadInt(MainFile, "coins"));
     }
 
+    // The check a game installs: a sound file holds "coins" as an int.
+    private static string? CoinsAreAnInt(PreferenceStore p) => p.GetInt("coins", -1) >= 0 ? null : "no coins";
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{ \"coins\": { \"type\": \"string\", \"value\": \"hello\" } }")]
+    [InlineData("{ \"gems\": { \"type\": \"int\", \"value\": 3 } }")]
+    public void AFileThatParsesButFailsTheInstalledCheck_FallsBackToTheBackup_AndNeverReplacesIt(string unusable)
+    {
+        WriteGood(coins: 1);
+        WriteGood(coins: 2);
+        File.WriteAllText(MainFile, unusable);
+        using LogCapture log = Log.Capture();
+        var p = new PreferenceStore(folder);
+
+        p.SetContentCheck(CoinsAreAnInt);
+
+        Assert.Equal(1, p.GetInt("coins"));
+        Assert.True(log.Has(LogLevel.Warning, "unusable"));
+        Assert.True(log.Has(LogLevel.Warning, "restored"));
+        p.SetInt("gems", 9);
+        p.Save();
+        Assert.Equal(1, ReadInt(Backup, "coins"));
+        Assert.Equal(1, ReadInt(MainFile, "coins"));
+        p.SetInt("coins", 5);
+        p.Save();
+        Assert.Equal(1, ReadInt(Backup, "coins"));
+        Assert.Equal(5, ReadInt(MainFile, "coins"));
+    }
+
+    [Fact]
+    public void AMainFileThatFailsTheCheckWhileRunning_IsNotRotatedIntoTheBackup()
+    {
+        var p = new PreferenceStore(folder);
+        p.SetContentCheck(CoinsAreAnInt);
+        p.SetInt("coins", 1);
+        p.Save();
+        p.SetInt("coins", 2);
+        p.Save();
+        File.WriteAllText(MainFile, "{}");
+        p.SetInt("coins", 3);
+        p.Save();
+        Assert.Equal(1, ReadInt(Backup, "coins"));
+        Assert.Equal(3, ReadInt(MainFile, "coins"));
+    }
+
+    [Fact]
+    public void WhenTheBackupFailsTheCheckToo_TheMainFilesValuesAreKept()
+    {
+        WriteGood(coins: 1);
+        WriteGood(coins: 2);
+        File.WriteAllText(MainFile, "{ \"gems\": { \"type\": \"int\", \"value\": 7 } }");
+        File.WriteAllText(Backup, "{}");
+        using LogCapture log = Log.Capture();
+        var p = new PreferenceStore(folder);
+
+        p.SetContentCheck(CoinsAreAnInt);
+
+        Assert.Equal(7, p.GetInt("gems"));
+        Assert.True(log.Has(LogLevel.Warning, "keeping what"));
+    }
+
+    [Fact]
+    public void AFirstRun_PassesTheCheckUnheard_ThoughItsEmptyPreferencesWouldFailIt()
+    {
+        using LogCapture log = Log.Capture();
+        var p = new PreferenceStore(folder);
+
+        p.SetContentCheck(CoinsAreAnInt);
+
+        Assert.Empty(log.Entries);
+    }
+
     [Fact]
     public void AMissingMainFile_WithABackup_IsRestoredFromTheBackup()
     {

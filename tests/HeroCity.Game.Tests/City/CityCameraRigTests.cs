@@ -29,7 +29,7 @@ public sealed class CityCameraRigTests : IDisposable
         Vec3 screen = camera.WorldToViewportPoint(hero.Transform.Position + new Vec3(0f, 1f, 0f));
         Assert.InRange(screen.X, 0.45f, 0.55f);
         Assert.InRange(screen.Y, 0.1f, 0.9f);
-        Assert.NotNull(camera.Transform.Find(GameObjectNames.CenterPoint));
+        Assert.NotNull(camera.Transform.Find(GameNames.CenterPoint));
     }
 
     [Fact]

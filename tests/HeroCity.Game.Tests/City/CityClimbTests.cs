@@ -42,7 +42,7 @@ public sealed class CityClimbTests
         spider.OnJump();
         Assert.True(world.RunUntil(() => spider.isClimb, 90), "a jump at the wall starts a climb");
 
-        var stick = world.Host.Find(PlayerMoveCtrl.JoystickName)!.GetComponent<Joystick>()!;
+        var stick = world.Host.Find(GameNames.MoveStick)!.GetComponent<Joystick>()!;
         bool topped = false;
         for (int frame = 0; frame < 30 * 40 && !topped; frame++)
         {

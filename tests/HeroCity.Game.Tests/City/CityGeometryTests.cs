@@ -20,13 +20,13 @@ public sealed class CityGeometryTests : IDisposable
         for (int i = 0; i < buildings.ChildCount; i++)
         {
             Transform b = buildings.GetChild(i);
-            Assert.Equal(CityLayers.ClimbWalls, b.Find("Walls")!.SceneObject.Layer);
-            Assert.Equal(CityLayers.ClimbStart, b.Find("Shell")!.SceneObject.Layer);
-            Assert.Equal(CityLayers.Ground, b.Find("Roof")!.SceneObject.Layer);
+            Assert.Equal(GameLayers.ClimbWalls, b.Find("Walls")!.SceneObject.Layer);
+            Assert.Equal(GameLayers.ClimbStart, b.Find("Shell")!.SceneObject.Layer);
+            Assert.Equal(GameLayers.Ground, b.Find("Roof")!.SceneObject.Layer);
             Assert.Null(b.Find("Roof")!.SceneObject.GetComponent<MeshRenderer>());
             foreach (string part in new[] { "Walls", "Shell", "Roof" })
             {
-                Assert.Equal(CityLayers.BuildingTag, b.Find(part)!.SceneObject.Tag);
+                Assert.Equal(GameTags.Building, b.Find(part)!.SceneObject.Tag);
             }
         }
     }
@@ -34,19 +34,19 @@ public sealed class CityGeometryTests : IDisposable
     [Fact]
     public void TheGroundAndThePavements_AreCollidersOnNine_TaggedGround_WithoutRenderersTheCameraCouldFade()
     {
-        Transform ground = city.Transform.Find(CityLayers.GroundColliderName)!;
-        Assert.Equal((CityLayers.Ground, "Ground"), (ground.SceneObject.Layer, ground.SceneObject.Tag));
+        Transform ground = city.Transform.Find(CityNames.GroundCollider)!;
+        Assert.Equal((GameLayers.Ground, "Ground"), (ground.SceneObject.Layer, ground.SceneObject.Tag));
         Assert.NotNull(ground.SceneObject.GetComponent<BoxCollider>());
         Assert.Null(ground.SceneObject.GetComponent<MeshRenderer>());
-        Assert.NotNull(city.Transform.Find(CityLayers.GroundName)!.SceneObject.GetComponent<MeshRenderer>());
+        Assert.NotNull(city.Transform.Find(GameNames.GroundPlane)!.SceneObject.GetComponent<MeshRenderer>());
 
         Transform blocks = city.Transform.Find("Blocks")!;
         var pavements = Enumerable.Range(0, blocks.ChildCount).Select(blocks.GetChild)
-            .Where(t => t.SceneObject.Name == CityLayers.PavementColliderName).ToList();
+            .Where(t => t.SceneObject.Name == CityNames.PavementCollider).ToList();
         Assert.Equal(plan.Blocks.Count, pavements.Count);
         Assert.All(pavements, p =>
         {
-            Assert.Equal((CityLayers.Ground, "Ground"), (p.SceneObject.Layer, p.SceneObject.Tag));
+            Assert.Equal((GameLayers.Ground, "Ground"), (p.SceneObject.Layer, p.SceneObject.Tag));
             Assert.Null(p.SceneObject.GetComponent<MeshRenderer>());
             Assert.Equal("Cube", p.GetChild(0).SceneObject.Name);
         });

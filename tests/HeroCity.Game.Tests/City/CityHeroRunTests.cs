@@ -18,7 +18,7 @@ public sealed class CityHeroRunTests
         SceneObject player = world.Host.FindWithTag("Player")!;
         Vec3 start = player.Transform.Position;
         Assert.Equal(Vec3.Zero, start);
-        var stick = world.Host.Find(PlayerMoveCtrl.JoystickName)!.GetComponent<Joystick>()!;
+        var stick = world.Host.Find(GameNames.MoveStick)!.GetComponent<Joystick>()!;
 
         float lowest = float.MaxValue;
         for (int frame = 0; frame < 120; frame++)

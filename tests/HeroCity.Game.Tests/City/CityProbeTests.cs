@@ -34,12 +34,12 @@ public sealed class CityProbeTests : IDisposable
     public void AClimbingRay_OnEight_HitsTheWallFace_AndAClimbStartRay_OnTen_HitsTheShellJustOutsideIt(int index)
     {
         var (b, front) = FrontOf(index);
-        Assert.True(Physics.Raycast(front, Vec3.UnitZ, out RaycastHit wall, 5f, LayerMask.Of(CityLayers.ClimbWalls)));
+        Assert.True(Physics.Raycast(front, Vec3.UnitZ, out RaycastHit wall, 5f, LayerMask.Of(GameLayers.ClimbWalls)));
         Assert.Equal(b.Footprint.MinZ, wall.Point.Z, 3);
         Assert.Equal(-Vec3.UnitZ, wall.Normal);
         Assert.Equal("Walls", wall.SceneObject.Name);
 
-        Assert.True(Physics.Raycast(front, Vec3.UnitZ, out RaycastHit shell, 5f, LayerMask.Of(CityLayers.ClimbStart)));
+        Assert.True(Physics.Raycast(front, Vec3.UnitZ, out RaycastHit shell, 5f, LayerMask.Of(GameLayers.ClimbStart)));
         Assert.Equal(0.08f, b.Footprint.MinZ - shell.Point.Z, 3);
         Assert.Equal("Shell", shell.SceneObject.Name);
     }
@@ -49,23 +49,23 @@ public sealed class CityProbeTests : IDisposable
     {
         var (b, front) = FrontOf(3);
         Vec3 high = front with { Y = b.Top - 0.15f };
-        Assert.False(Physics.Raycast(high, Vec3.UnitZ, 5f, LayerMask.Of(CityLayers.ClimbStart)));
-        Assert.True(Physics.Raycast(high, Vec3.UnitZ, 5f, LayerMask.Of(CityLayers.ClimbWalls)));
+        Assert.False(Physics.Raycast(high, Vec3.UnitZ, 5f, LayerMask.Of(GameLayers.ClimbStart)));
+        Assert.True(Physics.Raycast(high, Vec3.UnitZ, 5f, LayerMask.Of(GameLayers.ClimbWalls)));
         Vec3 above = front with { Y = b.Top + 0.5f };
-        Assert.False(Physics.Raycast(above, Vec3.UnitZ, 5f, LayerMask.Of(CityLayers.ClimbWalls)));
+        Assert.False(Physics.Raycast(above, Vec3.UnitZ, 5f, LayerMask.Of(GameLayers.ClimbWalls)));
     }
 
     [Fact]
     public void GroundRays_FindTheStreet_ThePavement_AndEveryRoof_OnNine()
     {
-        int ground = LayerMask.Of(CityLayers.Ground);
+        int ground = LayerMask.Of(GameLayers.Ground);
         Assert.True(Physics.Raycast(new Vec3(0f, 50f, 0f), -Vec3.UnitY, out RaycastHit street, 200f, ground));
         Assert.Equal(0f, street.Point.Y, 3);
         Vec2 kerb = plan.Blocks[0].Area.Center with { Y = plan.Blocks[0].Area.MinZ + 1f };
         Assert.True(Physics.Raycast(new Vec3(kerb.X, 5f, kerb.Y), -Vec3.UnitY, out RaycastHit pavement, 200f, ground));
         Assert.Equal(plan.Settings.KerbHeight, pavement.Point.Y, 3);
 
-        int walking = LayerMask.AllExcept(CityLayers.ClimbWalls);
+        int walking = LayerMask.AllExcept(GameLayers.ClimbWalls);
         foreach (CityBuilding b in plan.Buildings)
         {
             // Off the middle, to miss the rooftop housings.
@@ -82,8 +82,8 @@ public sealed class CityProbeTests : IDisposable
     {
         var (b, front) = FrontOf(8);
         Vec3 from = front - new Vec3(0f, 0f, 10f);
-        Assert.True(Physics.Raycast(from, Vec3.UnitZ, out RaycastHit aim, 50f, LayerMask.AllExcept(CityLayers.ClimbStart)));
-        Assert.Equal(CityLayers.ClimbWalls, aim.SceneObject.Layer);
+        Assert.True(Physics.Raycast(from, Vec3.UnitZ, out RaycastHit aim, 50f, LayerMask.AllExcept(GameLayers.ClimbStart)));
+        Assert.Equal(GameLayers.ClimbWalls, aim.SceneObject.Layer);
         Assert.Equal(b.Footprint.MinZ, aim.Point.Z, 2);
     }
 }

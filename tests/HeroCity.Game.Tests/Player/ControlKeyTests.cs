@@ -16,7 +16,7 @@ public sealed class ControlKeyTests
         ControlBinding move = Assert.Single(map.Bindings, b => b.Kind == ControlKind.MovementStick);
         Assert.Equal(new[] { "JoystickMove" }, move.ControlNames);
         Assert.Contains("W", move.Keys);
-        Assert.Single(map.Bindings, b => b.ControlNames.Contains(PlayerControlKeys.AttackButton));
+        Assert.Single(map.Bindings, b => b.ControlNames.Contains(GameNames.AttackButton));
         Assert.Equal(new[] { "Space" }, map.Bindings.Single(b => b.ControlNames.Contains("jumpBtn")).Keys);
         Assert.Equal(new[] { "K" }, map.Bindings.Single(b => b.ControlNames.Contains("zhuSiBtn")).Keys);
     }

@@ -159,9 +159,9 @@ public sealed class JoystickTests : IDisposable
         {
             s.isFlyJoy = true;
             s.mainUI = hud;
-            new SceneObject(Joystick.GlidingButtonName, s.SceneObject).SetActive(false);
+            new SceneObject(GameNames.GlidingButton, s.SceneObject).SetActive(false);
         });
-        Transform gliding = stick.Transform.Find(Joystick.GlidingButtonName)!;
+        Transform gliding = stick.Transform.Find(GameNames.GlidingButton)!;
 
         Down(-1, Centre);
         Move(-1, Centre + new Vec2(40f, 0f));

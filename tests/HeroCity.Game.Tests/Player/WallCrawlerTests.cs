@@ -219,7 +219,7 @@ public sealed class WallCrawlerTests : IDisposable
             camera.SceneObject.AddComponent<CameraFollow>();
         }
 
-        game.Host.Resources.RegisterTemplate(SPROEEventCtrl.HookResource, root => root.AddComponent<MeshRenderer>());
+        game.Host.Resources.RegisterTemplate(GameNames.WebHookResource, root => root.AddComponent<MeshRenderer>());
         SPROEEventCtrl spider = Spider(Vec3.Zero);
         game.Host.Step(1f);
         return spider;

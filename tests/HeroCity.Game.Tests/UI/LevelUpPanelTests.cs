@@ -141,19 +141,27 @@ public sealed class LevelUpPanelTests
     }
 
     [Fact]
-    public void Close_ResumesWithoutAReward()
+    public void Close_ResumesWithoutAReward_WithThePressEffectAndTheClick()
     {
         using var world = new MenuWorld();
         LevelUpPanel panel = LevelUp(world);
         int coins = world.Vars.playerInfo.playerCoin;
+        int clicks = Clicks(world);
 
         Assert.True(world.Click(panel.closeBtn));
+        world.Host.Step(0.05f, 1f / 100f);
+
+        Assert.Equal(clicks + 1, Clicks(world));
+        Assert.InRange(panel.closeBtn!.Transform.LocalScale.X, 1.01f, 1.1f);
 
         Assert.False(panel.SceneObject.ActiveSelf);
         Assert.Equal(1f, world.Host.Time.TimeScale);
         Assert.Equal(coins, world.Vars.playerInfo.playerCoin);
         Assert.Null(panel.par);
     }
+
+    private static int Clicks(MenuWorld world) =>
+        world.Game.Audio.Played.Count(p => p.Clip.EndsWith(AudioSpace.SoundType.BTN01.ToString(), StringComparison.Ordinal));
 
     private sealed class HudProbe : Behaviour
     {

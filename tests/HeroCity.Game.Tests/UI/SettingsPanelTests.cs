@@ -38,6 +38,52 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void SwitchesSetInTheMenu_ShowAsTheyAreInTheGame_AndSurviveARestart()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "herocity-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var world = new MenuWorld(folder))
+            {
+                world.LoadMenuSignedIn();
+                var menuSet = world.Panel<SetPanel>(ScenceType.MANUE, PanelType.SET);
+                menuSet.SceneObject.SetActive(true);
+                Assert.True(world.Click(menuSet.soundBtn));
+                Assert.True(world.Click(menuSet.movingBtn));
+
+                world.Load("FreeModeGame");
+                var gameSet = world.Panel<SetPanel>(ScenceType.GAME, PanelType.SET);
+                gameSet.SceneObject.SetActive(true);
+                Assert.True(GameManager.Instance.audioMute);
+                Assert.True(GameManager.Instance.isShake);
+                Assert.False(Check(gameSet.soundBtn));
+                Assert.False(Check(gameSet.movingBtn));
+                Assert.Equal(0f, AudioManager.Instance.bgAduio.Volume);
+                world.Host.NotifyQuit();
+            }
+
+            using var again = new MenuWorld(folder);
+            again.LoadMenuSignedIn();
+            var set = again.Panel<SetPanel>(ScenceType.MANUE, PanelType.SET);
+            set.SceneObject.SetActive(true);
+            Assert.True(GameManager.Instance.audioMute);
+            Assert.False(Check(set.soundBtn));
+            Assert.False(Check(set.movingBtn));
+            // The menu started its music: it stays silent, and so do the buttons.
+            Assert.Equal(0f, AudioManager.Instance.bgAduio.Volume);
+            Assert.Equal(0f, AudioManager.Instance.btnAduio.Volume);
+
+            Assert.True(again.Click(set.soundBtn));
+            Assert.Equal(0.8f, AudioManager.Instance.bgAduio.Volume);
+            Assert.True(Check(set.soundBtn));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Home_InTheGame_ResumesAndReturnsToTheMenuThroughTheLoader()
     {
         using var world = new MenuWorld();
@@ -119,4 +165,6 @@ public sealed class SettingsPanelTests
         Assert.False(set.ActiveSelf);
         Assert.Equal(1f, world.Host.Time.TimeScale);
     }
+
+    private static bool Check(Button? button) => button!.Transform.Find(SetPanel.CheckName)!.SceneObject.ActiveSelf;
 }

@@ -207,6 +207,60 @@ public sealed class SignInTests
         Assert.True(world.Click(sign.getBtn));
     }
 
+    [Fact]
+    public void ARestartBeforeClaiming_OpensTheBoardAgain_AndAfterTheClaimNoRestartPaysTwice()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "herocity-sign-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new MenuWorld(folder))
+            {
+                first.Load("ManueScence");
+                Assert.True(first.Click(Sign(first).closeBtn));
+                first.Host.NotifyQuit();
+            }
+
+            int coins;
+            using (var second = new MenuWorld(folder))
+            {
+                second.Load("ManueScence");
+                SignInPanel sign = Sign(second);
+                Assert.True(sign.SceneObject.ActiveSelf);
+                Assert.True(sign.getBtn!.Interactable);
+                Assert.Equal("today", States(sign)[0]);
+                coins = second.Vars.playerInfo.playerCoin;
+                Assert.True(second.Click(sign.getBtn));
+                Assert.Equal(coins + 100, second.Vars.playerInfo.playerCoin);
+                second.Host.NotifyQuit();
+            }
+
+            using var third = new MenuWorld(folder);
+            third.Load("ManueScence");
+            Assert.False(Sign(third).SceneObject.ActiveSelf);
+            Assert.False(Sign(third).getBtn!.Interactable);
+            Assert.False(third.Click(Sign(third).getBtn));
+            Assert.Equal(coins + 100, third.Vars.playerInfo.playerCoin);
+            Assert.Equal(new[] { "given", "later", "later", "later", "later", "later" }, States(Sign(third)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AnArchiveOfTodayWithoutARecordOfTheClaim_KeepsTheBoardShut()
+    {
+        // Saved before the claimed day was recorded: whether today's reward was taken is unknown, so it is not paid.
+        using var world = new MenuWorld();
+        world.Host.Preferences.SetString(GameArchive.Key, "350_True-False-False-False_2026:03:14-1_False-False-False-False-False_1_0-0-0-0-0 ");
+
+        world.Load("ManueScence");
+
+        Assert.False(Sign(world).SceneObject.ActiveSelf);
+        Assert.False(Sign(world).getBtn!.Interactable);
+    }
+
     private static SceneObject Card(SignInPanel sign, int day) => sign.Transform.Find("SignArea")!.GetChild(day).SceneObject;
 
     private static string[] States(SignInPanel sign) => Enumerable.Range(0, 6).Select(d =>

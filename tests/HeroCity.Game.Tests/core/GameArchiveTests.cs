@@ -125,6 +125,39 @@ public sealed class GameArchiveTests
         Assert.Equal(300, relaunch.Vars.playerInfo.playerCoin);
     }
 
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{ \"archiveSign\": { \"type\": \"string\", \"value\": \"hello\" } }")]
+    [InlineData("{ \"archiveSign\": { \"type\": \"int\", \"value\": 350 } }")]
+    public void APreferenceFileWhoseArchiveCannotBeRead_StartsFromTheBackup_AndTheNextSaveKeepsIt(string damaged)
+    {
+        using var game = new GameHost(onDisk: true);
+        var state = game.AddGameManager();
+        state.CoinChange(77);
+        game.Host.Step(0.1f);
+        state.SetArchive();
+        game.Host.Preferences.SetInt("touch", 1); // a second save, so the good archive is also the backup
+        game.Host.Step(0.1f);
+        string main = Path.Combine(game.DataFolder!, "prefs.json");
+        File.WriteAllText(main, damaged);
+
+        using (var relaunch = new GameHost(dataFolder: game.DataFolder))
+        {
+            relaunch.AddGameManager().CoinChange(1);
+            Assert.Equal(428, relaunch.Vars.playerInfo.playerCoin);
+            relaunch.Host.Step(0.1f);
+        }
+
+        Assert.StartsWith("427_", StoredArchive(main + ".bak"), StringComparison.Ordinal);
+        Assert.StartsWith("428_", StoredArchive(main), StringComparison.Ordinal);
+    }
+
+    private static string StoredArchive(string file)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+        return doc.RootElement.GetProperty(GameArchive.Key).GetProperty("value").GetString()!;
+    }
+
     public static TheoryData<string, Action<Host, GameManager>> SaveMoments => new()
     {
         { "pause", (host, _) => host.NotifyPause(true) },

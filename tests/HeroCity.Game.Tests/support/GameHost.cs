@@ -28,7 +28,7 @@ internal sealed class GameHost : IDisposable
         }
         else
         {
-            Host.Resources.Add(ManagerVars.ResourceName, Fixture());
+            Host.Resources.Add(GameNames.ConfigResource, Fixture());
         }
     }
 

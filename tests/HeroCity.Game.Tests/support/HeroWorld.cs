@@ -48,7 +48,7 @@ internal static class HeroWorld
     }
 
     /// <summary>A dynamic movement stick "JoystickMove" on a canvas, base hidden until pressed.</summary>
-    public static Joystick Stick(string name = PlayerMoveCtrl.JoystickName, Action<Joystick>? setUp = null)
+    public static Joystick Stick(string name = GameNames.MoveStick, Action<Joystick>? setUp = null)
     {
         var canvas = Host.Current.FindObjectOfType<Canvas>() ?? new SceneObject("Canvas").AddComponent<Canvas>();
         var obj = new SceneObject(name, canvas.SceneObject);

@@ -12,6 +12,7 @@ public class AudioManager : BaseMonoManger<AudioManager>
 
     private readonly HashSet<SoundType> reportedMissing = new();
     private WaitForSeconds? voiceWait;
+    private bool muted;
 
     /// <summary>Background music; loops.</summary>
     public AudioSource bgAduio = null!;
@@ -67,17 +68,19 @@ public class AudioManager : BaseMonoManger<AudioManager>
     public void AudioPlayerEffect(SoundType soundType, int auType) =>
         StartCoroutine(AudioPlayerEffectA(soundType, auType));
 
-    /// <summary>Starts a sound as the looping background music at volume 0.2.</summary>
+    /// <summary>Starts a sound as the looping background music at volume 0.2 (silent while muted).</summary>
     public void PlayBgAudio(SoundType soundType)
     {
         bgAduio.Clip = Clip(soundType);
-        bgAduio.Volume = 0.2f;
+        // Sound switched off stays off when a scene starts its music.
+        bgAduio.Volume = muted ? 0f : 0.2f;
         bgAduio.Play();
     }
 
     /// <summary>Sets the volume of the three permanent sources (the extra voices keep their own).</summary>
     public void AudioMute(float val)
     {
+        muted = val <= 0f;
         bgAduio.Volume = val;
         btnAduio.Volume = val;
         effectAduio.Volume = val;
@@ -126,7 +129,7 @@ public class AudioManager : BaseMonoManger<AudioManager>
         // None means "no sound"; any other sound without a clip is a content fault, reported once.
         if (clip == null && soundType != SoundType.None && reportedMissing.Add(soundType))
         {
-            Log.Warning("no clip for sound " + soundType + " in \"" + ManagerVars.ResourceName + "\"");
+            Log.Warning("no clip for sound " + soundType + " in \"" + GameNames.ConfigResource + "\"");
         }
 
         return clip;

@@ -8,9 +8,6 @@ using HeroCity.Engine;
 /// </summary>
 public partial class ManagerVars
 {
-    /// <summary>The resource name of the configuration object.</summary>
-    public const string ResourceName = "MangerVars";
-
     /// <summary>Selected game mode: 1 mission, 2 story, 3 siege.</summary>
     public int GameType = 1;
 
@@ -45,12 +42,12 @@ public partial class ManagerVars
     public static ManagerVars GetManagerVars()
     {
         var resources = Host.Current.Resources;
-        var vars = resources.Load<ManagerVars>(ResourceName);
+        var vars = resources.Load<ManagerVars>(GameNames.ConfigResource);
         if (vars == null)
         {
-            Log.Error("configuration \"" + ResourceName + "\" is missing: the game runs on an empty one");
+            Log.Error("configuration \"" + GameNames.ConfigResource + "\" is missing: the game runs on an empty one");
             vars = new ManagerVars();
-            resources.Add(ResourceName, vars);
+            resources.Add(GameNames.ConfigResource, vars);
         }
 
         return vars;

@@ -30,4 +30,16 @@ public static class GameMessages
 
     /// <summary>Sent by the hero's triggers; nothing handles it.</summary>
     public const string TriggerEnter = "TriggerEnter";
+
+    /// <summary>The level-up panel asks the HUD to set up the button of a newly chosen skill (with its effect type).</summary>
+    public const string InintJiNenngBtn = "InintJiNenngBtn";
+
+    /// <summary>The defeat panel's revive asks the HUD to redraw the hit points.</summary>
+    public const string BloodChange = "BloodChange";
+
+    /// <summary>The flight stick's take-off tap, sent to the HUD.</summary>
+    public const string OnFlyDown = "OnFlyDown";
+
+    /// <summary>The flight stick's cruise toggle, sent to the HUD.</summary>
+    public const string OnXunHangDown = "OnXunHangDown";
 }

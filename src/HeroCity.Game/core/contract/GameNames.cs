@@ -32,4 +32,22 @@ public static class GameNames
 
     /// <summary>The game scene.</summary>
     public const string GameScene = "FreeModeGame";
+
+    /// <summary>The wall-crawler's attack button (J on the keyboard).</summary>
+    public const string AttackButton = "fitBtn";
+
+    /// <summary>The wall-crawler's jump button (Space).</summary>
+    public const string JumpButton = "jumpBtn";
+
+    /// <summary>The wall-crawler's web button (K).</summary>
+    public const string WebButton = "zhuSiBtn";
+
+    /// <summary>The self-contained follow camera's child marker, kept aimed at the hero.</summary>
+    public const string FollowMarker = "BloodFile";
+
+    /// <summary>The ground's visible plane: the ray-based occlusion fading never fades objects of this name.</summary>
+    public const string GroundPlane = "Plane";
+
+    /// <summary>A pavement's visible slab: the ray-based occlusion fading never fades objects of this name.</summary>
+    public const string PavementSlab = "Cube";
 }

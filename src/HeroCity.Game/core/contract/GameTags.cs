@@ -70,8 +70,8 @@ public static class GameTags
     /// <summary>A steering target of missiles.</summary>
     public const string Target = "Target";
 
-    /// <summary>The main camera.</summary>
-    public const string MainCamera = "MainCamera";
+    /// <summary>The main camera (the engine's <c>Camera.Main</c> looks for this tag).</summary>
+    public const string MainCamera = HeroCity.Engine.Camera.MainCameraTag;
 
     /// <summary>A car's door (tagged <see cref="Car"/> too, by name).</summary>
     public const string Door = "Door";

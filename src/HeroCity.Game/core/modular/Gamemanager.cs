@@ -72,7 +72,7 @@ public partial class Gamemanager : BaseManager<Gamemanager>
             return; // a later duplicate: its object is being destroyed
         }
 
-        player = Host.FindWithTag("Player");
+        player = Host.FindWithTag(GameTags.Player);
         StartCoroutine(SortLists());
         playerData.HP = playerData.decultHP;
         manager = ManagerVars.GetManagerVars();

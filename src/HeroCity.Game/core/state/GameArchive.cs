@@ -1,4 +1,5 @@
 using System.Globalization;
+using HeroCity.Engine;
 
 /// <summary>
 /// The progress archive kept under the preference key "archiveSign": six "_"-separated fields and a trailing space,
@@ -32,37 +33,92 @@ public static class GameArchive
     /// <see cref="FormatException"/> at the first missing or unreadable part: what was read before it keeps its new
     /// value, the rest keeps its configuration value.
     /// </summary>
-    public static void Restore(ManagerVars manager, string archive)
+    public static void Restore(ManagerVars manager, string archive) => Read(archive, manager);
+
+    /// <summary>Why the archive cannot be read, or null when every field of it reads.</summary>
+    public static string? Problem(string archive)
     {
-        var player = manager.playerInfo;
+        try
+        {
+            Read(archive, null);
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// The preferences' check of what they hold: a store whose archive is missing, not text, or unreadable counts as
+    /// damaged, so the backup is tried and a good backup is never replaced by it.
+    /// </summary>
+    public static string? ProblemIn(PreferenceStore preferences) =>
+        !preferences.HasKey(Key) ? "no archive \"" + Key + "\""
+        : !preferences.TryGetString(Key, out var archive) ? "archive \"" + Key + "\" is not text"
+        : Problem(archive) is { } problem ? "archive \"" + Key + "\": " + problem
+        : null;
+
+    // Reads every field in order; with no manager it only checks them.
+    private static void Read(string archive, ManagerVars? manager)
+    {
+        var player = manager?.playerInfo;
         var fields = archive.Split('_');
 
-        player.playerCoin = ReadInt(Field(fields, 0), 0, 0);
+        var coins = ReadInt(Field(fields, 0), 0, 0);
+        if (player != null)
+        {
+            player.playerCoin = coins;
+        }
 
         var skins = Field(fields, 1).Split('-');
         for (var i = 0; i < 4; i++)
         {
-            player.skinInfos[i].isLock = ReadBool(Part(skins, i, 1), 1, i);
+            var owned = ReadBool(Part(skins, i, 1), 1, i);
+            if (player != null)
+            {
+                player.skinInfos[i].isLock = owned;
+            }
         }
 
         var sign = Field(fields, 2).Split('-');
-        manager.signInfo.signTime = Part(sign, 0, 2);
-        manager.signInfo.signDay = ReadInt(Part(sign, 1, 2), 2, 1);
+        var signTime = Part(sign, 0, 2);
+        if (manager != null)
+        {
+            manager.signInfo.signTime = signTime;
+        }
+        var signDay = ReadInt(Part(sign, 1, 2), 2, 1);
+        if (manager != null)
+        {
+            manager.signInfo.signDay = signDay;
+        }
 
         var locks = Field(fields, 3).Split('-');
         for (var i = 0; i < 5; i++)
         {
-            player.skillS[i].islock = ReadBool(Part(locks, i, 3), 3, i);
+            var unlocked = ReadBool(Part(locks, i, 3), 3, i);
+            if (player != null)
+            {
+                player.skillS[i].islock = unlocked;
+            }
         }
 
-        player.lvMax = ReadInt(Field(fields, 4), 4, 0);
+        var lvMax = ReadInt(Field(fields, 4), 4, 0);
+        if (player != null)
+        {
+            player.lvMax = lvMax;
+        }
 
         if (fields.Length == 6)
         {
             var counts = fields[5].Split('-');
             for (var i = 0; i < 5; i++)
             {
-                player.skillS[i].haveCount = ReadInt(Part(counts, i, 5), 5, i);
+                var count = ReadInt(Part(counts, i, 5), 5, i);
+                if (player != null)
+                {
+                    player.skillS[i].haveCount = count;
+                }
             }
         }
     }

@@ -90,7 +90,15 @@ public partial class GameManager : BaseMonoManger<GameManager>
         Time.TargetFrameRate = 30;
         manager = ManagerVars.GetManagerVars();
         StartCoroutine(SortEnemies());
+        // Before the first read: a preference file whose archive cannot be read counts as damaged, so its backup
+        // is used and kept.
+        Host.Preferences.SetContentCheck(GameArchive.ProblemIn);
         GetArchive();
+        GameSettings.Restore(Host.Preferences, this);
+        if (audioMute)
+        {
+            AudioManager.Instance.AudioMute(0f);
+        }
     }
 
     /// <summary>Schedules the three-minute achievement.</summary>
@@ -213,7 +221,7 @@ public partial class GameManager : BaseMonoManger<GameManager>
         var companion = FirstLiving(Modularity.Gamemanager.Instance.liaoJiList);
         if (companion != null)
         {
-            companion.SendMessage("BeAttack", 1);
+            companion.SendMessage(GameMessages.BeAttack, 1);
             return;
         }
 

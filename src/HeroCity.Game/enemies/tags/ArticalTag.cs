@@ -56,14 +56,14 @@ public class ArticalTag : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         SceneObject target = other.SceneObject;
-        if (isFit && target.CompareTag("Enemy"))
+        if (isFit && target.CompareTag(GameTags.Enemy))
         {
-            target.SendMessage("BeAttack", EnemyDamage);
+            target.SendMessage(GameMessages.BeAttack, EnemyDamage);
         }
 
-        if (isFit && target.CompareTag("Car"))
+        if (isFit && target.CompareTag(GameTags.Car))
         {
-            target.SendMessage("BeAttack", CarDamage);
+            target.SendMessage(GameMessages.BeAttack, CarDamage);
         }
     }
 

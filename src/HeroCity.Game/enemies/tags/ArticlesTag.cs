@@ -33,13 +33,13 @@ public class ArticlesTag : Behaviour
         }
 
         SceneObject target = other.SceneObject;
-        if (target.CompareTag("Enemy"))
+        if (target.CompareTag(GameTags.Enemy))
         {
-            target.SendMessage("BeAttack", (false, 1));
+            target.SendMessage(GameMessages.BeAttack, (false, 1));
         }
-        else if (target.CompareTag("Vehicle"))
+        else if (target.CompareTag(GameTags.Vehicle))
         {
-            target.SendMessage("BeAttack", VehicleDamage);
+            target.SendMessage(GameMessages.BeAttack, VehicleDamage);
         }
     }
 

@@ -100,7 +100,7 @@ public class CameraFollow : Behaviour
     private void AimMarker()
     {
         SceneObject? hero = Gamemanager.Instance.player;
-        if (!hero.Exists() || Transform.Find("BloodFile") is not { } marker)
+        if (!hero.Exists() || Transform.Find(GameNames.FollowMarker) is not { } marker)
         {
             return;
         }

@@ -20,7 +20,7 @@ public partial class FreeClimb
     public void CheckForClimb()
     {
         Vec3 origin = Transform.Position + Vec3.UnitY * StartProbeHeight;
-        if (!Physics.Raycast(origin, Transform.Forward, out RaycastHit hit, StartProbeLength, LayerMask.Of(ClimbLayer)))
+        if (!Physics.Raycast(origin, Transform.Forward, out RaycastHit hit, StartProbeLength, LayerMask.Of(GameLayers.ClimbWalls)))
         {
             return;
         }
@@ -49,7 +49,7 @@ public partial class FreeClimb
         float d1 = rayTowardsMoveDir;
         float d2 = rayForwardTowardsWall;
         Vec3 f = helper!.Forward;
-        if (Physics.Raycast(o, moveDir, d1, LayerMask.Of(ClimbLayer)))
+        if (Physics.Raycast(o, moveDir, d1, LayerMask.Of(GameLayers.ClimbWalls)))
         {
             return false;
         }

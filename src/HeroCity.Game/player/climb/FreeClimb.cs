@@ -13,9 +13,6 @@ public partial class FreeClimb : Behaviour
     /// <summary>Name of the hold marker object.</summary>
     public const string HelperName = "climb helper";
 
-    /// <summary>The layer of the walls a climb runs on.</summary>
-    public const int ClimbLayer = 8;
-
     /// <summary>The hero's animation controller.</summary>
     public AnimationController? anim;
 

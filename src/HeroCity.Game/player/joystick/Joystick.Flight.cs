@@ -38,12 +38,12 @@ public partial class Joystick
         {
             if (mainUI.Exists())
             {
-                mainUI!.SendMessage("OnFlyDown");
+                mainUI!.SendMessage(GameMessages.OnFlyDown);
             }
 
             isFrzzY = false;
             isFly = false;
-            if (Transform.Find(GlidingButtonName) is { } gliding)
+            if (Transform.Find(GameNames.GlidingButton) is { } gliding)
             {
                 gliding.SceneObject.SetActive(false);
             }
@@ -52,7 +52,7 @@ public partial class Joystick
         {
             if (mainUI.Exists())
             {
-                mainUI!.SendMessage("OnXunHangDown");
+                mainUI!.SendMessage(GameMessages.OnXunHangDown);
             }
 
             isFrzzY = !isFrzzY;

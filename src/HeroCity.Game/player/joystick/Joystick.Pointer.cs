@@ -62,7 +62,7 @@ public partial class Joystick
 
         isFly = true;
         downCount = 0;
-        if (Transform.Find(GlidingButtonName) is { } gliding)
+        if (Transform.Find(GameNames.GlidingButton) is { } gliding)
         {
             gliding.SceneObject.SetActive(true);
         }

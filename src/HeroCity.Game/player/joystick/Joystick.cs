@@ -12,9 +12,6 @@ public partial class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IP
     /// <summary>The pointer id that means "no pointer tracked".</summary>
     public const int NoFinger = int.MinValue;
 
-    /// <summary>Name of the flight stick's cruise button child.</summary>
-    public const string GlidingButtonName = "GlidingBtn";
-
     /// <summary>Largest knob displacement from the press point, in local units; also the output's divisor.</summary>
     public float maxRadius = 100f;
 

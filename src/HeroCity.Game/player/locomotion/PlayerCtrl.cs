@@ -59,7 +59,7 @@ public class PlayerCtrl : Behaviour
     private Joystick? subscribed;
 
     /// <summary>Finds the movement stick.</summary>
-    protected override void Awake() => joystick ??= Host.Find(PlayerMoveCtrl.JoystickName)?.GetComponent<Joystick>();
+    protected override void Awake() => joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
 
     /// <summary>Registers the hero with the global game state.</summary>
     protected override void OnEnable() => GameManager.Instance.player = SceneObject;
@@ -76,7 +76,7 @@ public class PlayerCtrl : Behaviour
             m_Cam = main.Transform;
         }
 
-        joystick ??= Host.Find(PlayerMoveCtrl.JoystickName)?.GetComponent<Joystick>();
+        joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
         if (!joystick.Exists())
         {
             return;

@@ -7,9 +7,6 @@ public partial class PlayerMoveCtrl
     /// <summary>More than this above the ground the hero falls; at or within it the hero stands on the ground.</summary>
     public const float FallHeight = 3f;
 
-    /// <summary>The layer the ground ray ignores (climbing walls, ledges and web targets).</summary>
-    public const int ClimbLayer = 8;
-
     /// <summary>
     /// Ground keeping, each physics step: a downward ray (ignoring the climbing layer) puts the hero on the ground
     /// when it is within 3 units and makes it fall otherwise; a landing after flight plays the ground hit.
@@ -29,7 +26,7 @@ public partial class PlayerMoveCtrl
             return;
         }
 
-        if (!Physics.Raycast(Transform.Position, -Vec3.UnitY, out RaycastHit hit, float.PositiveInfinity, LayerMask.AllExcept(ClimbLayer)))
+        if (!Physics.Raycast(Transform.Position, -Vec3.UnitY, out RaycastHit hit, float.PositiveInfinity, LayerMask.AllExcept(GameLayers.ClimbWalls)))
         {
             return;
         }

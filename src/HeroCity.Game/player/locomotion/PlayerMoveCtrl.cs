@@ -10,9 +10,6 @@ namespace Modularity;
 /// </summary>
 public partial class PlayerMoveCtrl : Behaviour
 {
-    /// <summary>The scene object the movement stick sits on.</summary>
-    public const string JoystickName = "JoystickMove";
-
     /// <summary>The heroes.</summary>
     public enum PlayerType
     {
@@ -103,7 +100,7 @@ public partial class PlayerMoveCtrl : Behaviour
     private FreeClimb? climber;
 
     /// <summary>Finds the movement stick.</summary>
-    protected override void Awake() => joystick ??= Host.Find(JoystickName)?.GetComponent<Joystick>();
+    protected override void Awake() => joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
 
     /// <summary>
     /// Adds the hero keys to the key map, starts the advertising timer, registers the hero, fetches its parts and the
@@ -129,10 +126,10 @@ public partial class PlayerMoveCtrl : Behaviour
         hold = GetComponentInChildren<HoldGameObject>(true);
         climber = GetComponent<FreeClimb>();
 
-        joystick ??= Host.Find(JoystickName)?.GetComponent<Joystick>();
+        joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
         if (!joystick.Exists())
         {
-            Log.Warning($"{Name}: no movement stick \"{JoystickName}\" in the scene; the hero cannot move");
+            Log.Warning($"{Name}: no movement stick \"{GameNames.MoveStick}\" in the scene; the hero cannot move");
             return;
         }
 

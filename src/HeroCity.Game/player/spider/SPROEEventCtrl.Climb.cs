@@ -4,31 +4,22 @@ namespace Modularity;
 
 public partial class SPROEEventCtrl
 {
-    /// <summary>The layer of the climbing walls, ledges and web targets.</summary>
-    public const int WallLayer = 8;
-
-    /// <summary>The layer of the ground for the airborne, top-out and end-of-swing checks.</summary>
-    public const int GroundLayer = 9;
-
-    /// <summary>The layer of the walls that start a climb.</summary>
-    public const int ClimbStartLayer = 10;
-
     /// <summary>
     /// Looks for a wall while airborne: a climb starts when the hero is more than 0.5 above the ground and a
     /// climb-start wall is within 0.7 of both body probes.
     /// </summary>
     public void CheckClimb()
     {
-        int c = Physics.Raycast(Transform.Position, -Vec3.UnitY, out RaycastHit ground, 200f, LayerMask.Of(GroundLayer))
+        int c = Physics.Raycast(Transform.Position, -Vec3.UnitY, out RaycastHit ground, 200f, LayerMask.Of(GameLayers.Ground))
             && ground.Distance > 0.5f ? 1 : 0;
-        if (upPos.Exists() && Physics.Raycast(upPos!.Position, Transform.Forward, out RaycastHit up, 20f, LayerMask.Of(ClimbStartLayer))
+        if (upPos.Exists() && Physics.Raycast(upPos!.Position, Transform.Forward, out RaycastHit up, 20f, LayerMask.Of(GameLayers.ClimbStart))
             && Vec3.Distance(up.Point, upPos.Position) < 0.7f)
         {
             c++;
         }
 
         if (!downPos.Exists()
-            || !Physics.Raycast(downPos!.Position, Transform.Forward, out RaycastHit down, 20f, LayerMask.Of(ClimbStartLayer)))
+            || !Physics.Raycast(downPos!.Position, Transform.Forward, out RaycastHit down, 20f, LayerMask.Of(GameLayers.ClimbStart)))
         {
             return;
         }
@@ -64,17 +55,17 @@ public partial class SPROEEventCtrl
     /// </summary>
     public bool IsOnTop()
     {
-        bool g = Physics.Raycast(Transform.Position, -Vec3.UnitY, 200f, LayerMask.Of(GroundLayer));
+        bool g = Physics.Raycast(Transform.Position, -Vec3.UnitY, 200f, LayerMask.Of(GameLayers.Ground));
         Vec3 forward = Transform.Forward;
         int c = g ? 2 : 1;
-        if (upPos.Exists() && Physics.Raycast(upPos!.Position - forward, forward, out RaycastHit up, 5f, LayerMask.Of(WallLayer))
+        if (upPos.Exists() && Physics.Raycast(upPos!.Position - forward, forward, out RaycastHit up, 5f, LayerMask.Of(GameLayers.ClimbWalls))
             && Vec3.Distance(up.Point, upPos.Position) < 1f)
         {
             c = g ? 1 : 0;
         }
 
         if (!downPos.Exists()
-            || !Physics.Raycast(downPos!.Position - forward, forward, out RaycastHit down, 5f, LayerMask.Of(WallLayer)))
+            || !Physics.Raycast(downPos!.Position - forward, forward, out RaycastHit down, 5f, LayerMask.Of(GameLayers.ClimbWalls)))
         {
             return true;
         }

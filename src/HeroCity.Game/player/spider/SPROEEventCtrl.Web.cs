@@ -28,9 +28,6 @@ public partial class SPROEEventCtrl
     /// <summary>Follow distance of the camera after a swing.</summary>
     public const float CameraDistance = 4.59f;
 
-    /// <summary>The hook template.</summary>
-    public const string HookResource = "PreFabs/LineZhuSi_0";
-
     /// <summary>
     /// The web button (key K): aims at the climbing wall under the screen centre (5 to 50 units away) and, from the
     /// idle or move state, starts the web-shooting animation, whose event shoots the web. Presses within 0.4 s of the
@@ -68,7 +65,7 @@ public partial class SPROEEventCtrl
         }
 
         var game = GameManager.Instance;
-        if (game.isFlyStart && Transform.Find("Wire") is { } wire)
+        if (game.isFlyStart && Transform.Find(GameNames.Wire) is { } wire)
         {
             wire.SceneObject.SetActive(false);
         }
@@ -87,7 +84,7 @@ public partial class SPROEEventCtrl
     {
         Log.Info("Start秋千");
         SetCameraDistance(SwingCameraDistance);
-        Transform? wireTransform = Transform.Find("Wire");
+        Transform? wireTransform = Transform.Find(GameNames.Wire);
         if (wireTransform == null || wireTransform.SceneObject.ActiveSelf)
         {
             return;
@@ -96,7 +93,7 @@ public partial class SPROEEventCtrl
         tw1?.Pause();
         tw2?.Pause();
         move?.Pause();
-        if (Host.Resources.Load<SceneObject>(HookResource) is not { } template)
+        if (Host.Resources.Load<SceneObject>(GameNames.WebHookResource) is not { } template)
         {
             return;
         }
@@ -149,7 +146,7 @@ public partial class SPROEEventCtrl
 
         m_animator?.SetBool("IsFlying", false);
         SetCameraDistance(CameraDistance);
-        if (Physics.Raycast(Transform.Position, -Vec3.UnitY, out RaycastHit hit, 200f, LayerMask.Of(GroundLayer)) && hit.Distance > 1f)
+        if (Physics.Raycast(Transform.Position, -Vec3.UnitY, out RaycastHit hit, 200f, LayerMask.Of(GameLayers.Ground)) && hit.Distance > 1f)
         {
             freeClimb?.Tick(Vec2.Zero);
         }
@@ -169,13 +166,13 @@ public partial class SPROEEventCtrl
 
         var centre = new Vec2(Host.ScreenWidth / 2, Host.ScreenHeight / 2);
         Ray ray = camera.ScreenPointToRay(centre);
-        return Physics.Raycast(ray.Origin, ray.Direction, out RaycastHit hit, WebReach, LayerMask.Of(WallLayer))
+        return Physics.Raycast(ray.Origin, ray.Direction, out RaycastHit hit, WebReach, LayerMask.Of(GameLayers.ClimbWalls))
             && Vec3.Distance(hit.Point, Transform.Position) > WebMinDistance
             ? hit.Point
             : Vec3.Zero;
     }
 
-    private static Transform? CenterPoint() => Camera.Main?.Transform.Find("centerPoint");
+    private static Transform? CenterPoint() => Camera.Main?.Transform.Find(GameNames.CenterPoint);
 
     private static void SetCameraDistance(float distance) => FollowDistance.Set(distance);
 

@@ -100,7 +100,7 @@ public partial class SPROEEventCtrl : Behaviour
     protected override void Start()
     {
         PlayerControlKeys.Install(ControlKeyMap.Of(Host));
-        joystick ??= Host.Find(PlayerMoveCtrl.JoystickName)?.GetComponent<Joystick>();
+        joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
         if (joystick.Exists())
         {
             stickListener ??= v => Move(new Vec3(v.X, v.Y, 0f));

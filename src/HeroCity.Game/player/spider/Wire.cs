@@ -43,8 +43,8 @@ public class Wire : Behaviour
         lr = GetComponent<LineRenderer>() ?? AddComponent<LineRenderer>();
         lr.StartWidth = lineWidth;
         lr.EndWidth = lineWidth;
-        startPos = Transform.Find("Start");
-        endPos = Transform.Find("End");
+        startPos = Transform.Find(GameNames.WireStart);
+        endPos = Transform.Find(GameNames.WireEnd);
     }
 
     /// <summary>Starts the routine that hides the line after 3 s.</summary>

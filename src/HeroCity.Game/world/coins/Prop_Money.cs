@@ -27,7 +27,7 @@ public class Prop_Money : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         Log.Info(other.SceneObject.Name);
-        if (picked || !other.SceneObject.CompareTag("Player"))
+        if (picked || !other.SceneObject.CompareTag(GameTags.Player))
         {
             return;
         }

@@ -10,7 +10,7 @@ public class Prop_PareticalMoney : Behaviour
     /// <summary>The hero's touch pays out once: the trigger is switched off at once.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player"))
+        if (!other.SceneObject.CompareTag(GameTags.Player))
         {
             return;
         }

@@ -60,5 +60,5 @@ public class CameraHide : Behaviour
     }
 
     private static MeshRenderer? Fadeable(Collider other) =>
-        other.SceneObject.CompareTag("Player") ? null : other.SceneObject.GetComponent<MeshRenderer>();
+        other.SceneObject.CompareTag(GameTags.Player) ? null : other.SceneObject.GetComponent<MeshRenderer>();
 }

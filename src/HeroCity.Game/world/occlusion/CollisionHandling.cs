@@ -112,7 +112,7 @@ public class CollisionHandling : Behaviour
         for (int i = 0; i < count; i++)
         {
             SceneObject obj = hits[i].SceneObject;
-            if (obj.Name != "Plane" && obj.Name != "Cube")
+            if (obj.Name != GameNames.GroundPlane && obj.Name != GameNames.PavementSlab)
             {
                 collideredObjects.Add(obj);
             }

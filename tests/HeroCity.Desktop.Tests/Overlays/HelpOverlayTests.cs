@@ -1,0 +1,64 @@
+using HeroCity.Desktop;
+
+namespace HeroCity.Desktop.Tests.Overlays;
+
+public class HelpOverlayTests
+{
+    [Theory]
+    [InlineData("MiddleRight", "Start")]
+    [InlineData("MiddleLeft", "Back")]
+    [InlineData("RightFaceDown", "A")]
+    [InlineData("RightFaceLeft", "X")]
+    [InlineData("LeftTrigger1", "LB")]
+    [InlineData("RightTrigger2", "RT")]
+    [InlineData("LeftThumb", "left stick press")]
+    [InlineData("LeftFaceUp", "D-pad up")]
+    [InlineData("RightStick", "right stick")]
+    public void PadButtons_AreNamedAsPlayersKnowThem(string raylib, string label) =>
+        Assert.Equal(label, ControlLabels.PadButton(raylib));
+
+    [Fact]
+    public void ARow_SaysWasdAndTheArrowsOnce_ThenTheOtherKeysAndPadButtons()
+    {
+        Assert.Equal("WASD, arrow keys, pad left stick",
+            ControlLabels.Row(["W", "A", "S", "D", "Up", "Left", "Down", "Right"], ["LeftStick"]));
+        Assert.Equal("Esc, pad Start", ControlLabels.Row(["Escape"], ["MiddleRight"]));
+        Assert.Equal("A, Shift", ControlLabels.Row(["A", "LeftShift"], []));
+    }
+
+    // A full HUD's rows (the brute's, with every skill): widths per pixel of text size, as the UI font measures them.
+    private static readonly (float Keys, float What)[] FullHud =
+        [.. Enumerable.Range(0, 24).Select(i => (i == 5 ? 15.5f : 4f, i == 3 ? 27f : 9f))];
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(640, 360)]
+    [InlineData(320, 180)]
+    [InlineData(320, 720)]
+    public void TheKeyList_FitsTheWindow_WithNoRowOverlappingAnother(int width, int height)
+    {
+        float preferred = 22 * MathF.Min(width / 1280f, height / 720f);
+        var layout = HelpLayout.Fit(FullHud, 2.5f, preferred, width, height);
+
+        Assert.True(layout.Size > 0 && layout.Size <= preferred);
+        Assert.True(layout.X >= 0 && layout.Y >= 0 && layout.X + layout.Width <= width && layout.Y + layout.Height <= height,
+            $"box {layout} lies in {width}x{height}");
+        for (int i = 0; i < FullHud.Length; i++)
+        {
+            var (x, y) = layout.RowAt(i);
+            float right = x + layout.KeyWidth + layout.Size * HelpLayout.Gap + FullHud[i].What * layout.Size;
+            Assert.True(right <= layout.X + layout.Width && y + layout.LineHeight <= layout.Y + layout.Height, $"row {i} stays in the box");
+            Assert.True(FullHud[i].Keys * layout.Size <= layout.KeyWidth, $"row {i}'s keys end before its description");
+            if (i % layout.RowsPerColumn != 0)
+                Assert.Equal(layout.RowAt(i - 1).Y + layout.LineHeight, y, 3);
+        }
+    }
+
+    [Fact]
+    public void AShortList_KeepsTheUsualSize_InOneColumn()
+    {
+        var layout = HelpLayout.Fit(FullHud[..6], 2.5f, 22, 1280, 720);
+        Assert.Equal((22f, 1), (layout.Size, layout.Columns));
+    }
+}
