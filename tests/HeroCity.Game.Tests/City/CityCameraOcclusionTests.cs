@@ -49,12 +49,7 @@ public sealed class CityCameraOcclusionTests : IDisposable
         Assert.Contains(inTheWay, r => r.SceneObject.Name.StartsWith("Pilaster_", StringComparison.Ordinal));
 
         world.Run(1f);
-        foreach (MeshRenderer r in inTheWay)
-        {
-            Material m = r.SharedMaterial;
-            Assert.True(m.ShaderName == ShaderCatalog.TransparentDiffuse && m.Color.A <= CameraMaskInfo.MaskedAlpha + 1e-4f,
-                $"{r.SceneObject.Name} faded ({m}, alpha {m.Color.A:F2})");
-        }
+        AssertFaded(inTheWay, "the building between camera and hero");
 
         PlaceHero(eye with { Y = plan.Settings.KerbHeight } + new Vec3(0f, 0f, 2f));
         world.Run(1.5f);
@@ -101,11 +96,10 @@ public sealed class CityCameraOcclusionTests : IDisposable
         }
         Assert.True(gap < 2f, $"with room before the wall the camera comes in front of it ({eye})");
         SceneObject root = world.Host.Find("Building_" + building.Id)!;
-        foreach (MeshRenderer r in root.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name != "RoofHousing"))
-        {
-            Assert.True(r.SharedMaterial.ShaderName == ShaderCatalog.TransparentDiffuse && r.SharedMaterial.Color.A < 0.5f,
-                $"the building round the camera at {eye} fades: {r.SceneObject.Name} ({r.SharedMaterial}, alpha {r.SharedMaterial.Color.A:F2})");
-        }
+        Vec3 feet = hero.Transform.Position;
+        MeshRenderer[] inTheWay = root.GetComponentsInChildren<MeshRenderer>().Where(r => Crosses(r.Bounds, eye, feet)).ToArray();
+        Assert.Contains(inTheWay, r => r.SceneObject.Name == "Walls");
+        AssertFaded(inTheWay, $"the building round the camera at {eye}");
     }
 
     [Fact]
@@ -114,6 +108,16 @@ public sealed class CityCameraOcclusionTests : IDisposable
         var follow = world.Host.FindObjectOfType<FollowCamera>()!;
         world.Run(1.5f);
         Assert.Equal(-follow.FollowOffset.Z, Vec3.Distance(follow.Follow!.Position, Camera.Main!.Transform.Position), 1);
+    }
+
+    private static void AssertFaded(IEnumerable<MeshRenderer> renderers, string what)
+    {
+        foreach (MeshRenderer r in renderers)
+        {
+            Material m = r.SharedMaterial;
+            Assert.True(m.ShaderName == ShaderCatalog.TransparentDiffuse && m.Color.A <= CameraMaskInfo.MaskedAlpha + 1e-4f,
+                $"{what}: {r.SceneObject.Name} faded ({m}, alpha {m.Color.A:F2})");
+        }
     }
 
     private void PlaceHero(Vec3 feet)

@@ -5,7 +5,8 @@ using HeroCity.Engine;
 /// On the camera: every frame a thin capsule is swept from the camera towards the hero; what it touches gets a
 /// transparent shader and fades down to 30 % opacity, and what it no longer touches fades back up and gets its own
 /// shaders back. The sweep ends at the hero, so what stands behind the hero is left alone. What the camera itself
-/// stands in is masked too (a sweep skips what it starts inside), so a camera held inside a building sees out.
+/// stands in is masked too (a sweep skips what it starts inside), so a camera held inside a building sees out; and
+/// so are the parts that show a touched object (see <see cref="CameraMaskParts"/>) where they stand in the way.
 /// </summary>
 public class CameraHideOc : Behaviour
 {
@@ -136,22 +137,25 @@ public class CameraHideOc : Behaviour
         }
     }
 
-    // The sweep's hits in order, then what the camera stands in.
+    // The sweep's hits in order, then what the camera stands in, then the parts of those that show them
+    // (CameraMaskParts) where they stand in the sweep's way.
     private void Touched()
     {
         touched.Clear();
+        SceneObject? hero = GameManager.Instance.player;
+        if (!hero.Exists())
+        {
+            return;
+        }
+
         for (int i = 0; i < hitCount; i++)
         {
             touched.Add(hitInfo[i].SceneObject);
         }
 
-        if (hitCount == 0 && !GameManager.Instance.player.Exists())
-        {
-            return;
-        }
-
+        Vec3 camera = Transform.Position;
         int count;
-        while ((count = Physics.OverlapSphereNonAlloc(Transform.Position, SweepRadius, around)) == around.Length)
+        while ((count = Physics.OverlapSphereNonAlloc(camera, SweepRadius, around)) == around.Length)
         {
             around = new Collider[around.Length * 2];
         }
@@ -164,6 +168,53 @@ public class CameraHideOc : Behaviour
                 touched.Add(obj);
             }
         }
+
+        Vec3 towards = hero!.Transform.Position - camera;
+        float distance = towards.Length();
+        Vec3 end = distance > SweepLength ? camera + towards * (SweepLength / distance) : camera + towards;
+        for (int i = touched.Count - 1; i >= 0; i--)
+        {
+            if (touched[i].GetComponent<CameraMaskParts>() is not { } group)
+            {
+                continue;
+            }
+
+            foreach (Renderer part in group.parts)
+            {
+                if (part.Exists() && InTheWay(part.Bounds, camera, end) && !touched.Contains(part.SceneObject))
+                {
+                    touched.Add(part.SceneObject);
+                }
+            }
+        }
+    }
+
+    // True when the swept capsule (its radius and its reach above and below the camera's line) meets the box.
+    private static bool InTheWay(RendererBounds box, Vec3 from, Vec3 to)
+    {
+        Vec3 lo = box.Min - new Vec3(SweepRadius, SweepRadius + 0.2f, SweepRadius);
+        Vec3 hi = box.Max + new Vec3(SweepRadius, SweepRadius + 0.1f, SweepRadius);
+        Vec3 d = to - from;
+        float enter = 0f, leave = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = from[axis], step = d[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < lo[axis] || start > hi[axis])
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t0 = (lo[axis] - start) / step, t1 = (hi[axis] - start) / step;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
+        }
+
+        return enter <= leave;
     }
 
     private void Sweep()

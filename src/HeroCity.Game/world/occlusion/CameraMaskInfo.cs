@@ -24,12 +24,6 @@ public class CameraMaskInfo
     /// <summary>The shader each material of the object had before masking.</summary>
     public string[] preMaterialShader = [];
 
-    // The materials faded this frame: the object's own renderer first, then its parts (see CameraMaskParts).
-    private readonly List<Material> materials = new();
-
-    // The materials whose shaders preMaterialShader holds, in the same order.
-    private Material[] recorded = [];
-
     /// <summary>A new entry for a masked object.</summary>
     public CameraMaskInfo(SceneObject obj) => this.obj = obj;
 
@@ -49,16 +43,14 @@ public class CameraMaskInfo
         if (CameraHideOc.FindIn(owner.OutTransparentList, obj) is { } returning)
         {
             preMaterialShader = returning.preMaterialShader;
-            recorded = returning.recorded;
             owner.OutTransparentList.Remove(returning);
             owner.InTransparentList.Add(returning);
             return;
         }
 
-        List<Material> materials = Materials();
-        preMaterialShader = new string[materials.Count];
-        recorded = materials.ToArray();
-        for (int i = 0; i < materials.Count; i++)
+        Material[] materials = Materials();
+        preMaterialShader = new string[materials.Length];
+        for (int i = 0; i < materials.Length; i++)
         {
             preMaterialShader[i] = materials[i].ShaderName;
             materials[i].ShaderName = TransparentShader;
@@ -88,8 +80,8 @@ public class CameraMaskInfo
     /// <summary>One frame of fading out; the entry leaves the list at 30 % opacity or less.</summary>
     public void Sub()
     {
-        List<Material> materials = Materials();
-        if (materials.Count == 0)
+        Material[] materials = Materials();
+        if (materials.Length == 0)
         {
             Owner?.InTransparentList.Remove(this);
             return;
@@ -110,8 +102,8 @@ public class CameraMaskInfo
     /// <summary>One frame of fading in; from 95 % opacity the materials are fully opaque and get their shaders back.</summary>
     public void Add()
     {
-        List<Material> materials = Materials();
-        if (materials.Count == 0)
+        Material[] materials = Materials();
+        if (materials.Length == 0)
         {
             Owner?.OutTransparentList.Remove(this);
             return;
@@ -138,36 +130,16 @@ public class CameraMaskInfo
     /// <summary>Gives each material back the shader it had before masking.</summary>
     public void SetPreShader()
     {
-        for (int i = 0; i < recorded.Length && i < preMaterialShader.Length; i++)
+        Material[] materials = Materials();
+        for (int i = 0; i < materials.Length && i < preMaterialShader.Length; i++)
         {
-            recorded[i].ShaderName = preMaterialShader[i];
+            materials[i].ShaderName = preMaterialShader[i];
         }
     }
 
-    // A destroyed object has nothing left to fade: its entry simply leaves the lists; a part destroyed on its own
-    // simply stops fading.
-    private List<Material> Materials()
-    {
-        materials.Clear();
-        if (!obj.Exists() || obj!.GetComponent<MeshRenderer>() is not { IsDestroyed: false } own)
-        {
-            return materials;
-        }
-
-        materials.AddRange(own.Materials);
-        if (obj.GetComponent<CameraMaskParts>() is { } group)
-        {
-            foreach (Renderer part in group.parts)
-            {
-                if (part.Exists())
-                {
-                    materials.AddRange(part.Materials);
-                }
-            }
-        }
-
-        return materials;
-    }
+    // A destroyed object has nothing left to fade: its entry simply leaves the lists.
+    private Material[] Materials() =>
+        obj.Exists() && obj!.GetComponent<MeshRenderer>() is { IsDestroyed: false } r ? r.Materials : [];
 
     private float Time() => obj.Exists() ? obj!.Host.Time.DeltaTime : 0f;
 }
