@@ -16,6 +16,9 @@ public class CameraHideOc : Behaviour
     /// <summary>Longest sweep.</summary>
     public const float SweepLength = 100f;
 
+    /// <summary>How far to either side of the line to the hero a touched object's parts fade at most, units.</summary>
+    public const float PartsReach = 3f;
+
     /// <summary>The active instance (the last one created).</summary>
     public static CameraHideOc? instance;
 
@@ -172,6 +175,8 @@ public class CameraHideOc : Behaviour
         Vec3 towards = hero!.Transform.Position - camera;
         float distance = towards.Length();
         Vec3 end = distance > SweepLength ? camera + towards * (SweepLength / distance) : camera + towards;
+        // The parts that show round the hero as far out as the picture's edges, so no wall of them is left standing.
+        float spread = GetComponent<Camera>() is { } view ? MathF.Tan(view.FieldOfView * MathF.PI / 360f) * view.Aspect : 0f;
         for (int i = touched.Count - 1; i >= 0; i--)
         {
             if (touched[i].GetComponent<CameraMaskParts>() is not { } group)
@@ -181,7 +186,7 @@ public class CameraHideOc : Behaviour
 
             foreach (Renderer part in group.parts)
             {
-                if (part.Exists() && InTheWay(part.Bounds, camera, end) && !touched.Contains(part.SceneObject))
+                if (part.Exists() && InTheWay(part.Bounds, camera, end, spread) && !touched.Contains(part.SceneObject))
                 {
                     touched.Add(part.SceneObject);
                 }
@@ -189,12 +194,15 @@ public class CameraHideOc : Behaviour
         }
     }
 
-    // True when the swept capsule (its radius and its reach above and below the camera's line) meets the box.
-    private static bool InTheWay(RendererBounds box, Vec3 from, Vec3 to)
+    // True when the box stands in the view from the camera to the hero: within the swept capsule, widened by the
+    // spread (the picture's half width per metre) at the box's distance along the way, up to PartsReach.
+    private static bool InTheWay(RendererBounds box, Vec3 from, Vec3 to, float spread)
     {
-        Vec3 lo = box.Min - new Vec3(SweepRadius, SweepRadius + 0.2f, SweepRadius);
-        Vec3 hi = box.Max + new Vec3(SweepRadius, SweepRadius + 0.1f, SweepRadius);
         Vec3 d = to - from;
+        float along = d.LengthSquared() > 1e-8f ? MathUtil.Clamp01(Vec3.Dot(box.Center - from, d) / d.LengthSquared()) : 0f;
+        float wide = SweepRadius + MathF.Min(spread * along * d.Length(), PartsReach);
+        Vec3 lo = box.Min - new Vec3(wide, wide + 0.2f, wide);
+        Vec3 hi = box.Max + new Vec3(wide, wide + 0.1f, wide);
         float enter = 0f, leave = 1f;
         for (int axis = 0; axis < 3; axis++)
         {
