@@ -82,12 +82,14 @@ public partial class FreeClimb : Behaviour
         anim ??= GetComponentInChildren<AnimationController>();
         a_hook ??= GetComponentInChildren<FreeClimbAnimHook>();
         Init();
-        anim?.SetBool("Jump", false);
+        anim?.SetBool(GameAnimations.Jump, false);
     }
 
-    /// <summary>Normal playback again and the character capsule back on.</summary>
+    /// <summary>Normal playback again, the limbs let go of the wall and the character capsule back on.</summary>
     protected override void OnDisable()
     {
+        a_hook?.Release();
+
         if (anim.Exists())
         {
             anim!.Speed = 1f;
@@ -168,8 +170,8 @@ public partial class FreeClimb : Behaviour
         }
 
         SetAnimSpeed(1f);
-        anim?.SetFloat("ClimbUp", move.Y);
-        anim?.SetFloat("ClimbDir", move.X);
+        anim?.SetFloat(GameAnimations.ClimbUp, move.Y);
+        anim?.SetFloat(GameAnimations.ClimbDir, move.X);
         if (!isMid && !CanMove(moveDir))
         {
             return;
