@@ -13,13 +13,12 @@ public sealed class CityCameraOcclusionTests : IDisposable
     // A little more than the climbing shell's gap outside the walls.
     private const float ShellReach = 0.1f;
 
-    private readonly MenuWorld world = new();
+    private readonly MenuWorld world = new(playTest: new PlayTestChoice((int)PlayerMoveCtrl.PlayerType.SPRITE, 1));
     private readonly CityPlan plan = CityGenerator.Generate(FreeModeGameScene.City);
     private readonly SceneObject hero;
 
     public CityCameraOcclusionTests()
     {
-        PlayTestStart.Request(world.Host, (int)PlayerMoveCtrl.PlayerType.SPRITE, 1);
         world.Load(FreeModeGameScene.Name);
         hero = world.Host.FindWithTag(GameTags.Player)!;
     }
