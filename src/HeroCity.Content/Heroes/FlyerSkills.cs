@@ -24,7 +24,7 @@ public static class FlyerSkills
     public static readonly Vec3[] RocketSlots = [new(-0.45f, 0.55f, 0f), new(0.45f, 0.55f, 0f), new(-0.9f, 0.3f, -0.2f), new(0.9f, 0.3f, -0.2f)];
 
     /// <summary>The companion planes' formation points, relative to the hero.</summary>
-    public static readonly Vec3[] PlaneSlots = [new(-1.8f, 2.6f, -1.2f), new(1.8f, 2.6f, -1.2f), new(0f, 3.3f, -2.2f)];
+    public static readonly Vec3[] PlaneSlots = [new(-1.8f, 2.6f, -1.2f), new(1.8f, 2.6f, -1.2f), new(0f, 3.4f, 1.6f)];
 
     /// <summary>Gives the flyer's root its skill controller.</summary>
     public static PlayerSkillCtrlBase Equip(HeroRig rig)
