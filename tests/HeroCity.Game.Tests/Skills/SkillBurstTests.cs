@@ -108,9 +108,12 @@ public sealed class SkillBurstTests : IDisposable
         Assert.NotEmpty(SkillRig.Shots());
     }
 
-    [Fact]
-    public void WithNothingLocked_TheBurstFiresAlongTheLaunchersFacing_AndTheSalvoStillHoldsForItsReload()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithNothingOrAnUntaggedTargetLocked_TheBurstFiresAlongTheLaunchersFacing_AndTheSalvoStillHoldsForItsReload(bool untagged)
     {
+        SkillRig.Lock(untagged ? SkillRig.Enemy(null, new Vec3(0f, 0f, 10f)) : null);
         PlayerSkillCtrlBase skill = Started(s => s.rocletInfo = SkillRig.Rockets());
         gun.Transform.LookAt(Vec3.UnitX);
 
@@ -175,5 +178,33 @@ public sealed class SkillBurstTests : IDisposable
         Assert.Same(skill.SceneObject, Gamemanager.Instance.player);
         Assert.Equal(10, gun.fitPower);
         Assert.Equal(0, skill.fitPowerTotal);
+    }
+
+    [Fact]
+    public void TheLandingGroundHit_LeavesItsEffectAtTheAnchorForThreeSeconds_AndWithoutARowWarnsAndGivesNone()
+    {
+        using LogCapture log = Log.Capture();
+        PlayerSkillCtrlBase skill = Started();
+        Assert.Null(skill.FallDown());
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("ground-pound"));
+
+        var anchor = new SceneObject("GroundHitPos", skill.SceneObject);
+        anchor.Transform.LocalPosition = new Vec3(0f, 0.05f, 0.5f);
+        SceneObject dust = WeaponRig.Template("Dust", root => root.SetActive(false));
+        skill.giftSkillInfo =
+        [
+            new PlayerSkillCtrlBase.GiftSkillInfo { skillType = GiftSkillType.黑洞 },
+            new PlayerSkillCtrlBase.GiftSkillInfo { skillType = GiftSkillType.捶地板, skillObject = dust, skillInitTrans = anchor.Transform },
+        ];
+        skill.Transform.Position = new Vec3(3f, 0f, 0f);
+
+        SceneObject hit = skill.FallDown()!;
+        Assert.Null(hit.Transform.Parent);
+        Assert.True(hit.ActiveSelf);
+        SkillRig.Near(new Vec3(3f, 0.05f, 0.5f), hit.Transform.Position);
+        game.Host.Step(2.9f, Frame);
+        Assert.False(hit.IsDestroyed);
+        game.Host.Step(0.2f, Frame);
+        Assert.True(hit.IsDestroyed);
     }
 }
