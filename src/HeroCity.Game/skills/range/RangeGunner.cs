@@ -1,0 +1,246 @@
+using System.Globalization;
+using HeroCity.Engine;
+using Modularity;
+
+/// <summary>
+/// The firing range's trigger, on the hero: it locks the nearest standing dummy for the weapons (the game state's
+/// <c>outPos</c> and <c>outPoint</c>, as the crosshair will), and fires on the range's buttons — a burst of the hero's
+/// launcher at the lock, a salvo of homing rockets at a locked vehicle, and companion planes into every free slot
+/// round the hero.
+/// </summary>
+public class RangeGunner : Behaviour
+{
+    /// <summary>The kinds rockets fly at.</summary>
+    public static readonly EnemyType[] RocketKinds = [EnemyType.装甲车, EnemyType.武装直升机, EnemyType.坦克];
+
+    /// <summary>The range's targets.</summary>
+    public List<RangeDummy> dummies = new();
+
+    /// <summary>The hero's gun; its spawn locator is turned to the lock for every shot.</summary>
+    public projectileActor? launcher;
+
+    /// <summary>The row of the launcher's table a burst fires.</summary>
+    public int burstRow;
+
+    /// <summary>Seconds a burst keeps the launcher firing.</summary>
+    public float burstSeconds = 0.6f;
+
+    /// <summary>The salvo rocket template.</summary>
+    public SceneObject? rocketPrefab;
+
+    /// <summary>Rockets per salvo.</summary>
+    public int rocketCount = 4;
+
+    /// <summary>Where rockets leave from (the chest); the hero's own position when unset.</summary>
+    public Transform? rocketMount;
+
+    /// <summary>The companion plane template.</summary>
+    public SceneObject? planePrefab;
+
+    /// <summary>The planes' set-up: shot templates and formation slots.</summary>
+    public PlayerSkillCtrlBase.RebortClass planes = new();
+
+    /// <summary>Scale of a plane made from the template.</summary>
+    public float planeScale = 0.3f;
+
+    /// <summary>A burst is running.</summary>
+    public bool isBursting;
+
+    /// <summary>Shows the lock: the locked dummy's kind and hit points.</summary>
+    public Label? lockLabel;
+
+    // What the readout shows now, so it is rewritten only when it changes.
+    private RangeDummy? shownDummy;
+    private int shownBlood = -1;
+
+    /// <summary>The locked dummy, or null when every dummy is down.</summary>
+    public RangeDummy? Locked { get; private set; }
+
+    /// <summary>The point the weapons aim at: the locked dummy's aim point.</summary>
+    public Vec3 AimPoint => Locked is { } d ? d.Transform.Position + (d.GetComponent<ArticalTag>()?.PosUIOff ?? Vec3.Zero) : Vec3.Zero;
+
+    /// <summary>Every frame: the lock, and the gun turned to it while a burst runs.</summary>
+    protected override void Update()
+    {
+        Lock();
+        if (isBursting)
+        {
+            Aim();
+        }
+    }
+
+    /// <summary>Locks the nearest standing dummy and writes it to the game state.</summary>
+    public void Lock()
+    {
+        RangeDummy? nearest = null;
+        float best = float.MaxValue;
+        Vec3 from = Transform.Position;
+        foreach (RangeDummy dummy in dummies)
+        {
+            if (dummy is null || dummy.IsDown || dummy.SceneObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            float d = Vec3.DistanceSquared(from, dummy.Transform.Position);
+            if (d < best)
+            {
+                best = d;
+                nearest = dummy;
+            }
+        }
+
+        Locked = nearest;
+        if (GameManager.Instance is { } state)
+        {
+            state.outPos = nearest?.SceneObject;
+            state.outPoint = AimPoint;
+        }
+
+        ShowLock();
+    }
+
+    private void ShowLock()
+    {
+        int blood = Locked?.blood ?? -1;
+        if (lockLabel is null || (Locked == shownDummy && blood == shownBlood))
+        {
+            return;
+        }
+
+        shownDummy = Locked;
+        shownBlood = blood;
+        lockLabel.Text = Locked is { } d
+            ? string.Create(CultureInfo.InvariantCulture, $"locked: {d.KindName}  {d.blood} / {d.fullBlood}")
+            : "no target standing";
+    }
+
+    /// <summary>A burst of the launcher at the lock.</summary>
+    public void Burst()
+    {
+        Lock();
+        if (launcher is null)
+        {
+            ContentWarnings.Report(this, "the range has no launcher; a burst fires nothing");
+            return;
+        }
+
+        if (Locked is null || isBursting)
+        {
+            return;
+        }
+
+        Log.Info($"range: burst at {Locked.KindName}");
+        isBursting = true;
+        launcher.SetFitType(burstRow);
+        Aim();
+        launcher.FireStart();
+        Invoke(nameof(EndBurst), burstSeconds);
+    }
+
+    /// <summary>Ends a burst.</summary>
+    public void EndBurst()
+    {
+        isBursting = false;
+        launcher?.FireEnd();
+    }
+
+    /// <summary>A salvo of homing rockets at the lock, which must be a vehicle; returns the rockets made.</summary>
+    public int Rockets()
+    {
+        Lock();
+        if (Locked is not { } target)
+        {
+            return 0;
+        }
+
+        EnemyType kind = target.GetComponent<ArticalTag>()?.enemyType ?? EnemyType.普通敌人;
+        if (Array.IndexOf(RocketKinds, kind) < 0)
+        {
+            Log.Info($"range: rockets fly only at vehicles, not at {kind}");
+            return 0;
+        }
+
+        if (rocketPrefab is null)
+        {
+            ContentWarnings.Report(this, "the range has no rocket template; a salvo fires nothing");
+            return 0;
+        }
+
+        Transform mount = rocketMount ?? Transform;
+        Vec3 start = mount.Position;
+        Vec3 aim = AimPoint;
+        int made = 0;
+        for (int i = 0; i < rocketCount; i++)
+        {
+            // A fan over the shoulders: each rocket leaves upwards and to its side, then turns to the target.
+            float side = rocketCount > 1 ? i / (rocketCount - 1f) * 2f - 1f : 0f;
+            Vec3 at = start + Transform.Right * (side * 0.6f) + new Vec3(0f, 0.3f, 0f);
+            SceneObject rocket = Instantiate(rocketPrefab, at, Quat.Identity);
+            rocket.Transform.LookAt(at + Vec3.Normalize(aim - at) + Transform.Right * side * 0.8f + new Vec3(0f, 0.8f, 0f));
+            if (rocket.GetComponent<RigidBody>() is not { } body)
+            {
+                body = rocket.AddComponent<RigidBody>();
+            }
+
+            body.UseGravity = false;
+            RocketMoce? mover = rocket.Transform.ChildCount > 0 ? rocket.Transform.GetChild(0).SceneObject.GetComponent<RocketMoce>() : null;
+            if (mover is null)
+            {
+                ContentWarnings.Report(this, "the rocket template has no mover on its first child");
+                Destroy(rocket);
+                continue;
+            }
+
+            mover.flloow = target.SceneObject;
+            made++;
+        }
+
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"range: {made} rockets at {kind}"));
+        return made;
+    }
+
+    /// <summary>Companion planes into every free slot; returns the planes made.</summary>
+    public int Planes()
+    {
+        if (planePrefab is null)
+        {
+            ContentWarnings.Report(this, "the range has no plane template; no plane comes");
+            return 0;
+        }
+
+        int made = 0;
+        PlayerSkillCtrlBase.LiaoJiTrans[] slots = planes.liaoJiTrans;
+        for (int i = PlayerSkillCtrlBase.LiaoJiTrans.FirstFree(slots); i >= 0; i = PlayerSkillCtrlBase.LiaoJiTrans.FirstFree(slots))
+        {
+            slots[i].isInit = true;
+            SceneObject plane = Instantiate(planePrefab, slots[i].liaoJiTran?.Position ?? Transform.Position, Transform.Rotation);
+            plane.Tag = GameTags.LiaoJi;
+            plane.Transform.LocalScale = new Vec3(planeScale);
+            var shotting = plane.AddComponent<ComPanionPlaneBaseShotting>();
+            shotting.Prefabs = planes.fireList;
+            shotting.Prefab = planes.fireList.Length > 0 ? (made + i) % Math.Min(planes.fireList.Length, 10) : 0;
+            shotting.transClose = slots[i].liaoJiTran;
+            shotting.player = Transform;
+            shotting.companionPlaneCtrl = planes;
+            Gamemanager.Instance.liaoJiList.Add(plane);
+            made++;
+        }
+
+        if (made > 0)
+        {
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"range: {made} companion planes"));
+        }
+
+        return made;
+    }
+
+    // The launcher's spawn point faces the aim point, so its shots fly at the lock.
+    private void Aim()
+    {
+        if (launcher?.spawnLocator is { } spawn && Locked is not null)
+        {
+            spawn.LookAt(AimPoint);
+        }
+    }
+}
