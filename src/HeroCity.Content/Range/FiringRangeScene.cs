@@ -15,7 +15,8 @@ namespace HeroCity.Content.Range;
 /// The weapons' test bench "FiringRange": a street of a small city in the game's daylight, the armoured hero at its
 /// south end with the game's camera and HUD, and ahead of it a still dummy of each enemy kind (soldier, jeep, tank,
 /// helicopter) with its hit-point bar. The city spawner's lists hold the dummies, so companion planes find them. The
-/// range's buttons (and their keys: J a burst, R rockets, P companion planes) fire at the nearest standing dummy.
+/// range's buttons (and their keys: J a burst, R rockets, P companion planes) fire at the nearest standing dummy, or at the one
+/// the lock was moved to (T).
 /// </summary>
 public static class FiringRangeScene
 {
@@ -31,7 +32,7 @@ public static class FiringRangeScene
     /// <summary>The dummies' places, ahead of the hero: soldier, jeep, tank, helicopter (hovering).</summary>
     public static readonly Vec3[] DummyPoints =
     [
-        new(-1.2f, 0f, -33f), new(3.2f, 0f, -30f), new(-3.6f, 0f, -26f), new(1.5f, 2.6f, -20f),
+        new(-1.2f, 0f, -33f), new(3.2f, 0f, -30f), new(-3.6f, 0f, -26f), new(5f, 1.8f, -22f),
     ];
 
     /// <summary>Damage value stamped on the hero's rounds (each hit deals one more).</summary>

@@ -4,7 +4,7 @@ using HeroCity.Engine;
 namespace HeroCity.Content.Range;
 
 /// <summary>
-/// The firing range's controls on the HUD canvas: three buttons bottom right (a burst, rockets, companion planes)
+/// The firing range's controls on the HUD canvas: four buttons bottom right (a burst, rockets, companion planes, the next target)
 /// and the lock's readout top centre; and the key rows that press the buttons.
 /// </summary>
 public static class RangeHud
@@ -18,27 +18,31 @@ public static class RangeHud
     /// <summary>The companion-plane button.</summary>
     public const string PlaneButton = "rangePlaneBtn";
 
+    /// <summary>The button that moves the lock to the next dummy.</summary>
+    public const string NextButton = "rangeNextBtn";
+
     /// <summary>The lock's readout.</summary>
     public const string LockLabel = "rangeLock";
 
-    /// <summary>The keys: J a burst, R rockets, P companion planes.</summary>
+    /// <summary>The keys: J a burst, R rockets, P companion planes, T the next target.</summary>
     public static readonly (string Button, string Key, string Pad, string What)[] Keys =
     [
         (BurstButton, "J", "RightTrigger1", "range: burst at the locked dummy"),
         (RocketButton, "R", "RightTrigger2", "range: rockets (vehicles only)"),
         (PlaneButton, "P", "RightFaceUp", "range: companion planes"),
+        (NextButton, "T", "RightFaceRight", "range: lock the next dummy"),
     ];
 
     /// <summary>Adds the buttons and the readout to the HUD canvas, wired to the gunner.</summary>
     public static void Build(SceneObject canvas, RangeGunner gunner)
     {
-        Action[] actions = [gunner.Burst, () => gunner.Rockets(), () => gunner.Planes()];
-        string[] captions = ["BURST  J", "ROCKETS  R", "PLANES  P"];
-        Color[] colors = [UiTheme.Gold, UiTheme.Red, UiTheme.Blue];
+        Action[] actions = [gunner.Burst, () => gunner.Rockets(), () => gunner.Planes(), gunner.NextTarget];
+        string[] captions = ["BURST  J", "ROCKETS  R", "PLANES  P", "NEXT TARGET  T"];
+        Color[] colors = [UiTheme.Gold, UiTheme.Red, UiTheme.Blue, UiTheme.Slate];
         for (int i = 0; i < Keys.Length; i++)
         {
             Button button = Ui.Button(canvas, Keys[i].Button, Vec2.Zero, new Vec2(220f, 64f), colors[i], captions[i]);
-            Corner(button.SceneObject, new Vec2(1f, 0f), new Vec2(-150f, 250f - i * 80f));
+            Corner(button.SceneObject, new Vec2(1f, 0f), new Vec2(-150f, 330f - i * 80f));
             Action act = actions[i];
             button.OnClick.AddListener(() => act());
         }

@@ -3,7 +3,7 @@ using HeroCity.Engine;
 using Modularity;
 
 /// <summary>
-/// The firing range's trigger, on the hero: it locks the nearest standing dummy for the weapons (the game state's
+/// The firing range's trigger, on the hero: it locks the nearest standing dummy (or the one the player moved the lock to) for the weapons (the game state's
 /// <c>outPos</c> and <c>outPoint</c>, as the crosshair will), and fires on the range's buttons — a burst of the hero's
 /// launcher at the lock, a salvo of homing rockets at a locked vehicle, and companion planes into every free slot
 /// round the hero.
@@ -49,6 +49,9 @@ public class RangeGunner : Behaviour
     /// <summary>Shows the lock: the locked dummy's kind and hit points.</summary>
     public Label? lockLabel;
 
+    // The dummy the player moved the lock to, kept while it stands.
+    private RangeDummy? chosen;
+
     // What the readout shows now, so it is rewritten only when it changes.
     private RangeDummy? shownDummy;
     private int shownBlood = -1;
@@ -69,14 +72,22 @@ public class RangeGunner : Behaviour
         }
     }
 
-    /// <summary>Locks the nearest standing dummy and writes it to the game state.</summary>
+    /// <summary>
+    /// Locks the dummy the player chose while it stands, else the nearest standing one, and writes the lock to the
+    /// game state.
+    /// </summary>
     public void Lock()
     {
-        RangeDummy? nearest = null;
+        RangeDummy? nearest = chosen is { IsDown: false, SceneObject.IsDestroyed: false } ? chosen : null;
         float best = float.MaxValue;
         Vec3 from = Transform.Position;
         foreach (RangeDummy dummy in dummies)
         {
+            if (nearest == chosen && nearest is not null)
+            {
+                break;
+            }
+
             if (dummy is null || dummy.IsDown || dummy.SceneObject.IsDestroyed)
             {
                 continue;
@@ -113,6 +124,24 @@ public class RangeGunner : Behaviour
         lockLabel.Text = Locked is { } d
             ? string.Create(CultureInfo.InvariantCulture, $"locked: {d.KindName}  {d.blood} / {d.fullBlood}")
             : "no target standing";
+    }
+
+    /// <summary>Moves the lock to the next standing dummy of the range, in the range's order.</summary>
+    public void NextTarget()
+    {
+        Lock();
+        int from = Locked is { } current ? dummies.IndexOf(current) : -1;
+        for (int step = 1; step <= dummies.Count; step++)
+        {
+            RangeDummy candidate = dummies[(from + step + dummies.Count) % dummies.Count];
+            if (candidate is { IsDown: false, SceneObject.IsDestroyed: false })
+            {
+                chosen = candidate;
+                break;
+            }
+        }
+
+        Lock();
     }
 
     /// <summary>A burst of the launcher at the lock.</summary>
