@@ -9,7 +9,7 @@ public class FiringRangeSmokeTests
     [DisplayFact]
     public void TheRange_ShowsSkyStreetHeroAndDummies_AndABurstOnJ_TakesTheSoldiersHitPointsDown()
     {
-        var (shot, log) = Run("burst", 90, ["--press", "J@30"]);
+        var (shot, log) = Run("burst", 45, ["--press", "J@30"]);
 
         Assert.True(shot.DistinctColours() > 500, "the frame is not blank");
         var sky = shot.Mean(0.45f, 0.0f, 0.55f, 0.025f);
