@@ -86,11 +86,20 @@ public static class FiringRangeScene
         yield return 1f;
     }
 
-    // The hero's gun (the launcher with the armoured hero's table, firing from in front of the right gauntlet, clear
-    // of the hero's own capsule), the rocket and plane templates and five plane slots round the hero.
+    // The hero's skill controller fires the range's buttons when the hero has one with its launcher. Otherwise the
+    // range arms the hero itself: the launcher with the armoured hero's table, firing from in front of the right
+    // gauntlet (clear of the hero's own capsule), the rocket and plane templates and five plane slots round the hero.
     private static RangeGunner Arm(Host host, HeroRig rig)
     {
         SceneObject hero = rig.Root;
+        if (hero.GetComponent<PlayerSkillCtrlBase>() is { projectileActor: not null } skills)
+        {
+            var own = hero.AddComponent<RangeGunner>();
+            own.skills = skills;
+            own.launcher = skills.projectileActor;
+            return own;
+        }
+
         CompanionTemplates.Register(host);
         var muzzle = new SceneObject("RangeMuzzle", hero);
         muzzle.Transform.LocalPosition = new Vec3(0.35f, 1.35f, 0.75f);

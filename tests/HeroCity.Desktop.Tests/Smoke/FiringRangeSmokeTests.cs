@@ -47,7 +47,7 @@ public class FiringRangeSmokeTests
     {
         var (shot, log) = Run("planes", 200, ["--press", "P@20"]);
 
-        Assert.Contains("range: 5 companion planes", log);
+        Assert.Matches(@"range: \d companion planes", log);
         Assert.True(Regex.Matches(log, @"range: \S+ hit points \d+ → \d+").Count > 0, "the planes' shots hit dummies:\n" + log);
         // The planes' teal-and-white bodies in the air round the hero.
         float planes = shot.Share(0.2f, 0.15f, 0.8f, 0.5f, c => c.G > 150 && c.B > 150 && c.R < 120);

@@ -1,3 +1,4 @@
+using HeroCity.Content.Heroes;
 using HeroCity.Content.Range;
 using HeroCity.Content.Weapons;
 using HeroCity.Engine;
@@ -113,21 +114,23 @@ public sealed class FiringRangeTests : IDisposable
     }
 
     [Fact]
-    public void TheRangeScene_BurstHitsTheNearestDummy_AndPlanesFillEveryFreeSlotOnce()
+    public void TheRangeScene_BurstsThroughTheHerosSkillController_AndItsPlanesFillEveryFreeSlotOnce()
     {
         using var world = new MenuWorld();
         world.Load(FiringRangeScene.Name);
         world.Run(0.5f);
         RangeGunner gunner = world.Host.FindObjectOfType<RangeGunner>()!;
+        Assert.NotNull(gunner.skills);
+        int slots = gunner.skills!.rebortClass.liaoJiTrans.Length;
         RangeDummy soldier = gunner.Locked!;
         Assert.Equal(EnemyType.普通敌人, soldier.GetComponent<ArticalTag>()!.enemyType);
 
         gunner.Burst();
         world.Run(1.5f);
 
-        Assert.InRange(soldier.blood, 1, soldier.fullBlood - 2 * (FiringRangeScene.FitPower + 1));
-        Assert.Equal(5, gunner.Planes());
+        Assert.InRange(soldier.blood, 1, soldier.fullBlood - 2 * (FlyerSkills.NormalDamage + 1));
+        Assert.Equal(slots, gunner.Planes());
         Assert.Equal(0, gunner.Planes());
-        Assert.Equal(5, Gamemanager.Instance.liaoJiList.Count);
+        Assert.Equal(slots, Gamemanager.Instance.liaoJiList.Count);
     }
 }

@@ -16,7 +16,14 @@ public class RangeGunner : Behaviour
     /// <summary>The range's targets.</summary>
     public List<RangeDummy> dummies = new();
 
-    /// <summary>The hero's gun; its spawn locator is turned to the lock for every shot.</summary>
+    /// <summary>
+    /// The hero's skill controller: when set, the buttons run its own operations — its burst (<c>IsFit</c>), its
+    /// rocket salvo (<c>RocketFly</c>, in rocket mode) and its planes (<c>InitAllPlane</c>, in robot mode) — and the
+    /// range only keeps the lock; without one, the range's stand-ins below fire.
+    /// </summary>
+    public PlayerSkillCtrlBase? skills;
+
+    /// <summary>The hero's gun for the stand-in burst; its spawn locator is turned to the lock for every shot.</summary>
     public projectileActor? launcher;
 
     /// <summary>The row of the launcher's table a burst fires.</summary>
@@ -66,7 +73,17 @@ public class RangeGunner : Behaviour
     protected override void Update()
     {
         Lock();
-        if (isBursting)
+        if (skills is not null)
+        {
+            // The skill controller fires only while something is locked, as it would under the crosshair.
+            skills.isFiring = Locked is not null;
+            if (isBursting && Locked is not null)
+            {
+                // One burst a frame is asked for; the controller's own flag lets one run at a time.
+                skills.StartCoroutine(skills.IsFit());
+            }
+        }
+        else if (isBursting)
         {
             Aim();
         }
@@ -148,7 +165,7 @@ public class RangeGunner : Behaviour
     public void Burst()
     {
         Lock();
-        if (launcher is null)
+        if (skills is null && launcher is null)
         {
             ContentWarnings.Report(this, "the range has no launcher; a burst fires nothing");
             return;
@@ -161,17 +178,23 @@ public class RangeGunner : Behaviour
 
         Log.Info($"range: burst at {Locked.KindName}");
         isBursting = true;
-        launcher.SetFitType(burstRow);
-        Aim();
-        launcher.FireStart();
         Invoke(nameof(EndBurst), burstSeconds);
+        if (skills is null && launcher is not null)
+        {
+            launcher.SetFitType(burstRow);
+            Aim();
+            launcher.FireStart();
+        }
     }
 
     /// <summary>Ends a burst.</summary>
     public void EndBurst()
     {
         isBursting = false;
-        launcher?.FireEnd();
+        if (skills is null)
+        {
+            launcher?.FireEnd();
+        }
     }
 
     /// <summary>A salvo of homing rockets at the lock, which must be a vehicle; returns the rockets made.</summary>
@@ -188,6 +211,15 @@ public class RangeGunner : Behaviour
         {
             Log.Info($"range: rockets fly only at vehicles, not at {kind}");
             return 0;
+        }
+
+        if (skills is not null)
+        {
+            skills.specialSkillType = SpecialSkillType.火箭弹;
+            skills.StartCoroutine(skills.RocketFly());
+            int salvo = skills.rocletInfo.rocketMovePosList.Length;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"range: {salvo} rockets at {kind}"));
+            return salvo;
         }
 
         if (rocketPrefab is null)
@@ -232,6 +264,15 @@ public class RangeGunner : Behaviour
     /// <summary>Companion planes into every free slot; returns the planes made.</summary>
     public int Planes()
     {
+        if (skills is not null)
+        {
+            // Robot mode keeps the planes: the controller's upkeep refills a slot a second from now on.
+            skills.specialSkillType = SpecialSkillType.机器人;
+            int free = FreeSlots(skills.rebortClass.liaoJiTrans);
+            skills.InitAllPlane();
+            return Made(free - FreeSlots(skills.rebortClass.liaoJiTrans));
+        }
+
         if (planePrefab is null)
         {
             ContentWarnings.Report(this, "the range has no plane template; no plane comes");
@@ -256,12 +297,28 @@ public class RangeGunner : Behaviour
             made++;
         }
 
-        if (made > 0)
+        return Made(made);
+    }
+
+    private static int Made(int planes)
+    {
+        if (planes > 0)
         {
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"range: {made} companion planes"));
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"range: {planes} companion planes"));
         }
 
-        return made;
+        return planes;
+    }
+
+    private static int FreeSlots(PlayerSkillCtrlBase.LiaoJiTrans[] slots)
+    {
+        int free = 0;
+        foreach (PlayerSkillCtrlBase.LiaoJiTrans slot in slots)
+        {
+            free += slot.isInit ? 0 : 1;
+        }
+
+        return free;
     }
 
     // The launcher's spawn point faces the aim point, so its shots fly at the lock.
