@@ -1,6 +1,6 @@
-using AudioSpace;
 using System.Collections;
 using System.Globalization;
+using AudioSpace;
 using HeroCity.Engine;
 using Modularity;
 
