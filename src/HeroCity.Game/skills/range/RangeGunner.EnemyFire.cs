@@ -24,7 +24,7 @@ public partial class RangeGunner
     public SceneObject? enemyTracer;
 
     /// <summary>Seconds an enemy tracer is shown.</summary>
-    public float enemyTracerSeconds = 0.08f;
+    public float enemyTracerSeconds = 0.1f;
 
     /// <summary>Sparks where an enemy shot lands.</summary>
     public SceneObject? enemyImpact;
