@@ -57,4 +57,10 @@ public static class GameAnimations
 
     /// <summary>Trigger of the camera's shake rig.</summary>
     public const string CameraShakeTrigger = "CameraShakeTrigger";
+
+    /// <summary>Float of a level soldier: its attack pose (0 none, 1 crouching, 2 standing).</summary>
+    public const string Attack = "Attack";
+
+    /// <summary>Float of a level soldier: how it falls (1 standing, 3 crouching still).</summary>
+    public const string DieType = "DieType";
 }

@@ -80,4 +80,22 @@ public static class GameNames
 
     /// <summary>A fighting body's big-skill child, which the skill controller activates.</summary>
     public const string BigSkill = "大招";
+
+    /// <summary>A level tank's muzzle, a child of its turret.</summary>
+    public const string TankMuzzle = "PaoKou";
+
+    /// <summary>A level tank's effects child: children 0 and 1 are its damage stages, "Explo" its explosion.</summary>
+    public const string TankEffects = "Expore";
+
+    /// <summary>A level tank's explosion, a child of its effects child.</summary>
+    public const string TankExplosion = "Explo";
+
+    /// <summary>The hero's child shown where a level tank's shell lands.</summary>
+    public const string ShellExplosion = "PaoDanExpo";
+
+    /// <summary>The tank spawner's first birth place (the hero at z 49 or more).</summary>
+    public const string TankBornFirst = "BornTrans_1";
+
+    /// <summary>The tank spawner's second birth place (the hero below z 49).</summary>
+    public const string TankBornSecond = "BornTrans_2";
 }
