@@ -17,6 +17,15 @@ public static class LevelEnemyTemplates
     /// <summary>The hit-point bar's name.</summary>
     public const string BarName = "BloodBar";
 
+    /// <summary>A soldier's walking state.</summary>
+    public const string MoveState = "Move";
+
+    /// <summary>A soldier's fighting state, whose event fires its attack.</summary>
+    public const string FightState = "Fight";
+
+    /// <summary>A soldier's falling state.</summary>
+    public const string DieState = "Die";
+
     private const float BarWidth = 1.4f;
     private static readonly Color Gun = Color.FromHex("#262626");
 
@@ -178,17 +187,29 @@ public static class LevelEnemyTemplates
         return agent;
     }
 
+    // Walking, fighting and falling. The fight loops once a second while "Attack" is set and the soldier stands
+    // ("Speed" under 0.1); half-way through each loop its event calls the soldier's Attack, at the end AttackEnd.
     private static AnimationController Animator(SceneObject root)
     {
         var anima = root.AddComponent<AnimationController>();
         var graph = new AnimationGraph().AddFloat(GameAnimations.Speed).AddFloat(GameAnimations.Attack).AddFloat(GameAnimations.DieType);
-        graph.AddLayer("Base Layer").AddState("Idle");
+        AnimationLayer layer = graph.AddLayer();
+        AnimationState move = layer.AddState(MoveState);
+        AnimationState fight = layer.AddState(FightState, length: 1f, loop: true)
+            .AddEvent(0.5f, nameof(NormalEnemyCtrl.Attack), 1)
+            .AddEvent(0.95f, nameof(NormalEnemyCtrl.AttackEnd));
+        AnimationState die = layer.AddState(DieState, length: 1f, loop: false);
+        move.AddTransition(fight).When(GameAnimations.Attack, AnimationConditionMode.Greater, 0.5f).When(GameAnimations.Speed, AnimationConditionMode.Less, 0.1f);
+        fight.AddTransition(move).When(GameAnimations.Speed, AnimationConditionMode.Greater, 0.1f);
+        fight.AddTransition(move).When(GameAnimations.Attack, AnimationConditionMode.Less, 0.5f);
+        layer.AddAnyStateTransition(die).When(GameAnimations.DieType, AnimationConditionMode.Greater, 0.5f);
         anima.Graph = graph;
         return anima;
     }
 
-    // The visible fire: a Gatling round launcher that fires while it is shown; the rounds are the enemy's, so the
-    // hero loses a point to each one that reaches it.
+    // The visible fire: a Gatling round launcher that fires while it is shown. A level enemy's hit on the hero is
+    // its Fit (which a companion plane may take instead), so its rounds are stamped as never hurting the hero: the
+    // hero is not hit twice, and a plane out really spares the hero.
     private static projectileActor Launcher(SceneObject root, Vec3 at)
     {
         SceneObject gun = PrimitiveParts.Group(root, "FitCtrl", at);
@@ -199,6 +220,7 @@ public static class LevelEnemyTemplates
         launcher.bombType = LauncherTable.Gatling;
         launcher.rapidFireDelay = 0.4f;
         launcher.firing = true;
+        launcher.isPlayer = true;
         gun.SetActive(false);
         return launcher;
     }

@@ -22,10 +22,7 @@ public sealed class LevelSoldierTests : IDisposable
         Assert.Equal((int)soldier.enemyFitType + 1, soldier.anima!.GetFloat(GameAnimations.Attack));
         Assert.False(soldier.navMeshAgent!.Enabled, "inside its distance it stands and fights");
 
-        int before = rig.State.blood;
-        soldier.Attack(0);
-        soldier.Attack(0); // within the second of the first hit: no second hit
-        Assert.Equal(before - 1, rig.State.blood);
+        Assert.True(rig.State.blood < rig.State.defcultBlood, "the fight animation's attack event lands on the hero");
         Assert.True(soldier.fitCtrl!.SceneObject.ActiveSelf, "the gun fires where the hero can see it");
     }
 
@@ -48,19 +45,20 @@ public sealed class LevelSoldierTests : IDisposable
     }
 
     [Fact]
-    public void WithACompanionPlaneOut_TheSoldiersHitGoesToThePlane_AndTheHeroKeepsItsHitPoints()
+    public void WithACompanionPlaneOut_TheSoldiersFightingHitsGoToThePlane_AndTheHeroKeepsItsHitPoints()
     {
         MessageProbe plane = rig.Plane();
-        new SceneObject("GonePlane").Let(gone => { rig.State.liaoJiList.Add(gone); gone.Destroy(); });
+        var gone = new SceneObject("GonePlane");
+        rig.State.liaoJiList.Add(gone);
+        rig.Game.Host.Destroy(gone);
         NormalEnemyCtrl soldier = LevelEnemyTemplates.Soldier(new Vec3(0f, 0f, 10f));
-        rig.Step(LevelRig.Frame);
 
-        soldier.Attack(0);
-        rig.Step(1.1f);
-        soldier.Attack(0);
+        rig.Step(6f);
 
-        Assert.Equal([1, 1], plane.Hits);
+        Assert.InRange(plane.Hits.Count, 2, 6);
+        Assert.All(plane.Hits, hit => Assert.Equal(1, hit));
         Assert.Equal(rig.State.defcultBlood, rig.State.blood);
+        Assert.Equal(LevelEnemyTemplates.FightState, soldier.anima!.GetCurrentStateInfo(0).Name);
     }
 
     [Fact]
@@ -128,11 +126,4 @@ public sealed class LevelSoldierTests : IDisposable
         rig.Step(1f);
         Assert.Equal((100, 100f), (target.HP, bar.Transform.GetChild(0).LocalScale.X));
     }
-}
-
-internal static class SceneObjectTestExtensions
-{
-    public static void Let(this SceneObject obj, Action<SceneObject> act) => act(obj);
-
-    public static void Destroy(this SceneObject obj) => Host.Current.Destroy(obj);
 }
