@@ -1,5 +1,6 @@
 using HeroCity.Content.Config;
 using HeroCity.Content.Effects;
+using HeroCity.Content.Enemies.Level;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Range;
 using HeroCity.Content.Weapons;
@@ -12,7 +13,7 @@ public static class GameScenes
 {
     /// <summary>
     /// Registers the templates and assets (unless already there) and the scenes: the start-up scene at index 0,
-    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery" and the weapons' "FiringRange". Call it on a host with no
+    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery", the weapons' "FiringRange" and the level enemies' "LevelEnemies". Call it on a host with no
     /// scenes of its own. A play-test choice (the command line's hero and mode) goes into the configuration when it
     /// is made and picks the gallery's hero.
     /// </summary>
@@ -35,5 +36,6 @@ public static class GameScenes
         host.Scenes.Register(FreeModeGameScene.Name, FreeModeGameScene.Build);
         HeroGallery.Register(host, choice?.HeroType);
         host.Scenes.Register(FiringRangeScene.Name, FiringRangeScene.Build);
+        host.Scenes.Register(LevelEnemiesScene.Name, LevelEnemiesScene.Build);
     }
 }

@@ -216,6 +216,7 @@ public static class LevelEnemyTemplates
         var launcher = gun.AddComponent<projectileActor>();
         launcher.spawnLocator = gun.Transform;
         launcher.spawnLocatorMuzzleFlare = gun.Transform;
+        launcher.shellLocator = gun.Transform;
         launcher.bombList = LauncherTable.Build(Host.Current);
         launcher.bombType = LauncherTable.Gatling;
         launcher.rapidFireDelay = 0.4f;
@@ -234,7 +235,7 @@ public static class LevelEnemyTemplates
         SceneObject fill = PrimitiveParts.Group(bar, "Fill", new Vec3(-50f, 0f, 0f));
         fill.Transform.LocalScale = new Vec3(100f, 1f, 1f);
         PrimitiveParts.Part(fill, "FillFace", PrimitiveMesh.Box, new Vec3(0.5f, 0f, 0f), new Vec3(1f, 0.14f, 0.05f), Color.FromHex("#E03A3A"));
-        PrimitiveParts.Part(bar, "Back", PrimitiveMesh.Box, new Vec3(0f, 0f, 0.02f), new Vec3(104f, 0.2f, 0.04f), Color.FromHex("#1A1A1A"));
+        PrimitiveParts.Part(bar, "Back", PrimitiveMesh.Box, new Vec3(0f, 0f, -0.04f), new Vec3(104f, 0.2f, 0.04f), Color.FromHex("#1A1A1A"));
         bar.SetActive(false);
         return bar;
     }
