@@ -61,7 +61,7 @@ public static class FiringRangeScene
         yield return 0.6f;
 
         var range = new SceneObject("Range");
-        var spawner = new SceneObject(GameNames.BornEnemySystem).AddComponent<BornEnemySystem>();
+        var spawner = new SceneObject(GameNames.BornEnemySystem).AddComponent<Modularity.BornEnemySystem>();
         RangeDummy[] dummies =
         [
             RangeDummies.Soldier(range, DummyPoints[0]), RangeDummies.Jeep(range, DummyPoints[1]),

@@ -41,7 +41,7 @@ public sealed class CompanionContentTests : IDisposable
         shotting.companionPlaneCtrl = record;
         plane.Transform.LocalScale = new Vec3(0.3f);
         HitRecorder dummy = WeaponRig.Target(GameTags.Enemy, new Vec3(0f, 1f, 9f), size: new Vec3(1f, 2f, 1f));
-        new SceneObject(GameNames.BornEnemySystem).AddComponent<BornEnemySystem>().enemysInfo.normalEnemyList.Add(dummy.SceneObject);
+        new SceneObject(GameNames.BornEnemySystem).AddComponent<Modularity.BornEnemySystem>().enemysInfo.normalEnemyList.Add(dummy.SceneObject);
 
         game.Host.Step(3f, Frame);
 

@@ -12,7 +12,7 @@ public sealed class CompanionPlaneTests : IDisposable
     private readonly SceneObject planeTemplate;
     private readonly SceneObject[] shots;
     private readonly PlayerSkillCtrlBase.RebortClass record;
-    private readonly BornEnemySystem spawner;
+    private readonly Modularity.BornEnemySystem spawner;
 
     /// <summary>
     /// The hero at the origin facing +Z, three formation slots (the last at the hero's side, where a new plane starts),
@@ -49,7 +49,7 @@ public sealed class CompanionPlaneTests : IDisposable
         });
         SceneObject shot = WeaponRig.Template("Shot");
         shots = Enumerable.Repeat(shot, 10).ToArray();
-        spawner = new SceneObject(GameNames.BornEnemySystem).AddComponent<BornEnemySystem>();
+        spawner = new SceneObject(GameNames.BornEnemySystem).AddComponent<Modularity.BornEnemySystem>();
     }
 
     public void Dispose() => game.Dispose();

@@ -12,7 +12,7 @@ public sealed class OlderSkillCtrlTests : IDisposable
     public OlderSkillCtrlTests()
     {
         game.AddGameManager();
-        new SceneObject(GameNames.BornEnemySystem).AddComponent<BornEnemySystem>();
+        new SceneObject(GameNames.BornEnemySystem).AddComponent<Modularity.BornEnemySystem>();
         gun = SkillRig.Gun();
     }
 

@@ -11,7 +11,7 @@ public sealed class SkillPlaneTests : IDisposable
     public SkillPlaneTests()
     {
         game.AddGameManager();
-        new SceneObject(GameNames.BornEnemySystem).AddComponent<BornEnemySystem>();
+        new SceneObject(GameNames.BornEnemySystem).AddComponent<Modularity.BornEnemySystem>();
     }
 
     public void Dispose() => game.Dispose();

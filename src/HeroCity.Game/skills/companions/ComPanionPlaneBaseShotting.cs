@@ -267,7 +267,7 @@ public class ComPanionPlaneBaseShotting : Behaviour
     /// <summary>A random enemy of the city spawner, taken only when a first random draw is near enough.</summary>
     private void PickTarget()
     {
-        if (Host.Find(GameNames.BornEnemySystem)?.GetComponent<BornEnemySystem>() is not { } spawner)
+        if (Host.Find(GameNames.BornEnemySystem)?.GetComponent<Modularity.BornEnemySystem>() is not { } spawner)
         {
             ContentWarnings.Report(this, "no \"" + GameNames.BornEnemySystem + "\" spawner to take targets from");
             return;
