@@ -1,6 +1,8 @@
 using HeroCity.Content.City;
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>A building the camera fades out of the way gets its shared city materials back once it is fully shown again.</summary>
 public sealed class OcclusionBatchKeeperTests : IDisposable
 {

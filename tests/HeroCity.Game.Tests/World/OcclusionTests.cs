@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.World;
+
 public sealed class OcclusionTests : IDisposable
 {
     private static readonly Color Brick = new(0.8f, 0.3f, 0.2f);

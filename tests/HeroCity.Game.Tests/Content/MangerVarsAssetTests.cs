@@ -3,6 +3,8 @@ using AudioSpace;
 using HeroCity.Content.Audio;
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Content;
+
 public sealed class MangerVarsAssetTests
 {
     [Fact]
