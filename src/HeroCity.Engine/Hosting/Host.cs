@@ -107,9 +107,24 @@ public sealed partial class Host
     }
 
     /// <summary>
-    /// Runs one frame of the given real length, in this order: input; fixed steps (fixed updates, then physics and
-    /// its callbacks) while the accumulator holds a fixed step of scaled time; start and update; routines, delayed
-    /// calls and tweens; late update; drawing; end-of-frame routines; destruction; scene loads.
+    /// Runs one frame of the given real length (clamped to <see cref="GameTime.MaximumDeltaTime"/>), in this order:
+    /// <list type="number">
+    /// <item>input systems: pointer and key events reach the UI and the input state;</item>
+    /// <item>when at least one fixed step is due, a start pass (Start of behaviours made or enabled since the last
+    /// one, so their first fixed update follows it); then, while the accumulator holds a fixed step of scaled time,
+    /// each step's fixed updates, then physics and its collision and trigger callbacks (none while the time scale is
+    /// 0);</item>
+    /// <item>the start pass, updates, then the systems that run after them;</item>
+    /// <item>routines whose wait is over, delayed calls that are due, tweens;</item>
+    /// <item>late updates, then the systems that run after them;</item>
+    /// <item>drawing (a headless host draws nothing);</item>
+    /// <item>end-of-frame routines and systems;</item>
+    /// <item>destruction: timed destroys that are due, then all that was asked for, until no more is asked;</item>
+    /// <item>scene loads (a background load builds one step), then a second destruction pass for what the scene
+    /// change's callbacks asked to destroy;</item>
+    /// <item>housekeeping: behaviour lists, timer heaps and the object registry drop their dead entries, and the
+    /// preference store writes what changed.</item>
+    /// </list>
     /// </summary>
     public void Tick(float realSeconds)
     {

@@ -5,46 +5,8 @@ public sealed partial class NavPathfinder
     // Jump point search: the same optimal paths as A* on a grid of equal step costs, but straight runs and open areas
     // are scanned in tight loops instead of pushing every cell through the open list. This is the variant that never
     // cuts a blocked corner, so it agrees with the moves of the plain search and of the area labels.
-    private int SearchJumpPoints(int startCell, int goalCell)
-    {
-        BeginSearch();
-        int width = grid.Width;
-        goalX = goalCell % width;
-        goalZ = goalCell / width;
-        cost[startCell] = 0f;
-        parent[startCell] = -1;
-        seenStamp[startCell] = stamp;
-        open.Push(startCell, Heuristic(startCell % width, startCell / width, goalX, goalZ));
-        NavJumpTable? table = UseJumpTable ? grid.JumpTable : null;
-        int expanded = 0;
-        bool found = false;
-        while (open.Count > 0)
-        {
-            int cell = open.Pop();
-            if (closedStamp[cell] == stamp)
-            {
-                continue;
-            }
-            if (cell == goalCell)
-            {
-                found = true;
-                break;
-            }
-            closedStamp[cell] = stamp;
-            expanded++;
-            if (table is null)
-            {
-                ExpandJumpPoint(cell);
-            }
-            else
-            {
-                ExpandWithTable(cell, table);
-            }
-        }
-        LastExpanded = expanded;
-        return found ? CollectPath(goalCell) : 0;
-    }
-
+    //
+    // One expansion, scanning: jumps on from the cell in the directions worth trying after the way it was reached.
     private void ExpandJumpPoint(int cell)
     {
         int width = grid.Width;
@@ -161,46 +123,37 @@ public sealed partial class NavPathfinder
             int dx = NavJumpTable.StepX[direction], dz = NavJumpTable.StepZ[direction];
             int jump = table.Get(cell, direction);
             int reach = Math.Abs(jump);
-            int steps;
-            if ((direction & 1) == 0)
+            bool straight = (direction & 1) == 0;
+            // Where the jump stops for the goal: at the goal on a straight run, at its row or column on a diagonal
+            // (0: the goal is not ahead).
+            int toGoal;
+            if (straight)
             {
-                int toGoal = dx != 0
+                toGoal = dx != 0
                     ? (goalZ == z ? (goalX - x) * dx : 0)
                     : (goalX == x ? (goalZ - z) * dz : 0);
-                if (toGoal > 0 && toGoal <= reach)
-                {
-                    steps = toGoal;
-                }
-                else if (jump > 0)
-                {
-                    steps = jump;
-                }
-                else
-                {
-                    continue;
-                }
-                int tx = x + dx * steps, tz = z + dz * steps;
-                Relax(tz * width + tx, cell, baseCost + steps, tx, tz, goalX, goalZ);
             }
             else
             {
                 int gxDiff = (goalX - x) * dx, gzDiff = (goalZ - z) * dz;
-                int toLine = Math.Min(gxDiff, gzDiff);
-                if (gxDiff > 0 && gzDiff > 0 && toLine <= reach)
-                {
-                    steps = toLine;
-                }
-                else if (jump > 0)
-                {
-                    steps = jump;
-                }
-                else
-                {
-                    continue;
-                }
-                int tx = x + dx * steps, tz = z + dz * steps;
-                Relax(tz * width + tx, cell, baseCost + Diagonal * steps, tx, tz, goalX, goalZ);
+                toGoal = gxDiff > 0 && gzDiff > 0 ? Math.Min(gxDiff, gzDiff) : 0;
             }
+            int steps;
+            if (toGoal > 0 && toGoal <= reach)
+            {
+                steps = toGoal;
+            }
+            else if (jump > 0)
+            {
+                steps = jump;
+            }
+            else
+            {
+                continue;
+            }
+            float stepCost = straight ? 1f : Diagonal;
+            int tx = x + dx * steps, tz = z + dz * steps;
+            Relax(tz * width + tx, cell, baseCost + stepCost * steps, tx, tz, goalX, goalZ);
         }
     }
 

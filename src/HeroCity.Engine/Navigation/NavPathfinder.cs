@@ -84,7 +84,7 @@ public sealed partial class NavPathfinder
         {
             return NavPathStatus.Invalid;
         }
-        int count = goalCell == startCell ? 0 : UseJumpPoints ? SearchJumpPoints(startCell, goalCell) : Search(startCell, goalCell);
+        int count = goalCell == startCell ? 0 : Search(startCell, goalCell);
         BuildCorners(startPoint, goalPoint, count, corners);
         return status;
     }
@@ -121,16 +121,20 @@ public sealed partial class NavPathfinder
         return nearest;
     }
 
-    // A* from start to goal (same area, so the goal is reached). Leaves the cells, goal first, in cellPath.
+    // A* from start to goal (same area, so the goal is reached). Leaves the cells, goal first, in cellPath. Each cell
+    // taken off the open list is expanded by jump points (read from the table where the grid has one) or, for
+    // checking them, to all its neighbours.
     private int Search(int startCell, int goalCell)
     {
         BeginSearch();
-        int width = grid.Width, depth = grid.Depth;
-        int gx = goalCell % width, gz = goalCell / width;
+        int width = grid.Width;
+        goalX = goalCell % width;
+        goalZ = goalCell / width;
         cost[startCell] = 0f;
         parent[startCell] = -1;
         seenStamp[startCell] = stamp;
-        open.Push(startCell, Heuristic(startCell % width, startCell / width, gx, gz));
+        open.Push(startCell, Heuristic(startCell % width, startCell / width, goalX, goalZ));
+        NavJumpTable? table = UseJumpPoints && UseJumpTable ? grid.JumpTable : null;
         int expanded = 0;
         bool found = false;
         while (open.Count > 0)
@@ -147,48 +151,67 @@ public sealed partial class NavPathfinder
             }
             closedStamp[cell] = stamp;
             expanded++;
-            int cx = cell % width, cz = cell - cx;
-            cz /= width;
-            float baseCost = cost[cell];
-            bool west = cx > 0 && walkable[cell - 1];
-            bool east = cx < width - 1 && walkable[cell + 1];
-            bool south = cz > 0 && walkable[cell - width];
-            bool north = cz < depth - 1 && walkable[cell + width];
-            if (west)
+            if (table is not null)
             {
-                Relax(cell - 1, cell, baseCost + 1f, cx - 1, cz, gx, gz);
+                ExpandWithTable(cell, table);
             }
-            if (east)
+            else if (UseJumpPoints)
             {
-                Relax(cell + 1, cell, baseCost + 1f, cx + 1, cz, gx, gz);
+                ExpandJumpPoint(cell);
             }
-            if (south)
+            else
             {
-                Relax(cell - width, cell, baseCost + 1f, cx, cz - 1, gx, gz);
-                if (west && walkable[cell - width - 1])
-                {
-                    Relax(cell - width - 1, cell, baseCost + Diagonal, cx - 1, cz - 1, gx, gz);
-                }
-                if (east && walkable[cell - width + 1])
-                {
-                    Relax(cell - width + 1, cell, baseCost + Diagonal, cx + 1, cz - 1, gx, gz);
-                }
-            }
-            if (north)
-            {
-                Relax(cell + width, cell, baseCost + 1f, cx, cz + 1, gx, gz);
-                if (west && walkable[cell + width - 1])
-                {
-                    Relax(cell + width - 1, cell, baseCost + Diagonal, cx - 1, cz + 1, gx, gz);
-                }
-                if (east && walkable[cell + width + 1])
-                {
-                    Relax(cell + width + 1, cell, baseCost + Diagonal, cx + 1, cz + 1, gx, gz);
-                }
+                ExpandNeighbours(cell);
             }
         }
         LastExpanded = expanded;
         return found ? CollectPath(goalCell) : 0;
+    }
+
+    // Relaxes the eight neighbours of a cell, without cutting past a blocked corner.
+    private void ExpandNeighbours(int cell)
+    {
+        int width = grid.Width, depth = grid.Depth;
+        int gx = goalX, gz = goalZ;
+        int cx = cell % width, cz = cell - cx;
+        cz /= width;
+        float baseCost = cost[cell];
+        bool west = cx > 0 && walkable[cell - 1];
+        bool east = cx < width - 1 && walkable[cell + 1];
+        bool south = cz > 0 && walkable[cell - width];
+        bool north = cz < depth - 1 && walkable[cell + width];
+        if (west)
+        {
+            Relax(cell - 1, cell, baseCost + 1f, cx - 1, cz, gx, gz);
+        }
+        if (east)
+        {
+            Relax(cell + 1, cell, baseCost + 1f, cx + 1, cz, gx, gz);
+        }
+        if (south)
+        {
+            Relax(cell - width, cell, baseCost + 1f, cx, cz - 1, gx, gz);
+            if (west && walkable[cell - width - 1])
+            {
+                Relax(cell - width - 1, cell, baseCost + Diagonal, cx - 1, cz - 1, gx, gz);
+            }
+            if (east && walkable[cell - width + 1])
+            {
+                Relax(cell - width + 1, cell, baseCost + Diagonal, cx + 1, cz - 1, gx, gz);
+            }
+        }
+        if (north)
+        {
+            Relax(cell + width, cell, baseCost + 1f, cx, cz + 1, gx, gz);
+            if (west && walkable[cell + width - 1])
+            {
+                Relax(cell + width - 1, cell, baseCost + Diagonal, cx - 1, cz + 1, gx, gz);
+            }
+            if (east && walkable[cell + width + 1])
+            {
+                Relax(cell + width + 1, cell, baseCost + Diagonal, cx + 1, cz + 1, gx, gz);
+            }
+        }
     }
 
     private void BeginSearch()

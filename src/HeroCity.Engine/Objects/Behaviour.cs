@@ -24,11 +24,11 @@ public abstract partial class Behaviour
     internal int FixedSlot = -1;
     internal int LateSlot = -1;
 
-    /// <summary>This behaviour's unfinished routines, linked through the routines.</summary>
-    internal Routine? FirstRoutine;
+    /// <summary>This behaviour's unfinished routines.</summary>
+    internal OwnerList<Routine> OwnRoutines;
 
-    /// <summary>This behaviour's pending delayed calls, linked through their entries.</summary>
-    internal InvokeEntry? FirstInvoke;
+    /// <summary>This behaviour's pending delayed calls.</summary>
+    internal OwnerList<InvokeEntry> OwnInvokes;
 
     internal BehaviourTypeInfo TypeInfo { get; private set; } = null!;
 

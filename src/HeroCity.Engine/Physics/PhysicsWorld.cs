@@ -1,4 +1,5 @@
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -31,6 +32,9 @@ public sealed partial class PhysicsWorld : IHostSystem
     private readonly List<Collider> triggers = new();
     private readonly Dictionary<ulong, Collider> byShape = new();
     private readonly List<Collider> scratchColliders = new();
+
+    /// <summary>What a bounding-box query of the tree found (the trigger scan and the overlap queries).</summary>
+    private readonly List<IDynamicTreeProxy> candidates = new();
     private int nextColliderId = 1;
 
     /// <summary>Makes the physics world of a host (use <see cref="Of"/>, which also adds it to the host).</summary>

@@ -1,7 +1,7 @@
 namespace HeroCity.Engine;
 
 /// <summary>One pending delayed call: in the scheduler's heap by due time and in its owner's list.</summary>
-internal sealed class InvokeEntry
+internal sealed class InvokeEntry : IOwnerListItem<InvokeEntry>
 {
     public Behaviour Owner = null!;
     public string Method = string.Empty;
@@ -14,6 +14,8 @@ internal sealed class InvokeEntry
 
     public bool Cancelled;
     public bool InHeap;
-    public InvokeEntry? PrevOfOwner;
-    public InvokeEntry? NextOfOwner;
+
+    public InvokeEntry? PrevOfOwner { get; set; }
+
+    public InvokeEntry? NextOfOwner { get; set; }
 }

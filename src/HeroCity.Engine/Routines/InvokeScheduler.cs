@@ -41,14 +41,14 @@ internal sealed class InvokeScheduler
         e.Due = time.TimeDouble + (float.IsFinite(delay) && delay > 0f ? delay : 0f);
         e.Rate = float.IsFinite(rate) ? rate : -1f;
         e.Cancelled = false;
-        Link(e);
+        owner.OwnInvokes.Add(e);
         Push(e);
         Count++;
     }
 
     public void Cancel(Behaviour owner, string? method)
     {
-        InvokeEntry? e = owner.FirstInvoke;
+        InvokeEntry? e = owner.OwnInvokes.First;
         while (e is not null)
         {
             InvokeEntry? next = e.NextOfOwner;
@@ -62,7 +62,7 @@ internal sealed class InvokeScheduler
 
     public bool IsPending(Behaviour owner, string? method)
     {
-        for (InvokeEntry? e = owner.FirstInvoke; e is not null; e = e.NextOfOwner)
+        for (InvokeEntry? e = owner.OwnInvokes.First; e is not null; e = e.NextOfOwner)
         {
             if (method is null || e.Method == method)
             {
@@ -106,7 +106,7 @@ internal sealed class InvokeScheduler
             }
             else
             {
-                Unlink(e);
+                e.Owner.OwnInvokes.Remove(e);
                 Count--;
             }
             try
@@ -153,7 +153,7 @@ internal sealed class InvokeScheduler
 
     private void Drop(InvokeEntry e)
     {
-        Unlink(e);
+        e.Owner.OwnInvokes.Remove(e);
         // A cancelled entry may wait in the heap for a while: let go of the behaviour now.
         e.Owner = null!;
         e.Call = null!;
@@ -163,36 +163,6 @@ internal sealed class InvokeScheduler
         {
             cancelledInHeap++;
         }
-    }
-
-    private static void Link(InvokeEntry e)
-    {
-        Behaviour owner = e.Owner;
-        e.PrevOfOwner = null;
-        e.NextOfOwner = owner.FirstInvoke;
-        if (owner.FirstInvoke is not null)
-        {
-            owner.FirstInvoke.PrevOfOwner = e;
-        }
-        owner.FirstInvoke = e;
-    }
-
-    private static void Unlink(InvokeEntry e)
-    {
-        if (e.PrevOfOwner is not null)
-        {
-            e.PrevOfOwner.NextOfOwner = e.NextOfOwner;
-        }
-        else if (e.Owner.FirstInvoke == e)
-        {
-            e.Owner.FirstInvoke = e.NextOfOwner;
-        }
-        if (e.NextOfOwner is not null)
-        {
-            e.NextOfOwner.PrevOfOwner = e.PrevOfOwner;
-        }
-        e.PrevOfOwner = null;
-        e.NextOfOwner = null;
     }
 
     private void Recycle(InvokeEntry e)

@@ -3,7 +3,7 @@ using System.Collections;
 namespace HeroCity.Engine;
 
 /// <summary>A running time-sliced routine; yield it from another routine to wait for it to finish.</summary>
-public sealed class Routine
+public sealed class Routine : IOwnerListItem<Routine>
 {
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -39,9 +39,9 @@ public sealed class Routine
     /// <summary>Start order, for routines due at the same moment.</summary>
     internal long Order { get; set; }
 
-    internal Routine? PrevOfOwner { get; set; }
+    Routine? IOwnerListItem<Routine>.PrevOfOwner { get; set; }
 
-    internal Routine? NextOfOwner { get; set; }
+    Routine? IOwnerListItem<Routine>.NextOfOwner { get; set; }
 
     /// <summary>True while the routine's own step runs.</summary>
     internal bool Advancing { get; set; }

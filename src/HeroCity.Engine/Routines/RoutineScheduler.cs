@@ -38,7 +38,7 @@ internal sealed class RoutineScheduler
             r.IsDone = true;
             return r;
         }
-        Link(r);
+        owner.OwnRoutines.Add(r);
         Count++;
         Advance(r);
         return r;
@@ -54,7 +54,7 @@ internal sealed class RoutineScheduler
 
     public void StopAll(Behaviour owner)
     {
-        while (owner.FirstRoutine is { } r)
+        while (owner.OwnRoutines.First is { } r)
         {
             Finish(r, completed: false);
         }
@@ -162,7 +162,7 @@ internal sealed class RoutineScheduler
             heapStale++;
         }
         r.IsDone = true;
-        Unlink(r);
+        r.Owner.OwnRoutines.Remove(r);
         Count--;
         Routine? child = r.Child;
         if (r.OwnsChild && child is not null && !child.IsDone)
@@ -319,35 +319,6 @@ internal sealed class RoutineScheduler
                 r.Wait = RoutineWait.NextFrame;
                 return false;
         }
-    }
-
-    private static void Link(Routine r)
-    {
-        Behaviour owner = r.Owner;
-        r.NextOfOwner = owner.FirstRoutine;
-        if (owner.FirstRoutine is not null)
-        {
-            owner.FirstRoutine.PrevOfOwner = r;
-        }
-        owner.FirstRoutine = r;
-    }
-
-    private static void Unlink(Routine r)
-    {
-        if (r.PrevOfOwner is not null)
-        {
-            r.PrevOfOwner.NextOfOwner = r.NextOfOwner;
-        }
-        else if (r.Owner.FirstRoutine == r)
-        {
-            r.Owner.FirstRoutine = r.NextOfOwner;
-        }
-        if (r.NextOfOwner is not null)
-        {
-            r.NextOfOwner.PrevOfOwner = r.PrevOfOwner;
-        }
-        r.PrevOfOwner = null;
-        r.NextOfOwner = null;
     }
 
     private void Push(Routine r, int filing) => heap.Push(new Timed(r.Until, r, filing));

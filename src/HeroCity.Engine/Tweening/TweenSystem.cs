@@ -15,6 +15,9 @@ namespace HeroCity.Engine;
 /// </summary>
 public sealed class TweenSystem : IHostSystem
 {
+    // Stands for "all targets" in the by-target loop (tweens made without a target have a null one).
+    private static readonly object EveryTarget = new();
+
     private readonly Host host;
     private readonly List<Tween> tweens = new();
     private uint shakeSeed = 0x5EEDu;
@@ -26,21 +29,7 @@ public sealed class TweenSystem : IHostSystem
     public HostPhase Phases => HostPhase.Timers;
 
     /// <summary>Number of tweens still active (playing, delayed or paused).</summary>
-    public int ActiveCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (Tween t in tweens)
-            {
-                if (t.IsActive && !t.TargetGone)
-                {
-                    n++;
-                }
-            }
-            return n;
-        }
-    }
+    public int ActiveCount => ForEach(EveryTarget, TargetAction.CountLive);
 
     /// <summary>Starts a tween of a target's value from where it is now to end over the given seconds.</summary>
     public ValueTween<TTarget, TValue> To<TTarget, TValue>(TTarget target, Func<TTarget, TValue> getter,
@@ -87,81 +76,21 @@ public sealed class TweenSystem : IHostSystem
         Add(new PunchTween<TTarget, TValue>(target, getter, setter, duration, punch, vibrato, elasticity));
 
     /// <summary>Kills every active tween of the target (with complete: they jump to their end and report it). Returns how many.</summary>
-    public int Kill(object target, bool complete = false)
-    {
-        int n = 0;
-        // Completion callbacks may start tweens, so walk by index over the list as it grows.
-        for (int i = 0; i < tweens.Count; i++)
-        {
-            Tween t = tweens[i];
-            if (t.IsActive && ReferenceEquals(t.Target, target))
-            {
-                t.Kill(complete);
-                n++;
-            }
-        }
-        return n;
-    }
+    public int Kill(object target, bool complete = false) =>
+        ForEach(target, complete ? TargetAction.Complete : TargetAction.Kill);
 
     /// <summary>Kills every tween of the host. Returns how many.</summary>
-    public int KillAll(bool complete = false)
-    {
-        int n = 0;
-        int count = tweens.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Tween t = tweens[i];
-            if (t.IsActive)
-            {
-                t.Kill(complete);
-                n++;
-            }
-        }
-        return n;
-    }
+    public int KillAll(bool complete = false) =>
+        ForEach(EveryTarget, complete ? TargetAction.Complete : TargetAction.Kill);
 
     /// <summary>Pauses every tween of the target. Returns how many.</summary>
-    public int Pause(object target)
-    {
-        int n = 0;
-        foreach (Tween t in tweens)
-        {
-            if (t.IsActive && ReferenceEquals(t.Target, target))
-            {
-                t.Pause();
-                n++;
-            }
-        }
-        return n;
-    }
+    public int Pause(object target) => ForEach(target, TargetAction.Pause);
 
     /// <summary>Resumes every paused tween of the target. Returns how many.</summary>
-    public int Play(object target)
-    {
-        int n = 0;
-        foreach (Tween t in tweens)
-        {
-            if (t.IsActive && ReferenceEquals(t.Target, target))
-            {
-                t.Play();
-                n++;
-            }
-        }
-        return n;
-    }
+    public int Play(object target) => ForEach(target, TargetAction.Play);
 
     /// <summary>True when the target has an active tween (paused ones count).</summary>
-    public bool IsTweening(object target)
-    {
-        foreach (Tween t in tweens)
-        {
-            if (t.IsActive && ReferenceEquals(t.Target, target) && !t.TargetGone)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool IsTweening(object target) => ForEach(target, TargetAction.FindLive) > 0;
 
     /// <inheritdoc/>
     public void Run(HostPhase phase)
@@ -193,6 +122,53 @@ public sealed class TweenSystem : IHostSystem
         return tween;
     }
 
+    /// <summary>
+    /// Does one thing to each active tween of a target (or of every target) and counts them. Only the tweens there
+    /// when it begins are visited: one that a completion callback starts lives on, so a callback that restarts its
+    /// tween cannot keep a kill going forever.
+    /// </summary>
+    private int ForEach(object? target, TargetAction action)
+    {
+        bool every = ReferenceEquals(target, EveryTarget);
+        int count = tweens.Count;
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Tween t = tweens[i];
+            if (!t.IsActive || (!every && !ReferenceEquals(t.Target, target)))
+            {
+                continue;
+            }
+            switch (action)
+            {
+                case TargetAction.Kill:
+                    t.Kill();
+                    break;
+                case TargetAction.Complete:
+                    t.Kill(complete: true);
+                    break;
+                case TargetAction.Pause:
+                    t.Pause();
+                    break;
+                case TargetAction.Play:
+                    t.Play();
+                    break;
+                default:
+                    if (t.TargetGone)
+                    {
+                        continue;
+                    }
+                    if (action == TargetAction.FindLive)
+                    {
+                        return 1;
+                    }
+                    break;
+            }
+            n++;
+        }
+        return n;
+    }
+
     private void Compact()
     {
         int w = 0;
@@ -205,5 +181,20 @@ public sealed class TweenSystem : IHostSystem
             }
         }
         tweens.RemoveRange(w, tweens.Count - w);
+    }
+
+    /// <summary>What <see cref="ForEach"/> does to each tween it visits.</summary>
+    private enum TargetAction
+    {
+        Kill,
+        Complete,
+        Pause,
+        Play,
+
+        /// <summary>Counts the tweens whose target is still there.</summary>
+        CountLive,
+
+        /// <summary>Stops at the first tween whose target is still there.</summary>
+        FindLive,
     }
 }

@@ -27,18 +27,8 @@ internal static class DesktopProcess
         100 + Environment.ProcessId % 400 * 16 + Interlocked.Increment(ref launches) % 16;
 
     /// <summary>Runs the game with a window (see <see cref="WindowLauncher"/>).</summary>
-    public static Result RunWindowed(params string[] args)
-    {
-        // The virtual display's GL start-up now and then crashes a process at once when the machine is loaded
-        // (exit 139 within a fraction of a second). Such a start is tried again; a crash that repeats still fails.
-        for (int attempt = 1; ; attempt++)
-        {
-            var clock = Stopwatch.StartNew();
-            Result r = Run(WindowLauncher() ?? throw new InvalidOperationException("no display"), args, keepDisplay: true);
-            if (r.ExitCode != 139 || clock.Elapsed > TimeSpan.FromSeconds(3) || attempt == 3)
-                return r;
-        }
-    }
+    public static Result RunWindowed(params string[] args) =>
+        Run(WindowLauncher() ?? throw new InvalidOperationException("no display"), args, keepDisplay: true);
 
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(params string[] args) => Run([], args, keepDisplay: false);

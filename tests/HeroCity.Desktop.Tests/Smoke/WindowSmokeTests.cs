@@ -37,6 +37,18 @@ public class WindowSmokeTests
         Assert.True(button.B > button.R + 80, $"the play button is blue at the bottom, not {button}");
     }
 
+    [DisplayFact]
+    public void TheWindow_OpensAtEveryStart()
+    {
+        // Starting Xlib in the wrong order once made every other start crash inside the window's GL set-up.
+        string dir = TempDir();
+        for (int start = 1; start <= 6; start++)
+        {
+            var run = DesktopProcess.RunWindowed("--scene", "DemoScene", "--frames", "1", "--data-dir", dir);
+            Assert.True(run.ExitCode == 0, $"start {start}: exit {run.ExitCode}: {run.Error}");
+        }
+    }
+
     [Fact]
     public void WithoutADisplay_TheGameExitsWithCode1_AndOneClearLine()
     {

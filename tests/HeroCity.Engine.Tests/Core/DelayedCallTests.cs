@@ -64,6 +64,21 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void CancellingTheMiddleCall_KeepsTheCallsBeforeAndAfterIt()
+    {
+        Host host = TestHost.Make();
+        var c = new SceneObject("a").AddComponent<Calls>();
+        c.Invoke(nameof(Calls.Ping), 0.1f);
+        c.Invoke(nameof(Calls.Pong), 0.1f);
+        c.Invoke(nameof(Calls.Late), 0.1f);
+        c.CancelInvoke(nameof(Calls.Pong));
+        Assert.True(c.IsInvoking(nameof(Calls.Ping)) && c.IsInvoking(nameof(Calls.Late)));
+        host.Step(0.2f);
+        Assert.Equal(new[] { "Ping", "Late" }, c.Journal);
+        Assert.False(c.IsInvoking());
+    }
+
+    [Fact]
     public void Deactivation_StopsDelayedCalls_AndAnInactiveObjectSchedulesNone()
     {
         Host host = TestHost.Make();

@@ -256,4 +256,31 @@ public class RoutineTests
         host.StepFrames(2);
         Assert.Equal((2, 3), (sa, sb));
     }
+
+    [Fact]
+    public void StoppingOneRoutine_FromTheMiddleOrFront_LeavesTheOwnersOthersRunning()
+    {
+        (Host host, Idle a, _) = Make();
+        var steps = new int[3];
+        IEnumerator Count(int i)
+        {
+            while (true)
+            {
+                steps[i]++;
+                yield return null;
+            }
+        }
+        Routine oldest = a.StartCoroutine(Count(0));
+        Routine middle = a.StartCoroutine(Count(1));
+        Routine newest = a.StartCoroutine(Count(2));
+        a.StopCoroutine(middle);
+        a.StopCoroutine(newest);
+        host.StepFrames(2);
+        Assert.Equal(new[] { 3, 1, 1 }, steps);
+        Assert.False(oldest.IsDone);
+        a.StopAllCoroutines();
+        Assert.True(oldest.IsDone);
+        host.StepFrames(1);
+        Assert.Equal(new[] { 3, 1, 1 }, steps);
+    }
 }

@@ -216,6 +216,44 @@ public class TweenTests
         Assert.Equal(2, done);
     }
 
+    [Fact]
+    public void KillByTarget_WithCompleting_LeavesTheTweenACompletionStarts_SoARestartingChainEnds()
+    {
+        (Host host, Transform t) = Make();
+        int laps = 0;
+        void Lap()
+        {
+            laps++;
+            t.DoMoveX(laps, 1f).OnComplete(Lap);
+        }
+        t.DoMoveX(0f, 1f).OnComplete(Lap);
+
+        Assert.Equal(1, host.Tweens().Kill(t, complete: true));
+        Assert.Equal(1, laps);
+        Assert.True(host.Tweens().IsTweening(t));
+    }
+
+    [Fact]
+    public void PauseAndPlayByTarget_HoldOnlyThatTargetsTweens()
+    {
+        (Host host, Transform a) = Make("a");
+        Transform b = new SceneObject("b").Transform;
+        a.DoMoveX(10f, 1f).SetEase(Ease.Linear);
+        a.DoScale(2f, 1f).SetEase(Ease.Linear);
+        b.DoMoveX(10f, 1f).SetEase(Ease.Linear);
+
+        Assert.Equal(2, a.DoPause());
+        host.Step(0.5f);
+        Assert.Equal(Vec3.Zero, a.Position);
+        Assert.Equal(5f, b.Position.X, 3);
+        Assert.True(host.Tweens().IsTweening(a));
+
+        Assert.Equal(2, a.DoPlay());
+        host.Step(0.5f);
+        Assert.Equal(5f, a.Position.X, 3);
+        Assert.Equal(1.5f, a.LocalScale.X, 3);
+    }
+
     [Theory]
     [InlineData(350f, 10f, 0f)]
     [InlineData(10f, 350f, 0f)]
