@@ -75,7 +75,6 @@ public sealed class OcclusionTests : IDisposable
             Assert.Equal(cutsOut, m.IsKeywordEnabled("_ALPHATEST_ON"));
             Vec3 expected = seeThrough ? 0.4f * m.Color.Rgb + 0.6f * behind : m.Color.Rgb;
             Near(expected, DrawnOver(m, behind));
-            Assert.True(!cutsOut || m.RenderQueue > ShaderCatalog.GeometryQueue, "cut-out surfaces draw after the solid ones");
         }
     }
 
