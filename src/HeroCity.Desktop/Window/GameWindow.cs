@@ -16,7 +16,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null (after printing why) when there is no display.</summary>
     public static GameWindow? Open(bool vsync, TextWriter error)
     {
-        if (!DisplayProbe.HasDisplay())
+        using IDisposable? display = DisplayProbe.Hold();
+        if (display == null)
         {
             error.WriteLine(DisplayProbe.NoDisplayMessage);
             return null;

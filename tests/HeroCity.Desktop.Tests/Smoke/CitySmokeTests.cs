@@ -30,8 +30,10 @@ public class CitySmokeTests
         Assert.True(shot.DistinctColours() > 500, "the frame is not blank");
         var sky = shot.Mean(0.45f, 0.0f, 0.55f, 0.05f);
         Assert.True(sky.B > 150 && sky.B > sky.R + 30, $"sky at the top is blue, not {sky}");
-        var street = shot.Mean(0.3f, 0.92f, 0.38f, 1.0f);
-        Assert.True(street.R is > 40 and < 140 && Math.Abs(street.R - street.B) < 30, $"street at the bottom is asphalt grey, not {street}");
+        // How far the hero runs in 40 frames depends on the frame times, so a zebra crossing may lie under the band.
+        float road = shot.Share(0.3f, 0.92f, 1.0f, 1.0f, c =>
+            (c.R is > 40 and < 140 && Math.Abs(c.R - c.B) < 30) || (Math.Min(c.R, Math.Min(c.G, c.B)) > 200 && Math.Abs(c.R - c.B) < 15));
+        Assert.True(road > 0.7f, $"the street at the bottom is asphalt grey or road paint ({road:P0})");
         float heroShare = shot.Share(0.4f, 0.3f, 0.6f, 0.85f, c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 70);
         Assert.True(heroShare > 0.06f, $"the hero's colours fill the middle of the picture ({heroShare:P0})");
     }

@@ -2,55 +2,45 @@ using System.Diagnostics;
 
 namespace HeroCity.Desktop.Tests.Smoke;
 
-/// <summary>Runs the game's executable (built next to the tests) in a child process, under xvfb-run when needed.</summary>
+/// <summary>Runs the game's executable (built next to the tests) in a child process, on a virtual display of its own when needed.</summary>
 internal static class DesktopProcess
 {
     public static readonly string GameDll = Path.Combine(AppContext.BaseDirectory, "HeroCity.dll");
 
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    /// <summary>How to open a window here: directly on $DISPLAY, through xvfb-run, or null when neither works.</summary>
-    public static string[]? WindowLauncher()
+    private static readonly string? Xvfb = OperatingSystem.IsLinux() ? FindOnPath("Xvfb") : null;
+
+    /// <summary>Whether a window can be opened here: a virtual display of its own, the display we run on, or neither.</summary>
+    public static bool CanOpenWindow() =>
+        !OperatingSystem.IsLinux() || Xvfb != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Runs the game with a window, on a virtual display of its own where Xvfb is installed.</summary>
+    public static Result RunWindowed(params string[] args)
     {
-        if (!OperatingSystem.IsLinux())
-            return [];
-        string? xvfb = FindOnPath("xvfb-run");
-        if (xvfb != null)
-            return [xvfb, "-n", NextServerNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-a", "-s", "-screen 0 1280x720x24"];
-        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : [];
+        if (Xvfb == null)
+            return Run(args, keepDisplay: true);
+        using var display = VirtualDisplay.Start(Xvfb);
+        return Run(args, keepDisplay: true, new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["XAUTHORITY"] = null });
     }
 
-    private static int launches;
-
-    // Two "xvfb-run -a" started together can pick the same display; each launch starts its search elsewhere.
-    private static int NextServerNumber() =>
-        100 + Environment.ProcessId % 400 * 16 + Interlocked.Increment(ref launches) % 16;
-
-    /// <summary>Runs the game with a window (see <see cref="WindowLauncher"/>).</summary>
-    public static Result RunWindowed(params string[] args) =>
-        Run(WindowLauncher() ?? throw new InvalidOperationException("no display"), args, keepDisplay: true);
-
     /// <summary>Runs the game with no display at all.</summary>
-    public static Result RunWithoutDisplay(params string[] args) => Run([], args, keepDisplay: false);
+    public static Result RunWithoutDisplay(params string[] args) => Run(args, keepDisplay: false);
 
     /// <summary>Runs the game with no display, with some environment variables set (a null value removes one).</summary>
     public static Result RunWithoutDisplay(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
-        Run([], args, keepDisplay: false, environment);
+        Run(args, keepDisplay: false, environment);
 
-    private static Result Run(string[] launcher, string[] args, bool keepDisplay, IReadOnlyDictionary<string, string?>? environment = null)
+    private static Result Run(string[] args, bool keepDisplay, IReadOnlyDictionary<string, string?>? environment = null)
     {
         string dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var info = new ProcessStartInfo
         {
-            FileName = launcher.Length > 0 ? launcher[0] : dotnet,
+            FileName = dotnet,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (string a in launcher.Skip(1))
-            info.ArgumentList.Add(a);
-        if (launcher.Length > 0)
-            info.ArgumentList.Add(dotnet);
         info.ArgumentList.Add(GameDll);
         foreach (string a in args)
             info.ArgumentList.Add(a);

@@ -1,8 +1,8 @@
 namespace HeroCity.Desktop.Tests.Smoke;
 
 /// <summary>
-/// The tests that open a window run one after another: two `xvfb-run -a` started at the same moment can pick the
-/// same display number, and one of them then fails.
+/// The tests that open a window run one after another: each draws with software GL on the CPU, and several at once
+/// would slow one another down to the point where scripted frame timings no longer mean what they say.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class DesktopWindowCollection

@@ -1,11 +1,11 @@
 namespace HeroCity.Desktop.Tests.Smoke;
 
-/// <summary>A test that needs a display: skipped, saying why, where there is neither a display nor xvfb-run.</summary>
+/// <summary>A test that needs a display: skipped, saying why, where there is neither a display nor Xvfb.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (DesktopProcess.WindowLauncher() == null)
-            Skip = "no display: neither DISPLAY nor xvfb-run is available, so the window cannot be tested here";
+        if (!DesktopProcess.CanOpenWindow())
+            Skip = "no display: neither DISPLAY nor Xvfb is available, so the window cannot be tested here";
     }
 }
