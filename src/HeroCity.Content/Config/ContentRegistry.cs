@@ -1,4 +1,5 @@
 using HeroCity.Content.Audio;
+using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 
 namespace HeroCity.Content.Config;
@@ -9,9 +10,9 @@ public static class ContentRegistry
     /// <summary>
     /// Registers the configuration object "MangerVars", the skin textures and every sound clip with the host's
     /// resources. All are made on first load; register templates before the configuration is first loaded so it can
-    /// pick them up.
+    /// pick them up. A play-test choice goes into the configuration when it is made.
     /// </summary>
-    public static void RegisterAssets(Host host)
+    public static void RegisterAssets(Host host, PlayTestChoice? choice = null)
     {
         var resources = host.Resources;
         foreach (var sound in SoundTable.Sounds)
@@ -26,6 +27,22 @@ public static class ContentRegistry
             resources.Register<TextureSource>(SkinCatalog.TextureName(i), () => PixelTexture.Palette(palette));
         }
 
-        resources.Register(GameNames.ConfigResource, () => MangerVarsAsset.Create(resources));
+        RegisterConfiguration(host, choice);
+    }
+
+    /// <summary>
+    /// Registers the configuration object "MangerVars", made on first load with the play-test choice put in. Call it
+    /// before the configuration is first loaded: a configuration loaded earlier is replaced.
+    /// </summary>
+    public static void RegisterConfiguration(Host host, PlayTestChoice? choice)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ResourceStore resources = host.Resources;
+        resources.Register(GameNames.ConfigResource, () =>
+        {
+            ManagerVars vars = MangerVarsAsset.Create(resources);
+            choice?.ApplyTo(vars);
+            return vars;
+        });
     }
 }

@@ -27,7 +27,7 @@ public static class HeroPreviewPlaceholders
         SceneObject figure = BuildFigure(preview, skin, palette);
         figure.Transform.LocalRotation = Rotation.Euler(0f, -18f, 0f);
 
-        var body = new SceneObject("CameraBody", preview);
+        var body = new SceneObject(GamePanelNames.CameraBody, preview);
         body.Tag = GameTags.MainCamera;
         body.Transform.LocalPosition = CameraHome;
         body.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);

@@ -47,14 +47,14 @@ public static class AchievementsLayout
                 face.RaycastTarget = false;
                 row.AddComponent<AchievementItem>();
                 Ui.Image(row, "Badge", new Vec2(-380f, 0f), new Vec2(72f), UiTheme.Star, Color.White);
-                Ui.Text(row, "Info", new Vec2(-60f, 0f), new Vec2(560f, 90f), "", UiTheme.HeadingSize - 2, UiTheme.Text,
+                Ui.Text(row, GamePanelNames.Info, new Vec2(-60f, 0f), new Vec2(560f, 90f), "", UiTheme.HeadingSize - 2, UiTheme.Text,
                     TextAlignment.MiddleLeft);
-                SceneObject got = Ui.Rect(row, "IsGet", new Vec2(330f, 0f), new Vec2(190f, 70f));
+                SceneObject got = Ui.Rect(row, GamePanelNames.IsGet, new Vec2(330f, 0f), new Vec2(190f, 70f));
                 Ui.Text(got, "Caption", Vec2.Zero, new Vec2(190f, 60f), "COLLECTED", UiTheme.BodySize, UiTheme.Muted, bold: true);
-                SceneObject ready = Ui.Rect(row, "CanGet", new Vec2(330f, 0f), new Vec2(190f, 70f));
-                Ui.Button(ready, "Get", Vec2.Zero, new Vec2(180f, 66f), UiTheme.Gold, "COLLECT", UiTheme.BodySize, UiTheme.Ink);
-                SceneObject open = Ui.Rect(row, "NotGet", new Vec2(330f, 0f), new Vec2(190f, 70f));
-                Ui.Button(open, "Get", Vec2.Zero, new Vec2(180f, 66f), UiTheme.Blue, "GO", UiTheme.BodySize);
+                SceneObject ready = Ui.Rect(row, GamePanelNames.CanGet, new Vec2(330f, 0f), new Vec2(190f, 70f));
+                Ui.Button(ready, GamePanelNames.Get, Vec2.Zero, new Vec2(180f, 66f), UiTheme.Gold, "COLLECT", UiTheme.BodySize, UiTheme.Ink);
+                SceneObject open = Ui.Rect(row, GamePanelNames.NotGet, new Vec2(330f, 0f), new Vec2(190f, 70f));
+                Ui.Button(open, GamePanelNames.Get, Vec2.Zero, new Vec2(180f, 66f), UiTheme.Blue, "GO", UiTheme.BodySize);
             });
         }
         return host.Resources.Load<SceneObject>(name)!;

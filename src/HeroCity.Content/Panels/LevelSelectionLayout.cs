@@ -53,16 +53,16 @@ public static class LevelSelectionLayout
 
         SceneObject board = Ui.Board(root, "LevelInfoBord", new Vec2(0f, -210f), new Vec2(1200f, 230f)).SceneObject;
         panel.levelInfoBord = board;
-        Ui.Text(board, "LevelShow", new Vec2(-440f, 50f), new Vec2(280f, 60f), "LEVEL1", UiTheme.TitleSize, UiTheme.Gold,
+        Ui.Text(board, GamePanelNames.LevelShow, new Vec2(-440f, 50f), new Vec2(280f, 60f), "LEVEL1", UiTheme.TitleSize, UiTheme.Gold,
             TextAlignment.MiddleLeft, bold: true);
         Ui.Text(board, "RewardCaption", new Vec2(-440f, -10f), new Vec2(280f, 30f), "Reward", UiTheme.SmallSize, UiTheme.Muted,
             TextAlignment.MiddleLeft);
         Ui.Image(board, "Coin", new Vec2(-560f, -55f), new Vec2(40f), UiTheme.Coin, Color.White);
-        Ui.Text(board, "RewardGift", new Vec2(-410f, -55f), new Vec2(220f, 44f), "+100", UiTheme.HeadingSize, UiTheme.Text,
+        Ui.Text(board, GamePanelNames.RewardGift, new Vec2(-410f, -55f), new Vec2(220f, 44f), "+100", UiTheme.HeadingSize, UiTheme.Text,
             TextAlignment.MiddleLeft, bold: true);
         Ui.Text(board, "StepsCaption", new Vec2(-20f, 80f), new Vec2(500f, 30f), "Tasks", UiTheme.SmallSize, UiTheme.Muted,
             TextAlignment.MiddleLeft);
-        Label steps = Ui.Text(board, "InfoBord", new Vec2(-20f, -15f), new Vec2(500f, 160f), "", UiTheme.BodySize, UiTheme.Text,
+        Label steps = Ui.Text(board, GamePanelNames.InfoBord, new Vec2(-20f, -15f), new Vec2(500f, 160f), "", UiTheme.BodySize, UiTheme.Text,
             TextAlignment.UpperLeft);
         steps.LineSpacing = 1.25f;
         panel.startBtn = Ui.Button(board, "StartBtn", new Vec2(440f, 0f), new Vec2(260f, 96f), UiTheme.Green, "START", UiTheme.TitleSize);
@@ -85,15 +85,15 @@ public static class LevelSelectionLayout
                 card.AddComponent<Button>().TargetGraphic = hit;
                 // Stretched to a quarter of the gap per unit of width, so a width just under 4 stops the connector at
                 // the previous disc's edge instead of running across it.
-                Image line = Ui.Image(card, "Line", Vec2.Zero, new Vec2(ConnectorWidth, 10f), UiTheme.Solid, UiTheme.Muted.WithAlpha(0.6f));
+                Image line = Ui.Image(card, GamePanelNames.Line, Vec2.Zero, new Vec2(ConnectorWidth, 10f), UiTheme.Solid, UiTheme.Muted.WithAlpha(0.6f));
                 line.UiTransform.Pivot = new Vec2(0f, 0.5f);
                 line.SceneObject.SetActive(false);
-                Ui.Image(card, "LvOld", Vec2.Zero, new Vec2(104f), UiTheme.Disc, UiTheme.Blue);
-                SceneObject selected = Ui.Image(card, "LvNew", Vec2.Zero, new Vec2(128f), UiTheme.Disc, UiTheme.Gold).SceneObject;
+                Ui.Image(card, GamePanelNames.LvOld, Vec2.Zero, new Vec2(104f), UiTheme.Disc, UiTheme.Blue);
+                SceneObject selected = Ui.Image(card, GamePanelNames.LvNew, Vec2.Zero, new Vec2(128f), UiTheme.Disc, UiTheme.Gold).SceneObject;
                 Ui.Image(selected, "Ring", Vec2.Zero, new Vec2(108f), UiTheme.Disc, UiTheme.Night.WithAlpha(0.25f));
-                SceneObject locked = Ui.Image(card, "Lock", Vec2.Zero, new Vec2(104f), UiTheme.Disc, UiTheme.Slate).SceneObject;
+                SceneObject locked = Ui.Image(card, GamePanelNames.Lock, Vec2.Zero, new Vec2(104f), UiTheme.Disc, UiTheme.Slate).SceneObject;
                 Ui.Image(locked, "LockIcon", new Vec2(0f, -34f), new Vec2(34f), "icon_lock", Color.White);
-                Ui.Text(card, "Text", new Vec2(0f, 10f), new Vec2(100f, 56f), "1", UiTheme.TitleSize, UiTheme.Text, bold: true);
+                Ui.Text(card, GamePanelNames.Text, new Vec2(0f, 10f), new Vec2(100f, 56f), "1", UiTheme.TitleSize, UiTheme.Text, bold: true);
             });
         }
         return host.Resources.Load<SceneObject>(name)!;

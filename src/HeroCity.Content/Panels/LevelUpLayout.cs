@@ -23,9 +23,9 @@ public static class LevelUpLayout
         panel.getMoneyBtn = Ui.Button(coins, "GetMoneyBtn", new Vec2(0f, -70f), new Vec2(250f, 70f), UiTheme.Green, "+500");
         panel.getDoubleMoneyBtn = GiftLayout.VideoButton(coins, "GetDoubleMoneyBtn", new Vec2(0f, -150f), "+1000", 250f);
 
-        SceneObject newSkill = Offer(root, "GetSkillBtn", 0f, "NEW SKILL", "icon_skill");
+        SceneObject newSkill = Offer(root, GamePanelNames.GetSkillBtn, 0f, "NEW SKILL", "icon_skill");
         panel.getNewSkillBtn = GiftLayout.VideoButton(newSkill, "GetNewSkillBtn", new Vec2(0f, -110f), "UNLOCK", 250f);
-        SceneObject skillLevel = Offer(root, "GetSkillLevelUp", 0f, "SKILL LEVEL", "icon_skill");
+        SceneObject skillLevel = Offer(root, GamePanelNames.GetSkillLevelUp, 0f, "SKILL LEVEL", "icon_skill");
         panel.getLevelUpOneBtn = Ui.Button(skillLevel, "GetLevelUpOneBtn", new Vec2(0f, -70f), new Vec2(250f, 70f), UiTheme.Green, "+1 LEVEL");
         panel.getLevelUpTwoBtn = GiftLayout.VideoButton(skillLevel, "GetLevelUpTwoBtn", new Vec2(0f, -150f), "+2 LEVELS", 250f);
         skillLevel.SetActive(false);

@@ -32,13 +32,13 @@ public static class RoleSelectionLayout
         Ui.Text(side, "Heading", new Vec2(0f, 245f), new Vec2(300f, 40f), "SKINS", UiTheme.HeadingSize, UiTheme.Gold, bold: true);
 
         // Cards are direct children of "Role", in skin order, so card i is child i.
-        SceneObject cards = Ui.Rect(root, "Role", new Vec2(440f, 60f), new Vec2(360f, 260f));
+        SceneObject cards = Ui.Rect(root, GamePanelNames.Role, new Vec2(440f, 60f), new Vec2(360f, 260f));
         for (int i = 0; i < skins.Count; i++)
         {
             var at = new Vec2(i % 2 == 0 ? -88f : 88f, i < 2 ? 64f : -64f);
             Button card = Ui.Button(cards, "Card" + i, at, new Vec2(166f, 118f), UiTheme.Card);
             // The highlight lies under the swatch and the name, so the chosen skin keeps its colour and stays readable.
-            Ui.Image(card.SceneObject, "CheckRole", Vec2.Zero, new Vec2(176f, 128f), UiTheme.PanelSprite, UiTheme.Gold.WithAlpha(0.55f))
+            Ui.Image(card.SceneObject, GamePanelNames.CheckRole, Vec2.Zero, new Vec2(176f, 128f), UiTheme.PanelSprite, UiTheme.Gold.WithAlpha(0.55f))
                 .SceneObject.SetActive(false);
             Ui.Image(card.SceneObject, "Swatch", new Vec2(0f, 14f), new Vec2(120f, 52f), UiTheme.ButtonSprite, skins[i].Swatch);
             Ui.Text(card.SceneObject, "Name", new Vec2(0f, -38f), new Vec2(156f, 30f), skins[i].Name, UiTheme.SmallSize, UiTheme.Text,
@@ -51,9 +51,9 @@ public static class RoleSelectionLayout
         SceneObject notHave = Ui.Rect(root, "NotHave", new Vec2(440f, -200f), new Vec2(360f, 200f));
         role.notHaveTrans = notHave;
         Ui.Text(notHave, "Locked", new Vec2(0f, 62f), new Vec2(340f, 30f), "Not owned yet", UiTheme.BodySize, UiTheme.Muted);
-        role.getSkinBtn = Ui.Button(notHave, "GetBtn", new Vec2(-88f, -4f), new Vec2(166f, 78f), UiTheme.Gold);
+        role.getSkinBtn = Ui.Button(notHave, GamePanelNames.GetBtn, new Vec2(-88f, -4f), new Vec2(166f, 78f), UiTheme.Gold);
         Ui.Image(role.getSkinBtn.SceneObject, "Coin", new Vec2(-52f, 0f), new Vec2(40f), UiTheme.Coin, Color.White);
-        Ui.Text(role.getSkinBtn.SceneObject, "Text", new Vec2(24f, 0f), new Vec2(96f, 50f), "0", UiTheme.ButtonSize, UiTheme.Ink,
+        Ui.Text(role.getSkinBtn.SceneObject, GamePanelNames.Text, new Vec2(24f, 0f), new Vec2(96f, 50f), "0", UiTheme.ButtonSize, UiTheme.Ink,
             TextAlignment.MiddleLeft, bold: true);
         role.doubleSkinBtn = Ui.Button(notHave, "VideoBtn", new Vec2(88f, -4f), new Vec2(166f, 78f), UiTheme.Violet);
         Ui.Image(role.doubleSkinBtn.SceneObject, "Icon", new Vec2(-52f, 0f), new Vec2(40f), "icon_video", Color.White);
@@ -62,7 +62,7 @@ public static class RoleSelectionLayout
         Ui.Text(notHave, "Hint", new Vec2(0f, -68f), new Vec2(340f, 30f), "Buy it, or try it once after a sponsor video",
             UiTheme.SmallSize - 2, UiTheme.Muted);
 
-        SceneObject fight = Ui.Rect(root, "FigntBtn", new Vec2(440f, -200f), new Vec2(340f, 96f));
+        SceneObject fight = Ui.Rect(root, GamePanelNames.FigntBtn, new Vec2(440f, -200f), new Vec2(340f, 96f));
         role.fitBtn = Ui.Button(fight, "FitBtn", Vec2.Zero, new Vec2(340f, 96f), UiTheme.Green, "FIGHT!", UiTheme.TitleSize);
         fight.SetActive(false);
         return role;
@@ -71,8 +71,8 @@ public static class RoleSelectionLayout
     // Name and the three rating rows; each row holds five marks, mark k lit when k ≤ the rating.
     private static void BuildInfoBoard(SceneObject root)
     {
-        SceneObject board = Ui.Board(root, "InFoBord", new Vec2(-470f, 20f), new Vec2(300f, 380f)).SceneObject;
-        Ui.Text(board, "Name", new Vec2(0f, 140f), new Vec2(270f, 50f), "", UiTheme.HeadingSize, UiTheme.Gold, bold: true);
+        SceneObject board = Ui.Board(root, GamePanelNames.InFoBord, new Vec2(-470f, 20f), new Vec2(300f, 380f)).SceneObject;
+        Ui.Text(board, GamePanelNames.Name, new Vec2(0f, 140f), new Vec2(270f, 50f), "", UiTheme.HeadingSize, UiTheme.Gold, bold: true);
         Row(board, "Life", "BloodInFo", "LIFE", 60f);
         Row(board, "Fit", "FitInFo", "ATTACK", -40f);
         Row(board, "Speed", "SpeedInFo", "SPEED", -140f);

@@ -35,7 +35,7 @@ public static class SettingsLayout
         Ui.Text(board, name + "Label", new Vec2(-50f, y), new Vec2(260f, 60f), caption, UiTheme.HeadingSize, UiTheme.Text,
             TextAlignment.MiddleLeft);
         Button box = Ui.Button(board, name, new Vec2(160f, y), new Vec2(64f, 64f), UiTheme.Night);
-        Ui.Image(box.SceneObject, SetPanel.CheckName, Vec2.Zero, new Vec2(40f), UiTheme.Solid, UiTheme.Green);
+        Ui.Image(box.SceneObject, GamePanelNames.Check, Vec2.Zero, new Vec2(40f), UiTheme.Solid, UiTheme.Green);
         return box;
     }
 }

@@ -20,7 +20,7 @@ public static class SignInLayout
         sign.closeBtn = Ui.IconButton(board, "CloseBtn", new Vec2(450f, 250f), 60f, "icon_close");
 
         // The cards are made under "SignArea", a direct child of the panel, at these positions.
-        Ui.Rect(root, "SignArea", new Vec2(0f, 0f), new Vec2(900f, 380f));
+        Ui.Rect(root, GamePanelNames.SignArea, new Vec2(0f, 0f), new Vec2(900f, 380f));
         sign.signItemTransPos = new Vec3[6];
         for (int d = 0; d < 6; d++)
         {
@@ -50,16 +50,16 @@ public static class SignInLayout
                 face.Color = UiTheme.Card;
                 face.RaycastTarget = false;
                 // Today's glow lies under the icon and texts; the claimed and upcoming veils lie over them.
-                SceneObject today = Ui.Rect(card, "CanSign", Vec2.Zero, new Vec2(270f, 160f));
+                SceneObject today = Ui.Rect(card, GamePanelNames.CanSign, Vec2.Zero, new Vec2(270f, 160f));
                 Ui.Image(today, "Glow", new Vec2(0f, 2f), new Vec2(120f), UiTheme.Disc, UiTheme.Gold.WithAlpha(0.45f));
                 Ui.Image(today, "Tag", new Vec2(0f, 54f), new Vec2(250f, 42f), UiTheme.ButtonSprite, UiTheme.Gold);
-                Ui.Text(card, "SignDay", new Vec2(0f, 54f), new Vec2(240f, 36f), "Day1", UiTheme.HeadingSize, UiTheme.Text, bold: true);
-                Ui.Image(card, "Image", new Vec2(0f, 0f), new Vec2(70f), UiTheme.Coin, Color.White);
-                Ui.Text(card, "CoinMoney", new Vec2(0f, -52f), new Vec2(240f, 34f), "X100", UiTheme.HeadingSize, UiTheme.Gold, bold: true);
-                SceneObject given = Ui.Image(card, "HasGive", Vec2.Zero, new Vec2(270f, 160f), UiTheme.PanelSprite,
+                Ui.Text(card, GamePanelNames.SignDay, new Vec2(0f, 54f), new Vec2(240f, 36f), "Day1", UiTheme.HeadingSize, UiTheme.Text, bold: true);
+                Ui.Image(card, GamePanelNames.Image, new Vec2(0f, 0f), new Vec2(70f), UiTheme.Coin, Color.White);
+                Ui.Text(card, GamePanelNames.CoinMoney, new Vec2(0f, -52f), new Vec2(240f, 34f), "X100", UiTheme.HeadingSize, UiTheme.Gold, bold: true);
+                SceneObject given = Ui.Image(card, GamePanelNames.HasGive, Vec2.Zero, new Vec2(270f, 160f), UiTheme.PanelSprite,
                     UiTheme.Night.WithAlpha(0.72f)).SceneObject;
                 Ui.Text(given, "Claimed", Vec2.Zero, new Vec2(240f, 40f), "CLAIMED", UiTheme.HeadingSize, UiTheme.Green, bold: true);
-                Ui.Image(card, "Defacult", Vec2.Zero, new Vec2(270f, 160f), UiTheme.PanelSprite, UiTheme.Night.WithAlpha(0.4f));
+                Ui.Image(card, GamePanelNames.Defacult, Vec2.Zero, new Vec2(270f, 160f), UiTheme.PanelSprite, UiTheme.Night.WithAlpha(0.4f));
             });
         }
         return host.Resources.Load<SceneObject>(name)!;

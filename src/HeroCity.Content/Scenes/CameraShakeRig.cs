@@ -30,7 +30,7 @@ public static class CameraShakeRig
 
     private static AnimationGraph BuildGraph()
     {
-        var graph = new AnimationGraph().AddTrigger(CameraShake.ShakeTrigger);
+        var graph = new AnimationGraph().AddTrigger(GameAnimations.CameraShakeTrigger);
         int pivot = graph.Bone(PivotName);
         AnimationLayer layer = graph.AddLayer();
         AnimationState still = layer.AddState("Still", 1f, true, (pose, _, _) => pose.SetPosition(pivot, Vec3.Zero));
@@ -40,7 +40,7 @@ public static class CameraShakeRig
             float a = t * MathF.PI * 2f * 3.5f;
             pose.SetPosition(pivot, new Vec3(MathF.Sin(a) * fade, MathF.Cos(a * 1.3f) * fade * 0.7f, 0f));
         });
-        layer.AddAnyStateTransition(shake, 0.02f).When(CameraShake.ShakeTrigger).CanTransitionToSelf = true;
+        layer.AddAnyStateTransition(shake, 0.02f).When(GameAnimations.CameraShakeTrigger).CanTransitionToSelf = true;
         shake.AddTransition(still, 0.05f).AfterExitTime(1f);
         return graph;
     }

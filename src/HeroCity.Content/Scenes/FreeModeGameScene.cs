@@ -28,7 +28,6 @@ public static class FreeModeGameScene
         new SceneObject("GameManager").AddComponent<GameManager>();
         new SceneObject("UIManager").AddComponent<UIManager>();
         ManagerVars vars = ManagerVars.GetManagerVars();
-        PlayTestStart.ApplyPending(host, vars);
         yield return 0.1f;
 
         CityDaylight.Apply(host);

@@ -11,20 +11,25 @@ public static class GameScenes
     /// <summary>
     /// Registers the templates and assets (unless already there) and the scenes: the start-up scene at index 0,
     /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery". Call it on a host with no
-    /// scenes of its own.
+    /// scenes of its own. A play-test choice (the command line's hero and mode) goes into the configuration when it
+    /// is made and picks the gallery's hero.
     /// </summary>
-    public static void RegisterAll(Host host)
+    public static void RegisterAll(Host host, PlayTestChoice? choice = null)
     {
         // Templates first: the configuration picks up the effect templates registered before it first loads.
         LevelUpEffect.Register(host);
         WebHookTemplate.Register(host);
         if (!host.Resources.Contains(GameNames.ConfigResource))
         {
-            ContentRegistry.RegisterAssets(host);
+            ContentRegistry.RegisterAssets(host, choice);
+        }
+        else if (choice is not null)
+        {
+            ContentRegistry.RegisterConfiguration(host, choice);
         }
         host.Scenes.Register(StartupScene.Name, StartupScene.Build);
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.Scenes.Register(FreeModeGameScene.Name, FreeModeGameScene.Build);
-        HeroGallery.Register(host);
+        HeroGallery.Register(host, choice?.HeroType);
     }
 }

@@ -28,10 +28,10 @@ public static class HeroGallery
         ("land", HeroStates.Land, []),
     ];
 
-    /// <summary>Registers the scene.</summary>
-    public static void Register(Host host) => host.Scenes.Register(Name, Build);
+    /// <summary>Registers the scene: every hero, or only the one given.</summary>
+    public static void Register(Host host, PlayerType? only = null) => host.Scenes.Register(Name, scene => Build(only));
 
-    private static void Build(Scene scene)
+    private static void Build(PlayerType? only)
     {
         Host host = Host.Current;
         CityDaylight.Apply(host);
@@ -41,9 +41,7 @@ public static class HeroGallery
         renderer.Mesh = PrimitiveMesh.Plane;
         renderer.Static = true;
         renderer.SharedMaterial = new Material(ShaderCatalog.Standard, Color.FromHex("#8C8A84"));
-        PlayerType[] heroes = host.GetSystem<PlayTestStart>()?.Hero is int only && Enum.IsDefined((PlayerType)only)
-            ? [(PlayerType)only]
-            : [PlayerType.VADU, PlayerType.DEZE, PlayerType.SPRITE];
+        PlayerType[] heroes = only is { } one ? [one] : [PlayerType.VADU, PlayerType.DEZE, PlayerType.SPRITE];
         float spacing = heroes.Length == 1 ? 2.4f : 3.2f;
         for (int row = 0; row < heroes.Length; row++)
         {

@@ -5,9 +5,9 @@ using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 namespace HeroCity.Content.Scenes;
 
 /// <summary>
-/// Puts the chosen hero into the game scene: the object "Player" tagged "Player", with the hero's rig, its capsule
-/// and behaviours (see <see cref="HeroEquipment"/>), a blob shadow, and the stand-in that registers it with both
-/// game states.
+/// Puts the chosen hero into the game scene: the object "Player" tagged <see cref="GameTags.Player"/>, with the hero's rig, its capsule
+/// and behaviours (see <see cref="HeroEquipment"/>) and a blob shadow. Its controller registers it with the game
+/// states when it starts.
 /// </summary>
 public static class HeroSpawn
 {
@@ -20,7 +20,6 @@ public static class HeroSpawn
         HeroRig rig = HeroRigs.Build(hero, skin, player);
         HeroEquipment.Equip(rig);
         player.AddComponent<BlobShadow>().Radius = hero == PlayerType.VADU ? 0.9f : 0.6f;
-        player.AddComponent<HeroStandIn>();
         player.SetActive(true);
         return rig;
     }

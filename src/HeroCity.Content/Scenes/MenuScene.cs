@@ -48,7 +48,7 @@ public static class MenuScene
 
     private static SceneObject BuildPreviewRig()
     {
-        var rig = new SceneObject(ManueMainPane.CameraTransName);
+        var rig = new SceneObject(GamePanelNames.CameraTrans);
         for (int i = 0; i < SkinCatalog.Skins.Count; i++)
         {
             Color[] palette = SkinCatalog.Skins[i].Palette.Select(Color.FromHex).ToArray();

@@ -20,38 +20,15 @@ internal static class GameSetup
             ScreenHeight = height,
         });
         RenderWorld.Of(host);
-        ContentRegistry.RegisterAssets(host);
-        RegisterScenes(host);
-        PlayTestStart.Request(host, options.Hero, options.Mode);
-        ApplyLaunchChoices(host, options);
+        RegisterContent(host, new PlayTestChoice(options.Hero, options.Mode));
         return host;
     }
 
-    /// <summary>
-    /// --mode sets the game mode on the configuration object once the first scene has loaded (its templates are
-    /// registered by then); --hero is kept for the role selection, which reads <see cref="HeroChoice"/>.
-    /// </summary>
-    private static void ApplyLaunchChoices(Host host, DesktopOptions options)
+    // The start-up scene is build index 0; the demo scene stays reachable with --scene. --hero and --mode go into
+    // the configuration object when it is made.
+    private static void RegisterContent(Host host, PlayTestChoice? choice)
     {
-        HeroChoice = options.Hero;
-        if (options.Mode is not { } mode)
-            return;
-        void Apply(Scene _)
-        {
-            host.Scenes.SceneLoaded -= Apply;
-            if (host.Resources.Contains(GameNames.ConfigResource) && host.Resources.Load<ManagerVars>(GameNames.ConfigResource) is { } vars)
-                vars.GameType = mode;
-        }
-        host.Scenes.SceneLoaded += Apply;
-    }
-
-    /// <summary>The hero the command line chose (0, 1 or 2), or null.</summary>
-    public static int? HeroChoice { get; private set; }
-
-    // The start-up scene is build index 0; the demo scene stays reachable with --scene.
-    private static void RegisterScenes(Host host)
-    {
-        GameScenes.RegisterAll(host);
+        GameScenes.RegisterAll(host, choice);
         DemoScene.Register(host);
     }
 
@@ -60,8 +37,7 @@ internal static class GameSetup
     {
         var host = new Host();
         RenderWorld.Of(host);
-        ContentRegistry.RegisterAssets(host);
-        RegisterScenes(host);
+        RegisterContent(host, null);
         return Enumerable.Range(0, host.Scenes.SceneCount).Select(i => host.Scenes.NameOf(i) ?? "").ToList();
     }
 

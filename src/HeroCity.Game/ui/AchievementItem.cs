@@ -9,8 +9,8 @@ public class AchievementItem : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        Transform.Find("CanGet/Get")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(GetGift);
-        Transform.Find("NotGet/Get")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(GoFinishAchieve);
+        Transform.Find($"{GamePanelNames.CanGet}/{GamePanelNames.Get}")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(GetGift);
+        Transform.Find($"{GamePanelNames.NotGet}/{GamePanelNames.Get}")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(GoFinishAchieve);
     }
 
     /// <summary>Shows achievement <paramref name="id"/> in this row.</summary>
@@ -23,10 +23,10 @@ public class AchievementItem : Behaviour
             return;
         }
         ManagerVars.AchievementInfo info = list[id];
-        Show("IsGet", info.isFinish && info.isGet);
-        Show("CanGet", info.isFinish && !info.isGet);
-        Show("NotGet", !info.isFinish);
-        if (Transform.Find("Info")?.SceneObject.GetComponent<Label>() is { } label)
+        Show(GamePanelNames.IsGet, info.isFinish && info.isGet);
+        Show(GamePanelNames.CanGet, info.isFinish && !info.isGet);
+        Show(GamePanelNames.NotGet, !info.isFinish);
+        if (Transform.Find(GamePanelNames.Info)?.SceneObject.GetComponent<Label>() is { } label)
         {
             label.Text = info.achievenmentInfo;
         }

@@ -74,8 +74,8 @@ public class ChoseLevelPanel : BasePanel
         if (levelInfoBord is not null)
         {
             Transform board = levelInfoBord.Transform;
-            SetText(board.Find("LevelShow"), "LEVEL" + (Level + 1).ToString(CultureInfo.InvariantCulture));
-            SetText(board.Find("RewardGift"), "+" + (100 * Level + 100).ToString(CultureInfo.InvariantCulture));
+            SetText(board.Find(GamePanelNames.LevelShow), "LEVEL" + (Level + 1).ToString(CultureInfo.InvariantCulture));
+            SetText(board.Find(GamePanelNames.RewardGift), "+" + (100 * Level + 100).ToString(CultureInfo.InvariantCulture));
             var steps = new StringBuilder();
             foreach (int step in levels[Level].messionCode)
             {
@@ -84,7 +84,7 @@ public class ChoseLevelPanel : BasePanel
                     steps.Append(Vars.messionCode[step].messionInfo).Append('\n');
                 }
             }
-            SetText(board.Find("InfoBord"), steps.ToString());
+            SetText(board.Find(GamePanelNames.InfoBord), steps.ToString());
         }
         foreach (ManagerVars.MessionSysetm level in levels)
         {
@@ -165,7 +165,7 @@ public class ChoseLevelPanel : BasePanel
     {
         SceneObject card = Instantiate(levelItem!, levelTrans!.Transform);
         card.Name = "Level" + (level + 1).ToString(CultureInfo.InvariantCulture);
-        SetText(card.Transform.Find("Text"), (level + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(card.Transform.Find(GamePanelNames.Text), (level + 1).ToString(CultureInfo.InvariantCulture));
         return card;
     }
 
@@ -182,8 +182,8 @@ public class ChoseLevelPanel : BasePanel
             }
             Transform card = cards.GetChild(k);
             card.LocalPosition = levelPos[k];
-            Transform? line = card.Find("Line");
-            if (k == 0 || line is null || cards.GetChild(k - 1).Find("Line") is not { } previous)
+            Transform? line = card.Find(GamePanelNames.Line);
+            if (k == 0 || line is null || cards.GetChild(k - 1).Find(GamePanelNames.Line) is not { } previous)
             {
                 continue;
             }
@@ -204,8 +204,8 @@ public class ChoseLevelPanel : BasePanel
 
     private static void ShowCard(SceneObject card, bool old, bool selected, bool locked)
     {
-        card.Transform.Find("LvOld")?.SceneObject.SetActive(old);
-        card.Transform.Find("LvNew")?.SceneObject.SetActive(selected);
-        card.Transform.Find("Lock")?.SceneObject.SetActive(locked);
+        card.Transform.Find(GamePanelNames.LvOld)?.SceneObject.SetActive(old);
+        card.Transform.Find(GamePanelNames.LvNew)?.SceneObject.SetActive(selected);
+        card.Transform.Find(GamePanelNames.Lock)?.SceneObject.SetActive(locked);
     }
 }

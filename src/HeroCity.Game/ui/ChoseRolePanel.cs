@@ -68,7 +68,7 @@ public class ChoseRolePanel : BasePanel
             {
                 Transform preview = rig.GetChild(i);
                 preview.SceneObject.SetActive(false);
-                if (preview.Find(ManueMainPane.CameraBodyName) is { } body)
+                if (preview.Find(GamePanelNames.CameraBody) is { } body)
                 {
                     body.LocalPosition = rolePos;
                 }
@@ -83,8 +83,8 @@ public class ChoseRolePanel : BasePanel
         ShowCardCheck(index, true);
 
         ManagerVars.SkinInfo skin = skins[index];
-        SetText(notHaveTrans?.Transform.Find("GetBtn/Text"), skin.coinPay.ToString(CultureInfo.InvariantCulture));
-        SetText(Transform.Find("InFoBord/Name"), skin.name);
+        SetText(notHaveTrans?.Transform.Find($"{GamePanelNames.GetBtn}/{GamePanelNames.Text}"), skin.coinPay.ToString(CultureInfo.InvariantCulture));
+        SetText(Transform.Find($"{GamePanelNames.InFoBord}/{GamePanelNames.Name}"), skin.name);
         ShowMarks("InFoBord/Life/BloodInFo", skin.bloodStength);
         ShowMarks("InFoBord/Fit/FitInFo", skin.fitStength);
         ShowMarks("InFoBord/Speed/SpeedInFo", skin.speedStength);
@@ -100,7 +100,7 @@ public class ChoseRolePanel : BasePanel
             TwingAndSound(getSkinBtn, TweenEffectTypeButton.BIG);
         }
         GameManager game = GameManager.Instance;
-        string priceText = notHaveTrans?.Transform.Find("GetBtn/Text")?.SceneObject.GetComponent<Label>()?.Text ?? string.Empty;
+        string priceText = notHaveTrans?.Transform.Find($"{GamePanelNames.GetBtn}/{GamePanelNames.Text}")?.SceneObject.GetComponent<Label>()?.Text ?? string.Empty;
         if (int.TryParse(priceText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price)
             && price < game.manager.playerInfo.playerCoin)
         {
@@ -108,7 +108,7 @@ public class ChoseRolePanel : BasePanel
             game.manager.playerInfo.skinInfos[index].isLock = true;
             notHaveTrans?.SetActive(false);
             FinishAchievement(1);
-            Transform.Find("FigntBtn")?.SceneObject.SetActive(true);
+            Transform.Find(GamePanelNames.FigntBtn)?.SceneObject.SetActive(true);
         }
         else
         {
@@ -175,7 +175,7 @@ public class ChoseRolePanel : BasePanel
         {
             Transform first = rig.GetChild(0);
             first.SceneObject.SetActive(true);
-            if (first.Find(ManueMainPane.CameraBodyName) is { } body)
+            if (first.Find(GamePanelNames.CameraBody) is { } body)
             {
                 body.LocalPosition = HomeCamera;
             }
@@ -185,15 +185,15 @@ public class ChoseRolePanel : BasePanel
     private void ShowOwned(bool owned)
     {
         notHaveTrans?.SetActive(!owned);
-        Transform.Find("FigntBtn")?.SceneObject.SetActive(owned);
+        Transform.Find(GamePanelNames.FigntBtn)?.SceneObject.SetActive(owned);
     }
 
     private void ShowCardCheck(int card, bool shown)
     {
-        Transform? cards = Transform.Find("Role");
+        Transform? cards = Transform.Find(GamePanelNames.Role);
         if (cards is not null && card >= 0 && card < cards.ChildCount)
         {
-            cards.GetChild(card).Find("CheckRole")?.SceneObject.SetActive(shown);
+            cards.GetChild(card).Find(GamePanelNames.CheckRole)?.SceneObject.SetActive(shown);
         }
     }
 

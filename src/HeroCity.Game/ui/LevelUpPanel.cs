@@ -86,8 +86,8 @@ public class LevelUpPanel : BasePanel
         }
         if (skilLockIndex < 0)
         {
-            Transform.Find("GetSkillBtn")?.SceneObject.SetActive(false);
-            Transform.Find("GetSkillLevelUp")?.SceneObject.SetActive(true);
+            Transform.Find(GamePanelNames.GetSkillBtn)?.SceneObject.SetActive(false);
+            Transform.Find(GamePanelNames.GetSkillLevelUp)?.SceneObject.SetActive(true);
             for (int i = 0; i < skills.Length; i++)
             {
                 if (skiLevelUpIndex < 0 || skills[i].lv < skills[skiLevelUpIndex].lv)

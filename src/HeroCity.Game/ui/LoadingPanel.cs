@@ -22,7 +22,7 @@ public class LoadingPanel : BasePanel
         {
             fade.Alpha = 1f;
         }
-        Host.Find(ManueMainPane.CameraTransName)?.SetActive(false);
+        Host.Find(GamePanelNames.CameraTrans)?.SetActive(false);
         yield return new WaitForSeconds(0.5f);
         if (GameManager.Instance.manager.GameType is >= 1 and <= 3)
         {

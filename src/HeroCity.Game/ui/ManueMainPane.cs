@@ -9,12 +9,6 @@ using ScencePanemlType;
 /// </summary>
 public class ManueMainPane : BasePanel
 {
-    /// <summary>The menu's hero-preview rig: one preview per skin, each with a "CameraBody" camera.</summary>
-    public const string CameraTransName = "CameraTrans";
-
-    /// <summary>The preview camera inside each preview.</summary>
-    public const string CameraBodyName = "CameraBody";
-
     /// <summary>Story mode.</summary>
     public Button? storyBtn;
 
@@ -98,7 +92,7 @@ public class ManueMainPane : BasePanel
     {
         Press(achievementBtn);
         ClickSound();
-        Host.Find(CameraTransName)?.SetActive(false);
+        Host.Find(GamePanelNames.CameraTrans)?.SetActive(false);
         StartCoroutine(TurnPanel(PanelType.ACHIEVEMENT, true));
         Orvel_ADS_GOOGLE.Instance.InterstitialAds("无");
     }
@@ -106,8 +100,8 @@ public class ManueMainPane : BasePanel
     /// <summary>Moves the camera of one preview of the rig (when the rig and the preview are there).</summary>
     public static void SetPreviewCamera(Host host, int preview, Vec3 localPosition)
     {
-        Transform? rig = host.Find(CameraTransName)?.Transform;
-        if (rig is not null && preview < rig.ChildCount && rig.GetChild(preview).Find(CameraBodyName) is { } body)
+        Transform? rig = host.Find(GamePanelNames.CameraTrans)?.Transform;
+        if (rig is not null && preview < rig.ChildCount && rig.GetChild(preview).Find(GamePanelNames.CameraBody) is { } body)
         {
             body.LocalPosition = localPosition;
         }

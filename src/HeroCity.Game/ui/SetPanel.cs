@@ -7,9 +7,6 @@ using ScencePanemlType;
 /// </summary>
 public class SetPanel : BasePanel
 {
-    /// <summary>The check mark inside a switch button.</summary>
-    public const string CheckName = "Check";
-
     /// <summary>Close the panel.</summary>
     public Button? closeBtn;
 
@@ -98,5 +95,5 @@ public class SetPanel : BasePanel
         ShowCheck(movingBtn, !game.isShake);
     }
 
-    private static void ShowCheck(Button? button, bool shown) => button?.Transform.Find(CheckName)?.SceneObject.SetActive(shown);
+    private static void ShowCheck(Button? button, bool shown) => button?.Transform.Find(GamePanelNames.Check)?.SceneObject.SetActive(shown);
 }

@@ -129,8 +129,8 @@ public partial class SignInPanel : BasePanel
         }
         if (isSgin.Exists())
         {
-            isSgin!.Transform.Find("CanSign")?.SceneObject.SetActive(false);
-            isSgin.Transform.Find("HasGive")?.SceneObject.SetActive(true);
+            isSgin!.Transform.Find(GamePanelNames.CanSign)?.SceneObject.SetActive(false);
+            isSgin.Transform.Find(GamePanelNames.HasGive)?.SceneObject.SetActive(true);
         }
         RolePanel()?.OnChooseRole(0);
         SceneObject.SetActive(false);
@@ -176,7 +176,7 @@ public partial class SignInPanel : BasePanel
         {
             StartCoroutine(TurnPanel(PanelType.MAIN, false));
         }
-        Transform? rig = Host.Find(ManueMainPane.CameraTransName)?.Transform;
+        Transform? rig = Host.Find(GamePanelNames.CameraTrans)?.Transform;
         if (rig is not null)
         {
             for (int i = 0; i < rig.ChildCount; i++)
@@ -223,12 +223,12 @@ public partial class SignInPanel : BasePanel
             return null;
         }
         int place = isSgin.Transform.SiblingIndex;
-        return place >= 0 && place < signGifts.Length && area == Transform.Find("SignArea") ? signGifts[place] : null;
+        return place >= 0 && place < signGifts.Length && area == Transform.Find(GamePanelNames.SignArea) ? signGifts[place] : null;
     }
 
     private void MakeCards(ManagerVars.SignInfo sign)
     {
-        Transform? area = Transform.Find("SignArea");
+        Transform? area = Transform.Find(GamePanelNames.SignArea);
         if (signItem is null || area is null)
         {
             return;
@@ -239,25 +239,25 @@ public partial class SignInPanel : BasePanel
             card.Name = "Day" + (d + 1).ToString(CultureInfo.InvariantCulture);
             Transform t = card.Transform;
             SignGift gift = d < signGifts.Length ? signGifts[d] : default;
-            SetText(t.Find("SignDay"), "Day" + (d + 1).ToString(CultureInfo.InvariantCulture));
-            if (t.Find("Image")?.SceneObject.GetComponent<Image>() is { } icon)
+            SetText(t.Find(GamePanelNames.SignDay), "Day" + (d + 1).ToString(CultureInfo.InvariantCulture));
+            if (t.Find(GamePanelNames.Image)?.SceneObject.GetComponent<Image>() is { } icon)
             {
                 icon.Sprite = gift.icon;
             }
-            SetText(t.Find("CoinMoney"), "X" + gift.getCount.ToString(CultureInfo.InvariantCulture));
+            SetText(t.Find(GamePanelNames.CoinMoney), "X" + gift.getCount.ToString(CultureInfo.InvariantCulture));
             if (d < signItemTransPos.Length)
             {
                 t.LocalPosition = signItemTransPos[d];
             }
             bool today = d == sign.signDay && sign.isSign;
             // A day is marked given only once it has been taken; the day after the last one taken waits as upcoming.
-            t.Find("HasGive")?.SceneObject.SetActive(d < sign.signDay);
-            t.Find("CanSign")?.SceneObject.SetActive(today);
-            t.Find("Defacult")?.SceneObject.SetActive(d > sign.signDay || (d == sign.signDay && !today));
+            t.Find(GamePanelNames.HasGive)?.SceneObject.SetActive(d < sign.signDay);
+            t.Find(GamePanelNames.CanSign)?.SceneObject.SetActive(today);
+            t.Find(GamePanelNames.Defacult)?.SceneObject.SetActive(d > sign.signDay || (d == sign.signDay && !today));
             if (today)
             {
                 isSgin = card;
-                if (t.Find("SignDay")?.SceneObject.GetComponent<Label>() is { } label)
+                if (t.Find(GamePanelNames.SignDay)?.SceneObject.GetComponent<Label>() is { } label)
                 {
                     label.Color = TodayColor;
                 }

@@ -7,13 +7,12 @@ namespace HeroCity.Game.Tests.City;
 /// <summary>The game scene's camera rig: it frames the hero from behind, shakes on request and eases to the swing's distance.</summary>
 public sealed class CityCameraRigTests : IDisposable
 {
-    private readonly MenuWorld world = new();
+    private readonly MenuWorld world = new(playTest: new PlayTestChoice((int)PlayerMoveCtrl.PlayerType.SPRITE, 1));
     private readonly Camera camera;
     private readonly SceneObject hero;
 
     public CityCameraRigTests()
     {
-        PlayTestStart.Request(world.Host, (int)PlayerMoveCtrl.PlayerType.SPRITE, 1);
         world.Load(FreeModeGameScene.Name);
         world.Run(1f);
         camera = Camera.Main!;

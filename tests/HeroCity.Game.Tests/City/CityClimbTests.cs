@@ -13,8 +13,7 @@ public sealed class CityClimbTests
 {
     private static (MenuWorld World, CityPlan Plan, CityBuilding Wall, SceneObject Hero, SPROEEventCtrl Spider) Crawler()
     {
-        var world = new MenuWorld();
-        PlayTestStart.Request(world.Host, (int)PlayerMoveCtrl.PlayerType.SPRITE, 1);
+        var world = new MenuWorld(playTest: new PlayTestChoice((int)PlayerMoveCtrl.PlayerType.SPRITE, 1));
         world.Load(FreeModeGameScene.Name);
         CityPlan plan = CityGenerator.Generate(FreeModeGameScene.City);
         // The lowest building whose front (−Z) face looks onto its block's pavement, so nothing stands before it.

@@ -12,8 +12,7 @@ public sealed class CityCoinTests
     [InlineData(2)]
     public void AHero_WalkingThroughAStreetCoin_IsPaid_AndTheCoinGoes(int hero)
     {
-        using var world = new MenuWorld();
-        PlayTestStart.Request(world.Host, hero, 1);
+        using var world = new MenuWorld(playTest: new PlayTestChoice(hero, 1));
         world.Load(FreeModeGameScene.Name);
         CityPlan plan = CityGenerator.Generate(FreeModeGameScene.City);
         int index = plan.Coins.ToList().FindIndex(c => c.Y < 2f);

@@ -14,8 +14,7 @@ public sealed class CityHeroRunTests
     [InlineData(2)]
     public void AHero_PushedUpTheStreet_RunsAlongIt_OnTheGround_AndInsideTheCity(int hero)
     {
-        using var world = new MenuWorld();
-        PlayTestStart.Request(world.Host, hero, 1);
+        using var world = new MenuWorld(playTest: new PlayTestChoice(hero, 1));
         world.Load(FreeModeGameScene.Name);
         SceneObject player = world.Host.FindWithTag("Player")!;
         Vec3 start = player.Transform.Position;

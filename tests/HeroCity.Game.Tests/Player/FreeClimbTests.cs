@@ -5,7 +5,7 @@ namespace HeroCity.Game.Tests.Player;
 
 public sealed class FreeClimbTests : IDisposable
 {
-    private const int WallLayer = 8;
+    private const int WallLayer = GameLayers.ClimbWalls;
     private readonly GameHost game = new();
 
     public void Dispose() => game.Dispose();

@@ -12,7 +12,8 @@ internal sealed class MenuWorld : IDisposable
 {
     public const float Frame = 1f / 30f;
 
-    public MenuWorld(string? dataFolder = null, DateTime? today = null, int screenWidth = 1280, int screenHeight = 720)
+    public MenuWorld(string? dataFolder = null, DateTime? today = null, int screenWidth = 1280, int screenHeight = 720,
+        PlayTestChoice? playTest = null)
     {
         Game = new GameHost(realContent: true, onDisk: dataFolder is null, dataFolder: dataFolder);
         Host.ScreenWidth = screenWidth;
@@ -21,7 +22,7 @@ internal sealed class MenuWorld : IDisposable
         Host.Analytics = Analytics;
         Today = today ?? new DateTime(2026, 3, 14, 10, 0, 0);
         DeviceClock.Now = () => Today;
-        GameScenes.RegisterAll(Host);
+        GameScenes.RegisterAll(Host, playTest);
         // The bridge the start-up scene would have made; it outlives every scene.
         Bridge = AdBridgeSettings.Place();
         Host.Tick(Frame);

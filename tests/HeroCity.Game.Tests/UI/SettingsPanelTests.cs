@@ -168,5 +168,5 @@ public sealed class SettingsPanelTests
         Assert.Equal(1f, world.Host.Time.TimeScale);
     }
 
-    private static bool Check(Button? button) => button!.Transform.Find(SetPanel.CheckName)!.SceneObject.ActiveSelf;
+    private static bool Check(Button? button) => button!.Transform.Find(GamePanelNames.Check)!.SceneObject.ActiveSelf;
 }

@@ -13,10 +13,10 @@ namespace HeroCity.Content.Heroes.Animation;
 internal static class BruteGraph
 {
     /// <summary>Layer of the moving swagger.</summary>
-    public const int MovingLayer = 1;
+    public const int MovingLayer = GameAnimations.BruteMovingLayer;
 
     /// <summary>Layer of the resting flex.</summary>
-    public const int IdleLayer = 2;
+    public const int IdleLayer = GameAnimations.BruteIdleLayer;
 
     public static readonly PoseStyle Style = new()
     {

@@ -6,9 +6,9 @@ namespace HeroCity.Content.Heroes.Animation;
 
 /// <summary>
 /// The wall-crawler's animation graph: idle and a walk-to-run blend on "Speed", the jump "Jumping 0" (events
-/// "OnJumpStart" at take-off and "OnJumpEnd" at landing), climbing on "IsClimbing" (posed by "ClimbUp" and
-/// "ClimbDir", with IK on the base layer for the climber's limbs), the web shot on "IsFlying" (event "IsFlyStart")
-/// and the swing, a punch and a kick on "Fit"/"FitIndex" (events "OnFitStart" and "FitEnd"), falling and landing.
+/// nameof(Modularity.SPROEEventCtrl.OnJumpStart) at take-off and nameof(Modularity.SPROEEventCtrl.OnJumpEnd) at landing), climbing on "IsClimbing" (posed by "ClimbUp" and
+/// "ClimbDir", with IK on the base layer for the climber's limbs), the web shot on "IsFlying" (event nameof(Modularity.SPROEEventCtrl.IsFlyStart))
+/// and the swing, a punch and a kick on "Fit"/"FitIndex" (events nameof(Modularity.SPROEEventCtrl.OnFitStart) and nameof(Modularity.SPROEEventCtrl.FitEnd)), falling and landing.
 /// </summary>
 internal static class CrawlerGraph
 {
@@ -29,18 +29,18 @@ internal static class CrawlerGraph
         AnimationState move = kit.State(layer, HeroStates.Move, 0.6f, true,
             (t, p) => HeroPoses.Move(t, s, p.GetFloat(P.Speed) - 1f + 0.6f));
         AnimationState jump = kit.State(layer, HeroStates.Jump, 1.2f, false, (t, _) => HeroPoses.Jump(t, s));
-        jump.AddEvent(0.08f, "OnJumpStart").AddEvent(0.92f, "OnJumpEnd");
+        jump.AddEvent(0.08f, nameof(Modularity.SPROEEventCtrl.OnJumpStart)).AddEvent(0.92f, nameof(Modularity.SPROEEventCtrl.OnJumpEnd));
         AnimationState climb = kit.State(layer, HeroStates.Climb, 0.66f, true,
             (t, p) => HeroPoses.Climb(t, s, p.GetFloat(P.ClimbUp), p.GetFloat(P.ClimbDir)));
         AnimationState shoot = kit.State(layer, HeroStates.ShootWeb, 0.4f, false, (t, _) => HeroPoses.ShootWeb(t, s));
-        shoot.AddEvent(0.55f, "IsFlyStart");
+        shoot.AddEvent(0.55f, nameof(Modularity.SPROEEventCtrl.IsFlyStart));
         AnimationState swing = kit.State(layer, HeroStates.Swing, 1f, true, (t, _) => HeroPoses.Swing(t, s));
         AnimationState fall = kit.State(layer, HeroStates.Fall, 0.8f, true, (t, _) => HeroPoses.Fall(t, s));
         AnimationState land = kit.State(layer, HeroStates.Land, 0.35f, false, (t, _) => HeroPoses.Land(t, s));
         AnimationState punch = kit.State(layer, HeroStates.Punch, 0.5f, false, (t, _) => HeroPoses.Punch(t, s));
-        punch.AddEvent(0.05f, "OnFitStart", 1).AddEvent(0.95f, "FitEnd", 1);
+        punch.AddEvent(0.05f, nameof(Modularity.SPROEEventCtrl.OnFitStart), 1).AddEvent(0.95f, nameof(Modularity.SPROEEventCtrl.FitEnd), 1);
         AnimationState kick = kit.State(layer, HeroStates.Kick, 0.6f, false, (t, _) => HeroPoses.Kick(t, s));
-        kick.AddEvent(0.05f, "OnFitStart", 2).AddEvent(0.95f, "FitEnd", 2);
+        kick.AddEvent(0.05f, nameof(Modularity.SPROEEventCtrl.OnFitStart), 2).AddEvent(0.95f, nameof(Modularity.SPROEEventCtrl.FitEnd), 2);
 
         layer.AddAnyStateTransition(climb, 0.15f).When(P.IsClimbing);
         climb.AddTransition(jump, 0.1f).When(P.Jump);

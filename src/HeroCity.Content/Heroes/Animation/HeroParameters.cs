@@ -1,25 +1,28 @@
 namespace HeroCity.Content.Heroes.Animation;
 
-/// <summary>The animation parameters the hero code sets, by the names it uses, plus the fall sensor's own.</summary>
+/// <summary>
+/// The heroes' animation parameters: those the hero code sets are <see cref="GameAnimations"/>, the rest belong to the
+/// graphs and the fall sensor.
+/// </summary>
 public static class HeroParameters
 {
-    public const string Speed = "Speed";
-    public const string MoveDir = "MoveDir";
-    public const string JumpDown = "JumpDown";
+    public const string Speed = GameAnimations.Speed;
+    public const string MoveDir = GameAnimations.MoveDir;
+    public const string JumpDown = GameAnimations.JumpDown;
     public const string IsFit = "IsFit";
     public const string GiftSkill = "GiftSkill";
     public const string FitType = "FitType";
-    public const string FitIndex = "FitIndex";
-    public const string IdleType = "IdleType";
+    public const string FitIndex = GameAnimations.FitIndex;
+    public const string IdleType = GameAnimations.IdleType;
     public const string BeAttack = "BeAttack";
     public const string Pick = "Pick";
     public const string PickDown = "PickDown";
-    public const string Fit = "Fit";
-    public const string Jump = "Jump";
-    public const string IsFlying = "IsFlying";
-    public const string IsClimbing = "IsClimbing";
-    public const string ClimbUp = "ClimbUp";
-    public const string ClimbDir = "ClimbDir";
+    public const string Fit = GameAnimations.Fit;
+    public const string Jump = GameAnimations.Jump;
+    public const string IsFlying = GameAnimations.IsFlying;
+    public const string IsClimbing = GameAnimations.IsClimbing;
+    public const string ClimbUp = GameAnimations.ClimbUp;
+    public const string ClimbDir = GameAnimations.ClimbDir;
 
     /// <summary>Set by <see cref="FallSensor"/> while the hero drops through the air.</summary>
     public const string Falling = "Falling";
@@ -28,9 +31,9 @@ public static class HeroParameters
 /// <summary>The state names of the heroes' base layers.</summary>
 public static class HeroStates
 {
-    public const string Idle = "IdleBlend";
-    public const string Move = "MoveBlend";
-    public const string Jump = "Jumping 0";
+    public const string Idle = GameAnimations.IdleBlendState;
+    public const string Move = GameAnimations.MoveBlendState;
+    public const string Jump = GameAnimations.JumpingState;
     public const string Climb = "Climb";
     public const string Fly = "Fly";
     public const string ShootWeb = "ShootWeb";

@@ -11,7 +11,7 @@ public partial class Gamemanager
         /// <summary>Current hit points.</summary>
         public int HP;
 
-        /// <summary>Not read.</summary>
+        /// <summary>The coin slot of the hero's record, kept for its callers; the coins live in the configuration's <c>playerInfo.playerCoin</c> and its archive.</summary>
         public int coin;
     }
 }

@@ -18,7 +18,7 @@ public partial class Gamemanager : BaseManager<Gamemanager>
     /// <summary>A short invincibility window of the invincible sprint.</summary>
     public bool wuDiTime;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The crime-value slot of the newer shared state, kept for its callers; the crime value is counted by <see cref="GameManager.CirmeValueChange"/>.</summary>
     public int cirmalValue;
 
     /// <summary>Crime level of this generation, read by the enemy groups.</summary>
@@ -42,7 +42,7 @@ public partial class Gamemanager : BaseManager<Gamemanager>
     /// <summary>Target of the air-burst skill (scene setup only).</summary>
     public SceneObject? outEnemy;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The aim-point slot of the newer shared state, kept for its callers; the targeting overlay writes <see cref="GameManager.outPoint"/>, which the skills read.</summary>
     public Vec3 outPoint;
 
     /// <summary>Companion planes in play.</summary>
@@ -54,7 +54,7 @@ public partial class Gamemanager : BaseManager<Gamemanager>
     /// <summary>Written by the super-laser skill.</summary>
     public bool lockSecoundUI;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The lock slot of the newer shared state, kept for its callers; the targeting overlay sets <see cref="GameManager.isLoackEnemy"/>, which the controllers read.</summary>
     public bool isLoackEnemy;
 
     /// <summary>The laser is firing.</summary>

@@ -17,6 +17,9 @@ public abstract class BaseMonoManger<T> : Behaviour
     /// <summary>The manager, found or made on demand.</summary>
     public static T Instance => SingletonLookup.Find(ref _instance);
 
+    /// <summary>The manager if one is registered or active in the loaded scenes, else null (none is made).</summary>
+    public static T? InstanceIfPresent => SingletonLookup.FindExisting(ref _instance);
+
     /// <summary>True when this behaviour is the registered instance.</summary>
     protected bool IsInstance => ReferenceEquals(_instance, this);
 

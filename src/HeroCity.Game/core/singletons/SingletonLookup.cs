@@ -13,6 +13,25 @@ internal static class SingletonLookup
     public static T Find<T>(ref T? instance)
         where T : Behaviour, new()
     {
+        if (FindExisting(ref instance) is { } found)
+        {
+            return found;
+        }
+
+        var made = new SceneObject(typeof(T).FullName ?? typeof(T).Name).AddComponent<T>();
+        // The creation step may have registered a manager already (the base step does); the new one wins if not.
+        if (!IsPresent(instance))
+        {
+            instance = made;
+        }
+
+        return instance!;
+    }
+
+    /// <summary>The registered instance, else the first active one of exactly type T, else null (nothing is made).</summary>
+    public static T? FindExisting<T>(ref T? instance)
+        where T : Behaviour
+    {
         if (IsPresent(instance))
         {
             return instance!;
@@ -28,14 +47,7 @@ internal static class SingletonLookup
             }
         }
 
-        var made = new SceneObject(typeof(T).FullName ?? typeof(T).Name).AddComponent<T>();
-        // The creation step may have registered a manager already (the base step does); the new one wins if not.
-        if (!IsPresent(instance))
-        {
-            instance = made;
-        }
-
-        return instance!;
+        return null;
     }
 
     /// <summary>The base creation step: keep the object across scene loads, or destroy it when an instance exists.</summary>

@@ -30,13 +30,13 @@ public partial class GameManager : BaseMonoManger<GameManager>
     /// <summary>The hero's maximum hit points.</summary>
     public int defcultBlood = 1000;
 
-    /// <summary>Not read.</summary>
+    /// <summary>A shared flag kept for scene set-ups that carry it; no behaviour sets or reads it in play.</summary>
     public bool playerIsHateAdd;
 
     /// <summary>Pause flag of companion fire and the launcher (scene setup only).</summary>
     public bool isPause;
 
-    /// <summary>Not read.</summary>
+    /// <summary>A game-over flag kept for scene set-ups that carry it; defeat is the defeat panel opening when the hit points run out.</summary>
     public bool isGameOver;
 
     /// <summary>The hero is airborne.</summary>
@@ -69,7 +69,7 @@ public partial class GameManager : BaseMonoManger<GameManager>
     /// <summary>The hero is invincible.</summary>
     public bool wuDi;
 
-    /// <summary>Not read.</summary>
+    /// <summary>An interstitial flag kept for scene set-ups that carry it; the sign-in panel alternates its own <c>isChaPing</c>.</summary>
     public bool isChaPin;
 
     /// <summary>The hero pilots the mech.</summary>

@@ -25,7 +25,7 @@ public class ArticalTag : Behaviour
     /// <summary>Local rotation (Euler angles) in the hand.</summary>
     public Vec3 catchRotateOff;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Designers' scale in the hand, set beside the position and rotation offsets; the grab keeps the prop's own scale.</summary>
     public Vec3 catchScaleOff = Vec3.One;
 
     /// <summary>The prop kind.</summary>
@@ -43,7 +43,7 @@ public class ArticalTag : Behaviour
     /// <summary>Mirror of the owner's hit points (1 whenever enabled); readers treat 0 or less as dead.</summary>
     public int helth = 1;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Designers' damage of the prop, kept with its set-up values; a swung prop deals <see cref="EnemyDamage"/> or <see cref="CarDamage"/>.</summary>
     public int idamage = 30;
 
     /// <summary>The object is a weapon in use (swung or thrown).</summary>

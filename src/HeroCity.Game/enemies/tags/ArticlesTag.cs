@@ -9,16 +9,16 @@ public class ArticlesTag : Behaviour
     /// <summary>The prop kind.</summary>
     public ArticlesType articlesType;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Designers' pickable mark, kept with the prop's set-up values; the grab looks at <see cref="ArticalTag.isGrabable"/> instead.</summary>
     public bool bePick;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Designers' weight of the prop, kept with its set-up values; no behaviour weighs props by it.</summary>
     public int mass = 30;
 
     /// <summary>The muzzle is a weapon in use (content sets it).</summary>
     public bool isFit;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Designers' damage of the prop, kept with its set-up values; a muzzle in use deals 1 to enemies and <see cref="VehicleDamage"/> to vehicles.</summary>
     public int idamage = 30;
 
     /// <summary>

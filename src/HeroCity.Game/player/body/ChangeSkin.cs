@@ -81,7 +81,7 @@ public class ChangeSkin : Behaviour
         /// <summary>The body parts of the look.</summary>
         public List<SceneObject> _model = new();
 
-        /// <summary>Not read.</summary>
+        /// <summary>The number the designers gave the look, kept with its data; <c>ChangeSkins</c> picks a look by its place in the array.</summary>
         public int index;
     }
 }

@@ -44,10 +44,10 @@ public class CameraFollow : Behaviour
     /// <summary>Set when the camera is disabled; cleared by the first catch-up move after re-enabling.</summary>
     public bool enterShowTime;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Designers' orbit range in degrees, stored with the camera's settings; the pitch is bounded by <see cref="rotateXmin"/> instead.</summary>
     public float rotateRange = 30f;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Designers' field of view, stored with the camera's settings; the field of view follows the orbit's pitch and <see cref="isFly"/> instead.</summary>
     public float viewRange = 60f;
 
     /// <summary>Starts from the followed object's angles less the base.</summary>

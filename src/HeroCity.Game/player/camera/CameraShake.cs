@@ -3,9 +3,6 @@ using HeroCity.Engine;
 /// <summary>Plays the camera rig's shake animation on request.</summary>
 public class CameraShake : Behaviour
 {
-    /// <summary>The trigger that starts the shake.</summary>
-    public const string ShakeTrigger = "CameraShakeTrigger";
-
     /// <summary>The animation controller of the camera rig.</summary>
     public AnimationController? CamerShakeAnimator;
 
@@ -14,7 +11,7 @@ public class CameraShake : Behaviour
     {
         if (CamerShakeAnimator.Exists())
         {
-            CamerShakeAnimator!.SetTrigger(ShakeTrigger);
+            CamerShakeAnimator!.SetTrigger(GameAnimations.CameraShakeTrigger);
         }
     }
 }

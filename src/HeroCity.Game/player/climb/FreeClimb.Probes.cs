@@ -91,8 +91,8 @@ public partial class FreeClimb
         targetPos = hit.Point + hit.Normal * offsetFromaWall;
         t = 0f;
         inPosition = false;
-        anim?.SetFloat("ClimbDir", 0f);
-        anim?.SetFloat("ClimbUp", 0f);
+        anim?.SetFloat(GameAnimations.ClimbDir, 0f);
+        anim?.SetFloat(GameAnimations.ClimbUp, 0f);
     }
 
     private void PlaceHelper(Vec3 origin, RaycastHit hit)

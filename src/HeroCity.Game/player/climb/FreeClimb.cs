@@ -82,7 +82,7 @@ public partial class FreeClimb : Behaviour
         anim ??= GetComponentInChildren<AnimationController>();
         a_hook ??= GetComponentInChildren<FreeClimbAnimHook>();
         Init();
-        anim?.SetBool("Jump", false);
+        anim?.SetBool(GameAnimations.Jump, false);
     }
 
     /// <summary>Normal playback again and the character capsule back on.</summary>
@@ -168,8 +168,8 @@ public partial class FreeClimb : Behaviour
         }
 
         SetAnimSpeed(1f);
-        anim?.SetFloat("ClimbUp", move.Y);
-        anim?.SetFloat("ClimbDir", move.X);
+        anim?.SetFloat(GameAnimations.ClimbUp, move.Y);
+        anim?.SetFloat(GameAnimations.ClimbDir, move.X);
         if (!isMid && !CanMove(moveDir))
         {
             return;

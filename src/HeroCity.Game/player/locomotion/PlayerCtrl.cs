@@ -53,13 +53,10 @@ public class PlayerCtrl : Behaviour
     public int falldownspeed = 15;
 
     [NotCopied]
-    private Action<Vec2>? stickListener;
-
-    [NotCopied]
-    private Joystick? subscribed;
+    private readonly StickSubscription stick = new();
 
     /// <summary>Finds the movement stick.</summary>
-    protected override void Awake() => joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
+    protected override void Awake() => joystick ??= StickSubscription.FindStick(Host);
 
     /// <summary>Registers the hero with the global game state.</summary>
     protected override void OnEnable() => GameManager.Instance.player = SceneObject;
@@ -76,15 +73,13 @@ public class PlayerCtrl : Behaviour
             m_Cam = main.Transform;
         }
 
-        joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
+        joystick ??= StickSubscription.FindStick(Host);
         if (!joystick.Exists())
         {
             return;
         }
 
-        stickListener ??= v => Move(new Vec3(v.X, v.Y, 0f));
-        joystick!.OnValueChanged.AddListener(stickListener);
-        subscribed = joystick;
+        stick.Subscribe(joystick!, Move);
     }
 
     /// <summary>Ground keeping, every frame.</summary>
@@ -119,10 +114,7 @@ public class PlayerCtrl : Behaviour
     /// <summary>Leaves the stick.</summary>
     protected override void OnDestroy()
     {
-        if (subscribed.Exists() && stickListener != null)
-        {
-            subscribed!.OnValueChanged.RemoveListener(stickListener);
-        }
+        stick.Unsubscribe();
     }
 
     /// <summary>One frame of the stick: nothing while falling; camera-relative motion, pitched in flight.</summary>
@@ -151,14 +143,11 @@ public class PlayerCtrl : Behaviour
         Vec3 up = Vec3.UnitY;
         if (m_Cam.Exists())
         {
-            _cameraForward = m_Cam!.Forward;
-            _cameraRight = m_Cam.Right;
-            up = m_Cam.Up;
-            m_CamForward = MathUtil.SafeNormalize(new Vec3(_cameraForward.X, 0f, _cameraForward.Z));
-            m_Move = _cameraRight * x + m_CamForward * y + Vec3.UnitY * vz;
-            if (!game.isLoackEnemy && new Vec3(m_Move.X, 0f, m_Move.Z).LengthSquared() > 1e-8f)
+            CameraRelativeMove.Axes(m_Cam!, out _cameraForward, out _cameraRight, out up, out m_CamForward);
+            m_Move = CameraRelativeMove.Of(_cameraRight, m_CamForward, x, y, vz);
+            if (!game.isLoackEnemy)
             {
-                Transform.Rotation = Rotation.LookRotation(new Vec3(m_Move.X, 0f, m_Move.Z));
+                CameraRelativeMove.Face(Transform, m_Move);
             }
         }
         else

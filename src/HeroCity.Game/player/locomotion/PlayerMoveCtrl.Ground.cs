@@ -65,7 +65,7 @@ public partial class PlayerMoveCtrl
         }
 
         fallDownAnim = false;
-        dezeAnim?.SetAnim("JumpDown");
+        dezeAnim?.SetAnim(GameAnimations.JumpDown);
         Invoke(nameof(IsFire), 2f);
     }
 }

@@ -33,8 +33,8 @@ public partial class PlayerMoveCtrl
         {
             if (playerType == PlayerType.VADU)
             {
-                vaduAnim?.SetLayerWeight(1, 0f);
-                vaduAnim?.SetLayerWeight(2, 1f);
+                vaduAnim?.SetLayerWeight(GameAnimations.BruteMovingLayer, 0f);
+                vaduAnim?.SetLayerWeight(GameAnimations.BruteIdleLayer, 1f);
             }
 
             if (isFly)
@@ -77,11 +77,8 @@ public partial class PlayerMoveCtrl
         Vec3 cameraUp = Vec3.UnitY;
         if (m_Cam.Exists())
         {
-            _cameraForward = m_Cam!.Forward;
-            _cameraRight = m_Cam.Right;
-            cameraUp = m_Cam.Up;
-            m_CamForward = MathUtil.SafeNormalize(new Vec3(_cameraForward.X, 0f, _cameraForward.Z));
-            m_Move = _cameraRight * x + m_CamForward * my + Vec3.UnitY * vz;
+            CameraRelativeMove.Axes(m_Cam!, out _cameraForward, out _cameraRight, out cameraUp, out m_CamForward);
+            m_Move = CameraRelativeMove.Of(_cameraRight, m_CamForward, x, my, vz);
             if (!isClimbing && !game.isDriving)
             {
                 Face(game);
@@ -110,8 +107,8 @@ public partial class PlayerMoveCtrl
 
         if (playerType == PlayerType.VADU)
         {
-            vaduAnim?.SetLayerWeight(1, 1f);
-            vaduAnim?.SetLayerWeight(2, 0f);
+            vaduAnim?.SetLayerWeight(GameAnimations.BruteMovingLayer, 1f);
+            vaduAnim?.SetLayerWeight(GameAnimations.BruteIdleLayer, 0f);
         }
     }
 
@@ -128,7 +125,7 @@ public partial class PlayerMoveCtrl
                     moveSpedd = hold != null && hold.HasGrabable.Exists() ? 2f : 1f;
                 }
 
-                vaduAnim?.SetAnim("Speed", moveSpedd);
+                vaduAnim?.SetAnim(GameAnimations.Speed, moveSpedd);
                 break;
             case PlayerType.DEZE:
                 float d = dir == -180f ? 0f : dir;
@@ -140,11 +137,11 @@ public partial class PlayerMoveCtrl
                     d = 0f;
                 }
 
-                dezeAnim?.SetAnim("Speed", s);
-                dezeAnim?.SetAnim("MoveDir", d);
+                dezeAnim?.SetAnim(GameAnimations.Speed, s);
+                dezeAnim?.SetAnim(GameAnimations.MoveDir, d);
                 break;
             case PlayerType.SPRITE:
-                sprieAnim?.SetAnim("Speed", moveSpedd);
+                sprieAnim?.SetAnim(GameAnimations.Speed, moveSpedd);
                 break;
         }
     }
@@ -156,11 +153,7 @@ public partial class PlayerMoveCtrl
             return;
         }
 
-        Vec3 look = isFlyCruises ? new Vec3(_cameraForward.X, 0f, _cameraForward.Z) : new Vec3(m_Move.X, 0f, m_Move.Z);
-        if (look.LengthSquared() > 1e-8f)
-        {
-            Transform.Rotation = Rotation.LookRotation(look);
-        }
+        CameraRelativeMove.Face(Transform, isFlyCruises ? _cameraForward : m_Move);
     }
 
     private void CancelLaser(Gamemanager modular, GameManager game)
@@ -181,7 +174,7 @@ public partial class PlayerMoveCtrl
     {
         if (game.IS.Exists() && game.IS!.GetComponentInChildren<AnimationController>() is { } anim)
         {
-            anim.SetInt("Speed", value);
+            anim.SetInt(GameAnimations.Speed, value);
         }
     }
 

@@ -87,10 +87,7 @@ public partial class PlayerMoveCtrl : Behaviour
     public SceneObject? hitGo;
 
     [NotCopied]
-    private Action<Vec2>? stickListener;
-
-    [NotCopied]
-    private Joystick? subscribed;
+    private readonly StickSubscription stick = new();
 
     private VaduAnimCtrl? vaduAnim;
     private DEZEAnimCtrl? dezeAnim;
@@ -100,7 +97,7 @@ public partial class PlayerMoveCtrl : Behaviour
     private FreeClimb? climber;
 
     /// <summary>Finds the movement stick.</summary>
-    protected override void Awake() => joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
+    protected override void Awake() => joystick ??= StickSubscription.FindStick(Host);
 
     /// <summary>
     /// Adds the hero keys to the key map, starts the advertising timer, registers the hero, fetches its parts and the
@@ -111,7 +108,7 @@ public partial class PlayerMoveCtrl : Behaviour
     {
         PlayerControlKeys.Install(ControlKeyMap.Of(Host));
         StartCoroutine(LookAudio());
-        Gamemanager.Instance.player = SceneObject;
+        HeroRegistration.Register(SceneObject);
         controller = GetComponent<CharacterCapsule>();
         m_rigidbody = GetComponent<RigidBody>();
         if (Camera.Main is { } main)
@@ -126,16 +123,14 @@ public partial class PlayerMoveCtrl : Behaviour
         hold = GetComponentInChildren<HoldGameObject>(true);
         climber = GetComponent<FreeClimb>();
 
-        joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
+        joystick ??= StickSubscription.FindStick(Host);
         if (!joystick.Exists())
         {
             Log.Warning($"{Name}: no movement stick \"{GameNames.MoveStick}\" in the scene; the hero cannot move");
             return;
         }
 
-        stickListener ??= v => Move(new Vec3(v.X, v.Y, 0f));
-        joystick!.OnValueChanged.AddListener(stickListener);
-        subscribed = joystick;
+        stick.Subscribe(joystick!, Move);
         if (m_rigidbody != null)
         {
             m_rigidbody.UseGravity = false;
@@ -160,10 +155,7 @@ public partial class PlayerMoveCtrl : Behaviour
     /// <summary>Leaves the stick, so a stick that outlives the hero does not call into it.</summary>
     protected override void OnDestroy()
     {
-        if (subscribed.Exists() && stickListener != null)
-        {
-            subscribed!.OnValueChanged.RemoveListener(stickListener);
-        }
+        stick.Unsubscribe();
     }
 
     /// <summary>Delayed 2 s after a landing from flight: the ground hit follows the hero, and normal attacks resume once grounded.</summary>
@@ -180,7 +172,7 @@ public partial class PlayerMoveCtrl : Behaviour
         }
     }
 
-    /// <summary>No effect.</summary>
+    /// <summary>The counterpart of <see cref="IsFire"/> for callers that end a fire by name; this controller keeps no fire of its own to end, so it does nothing.</summary>
     public void OffFire()
     {
     }

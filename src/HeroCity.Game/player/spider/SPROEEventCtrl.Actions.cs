@@ -13,9 +13,9 @@ public partial class SPROEEventCtrl
         }
 
         isFit = true;
-        m_animator?.SetBool("Fit", true);
-        m_animator?.SetFloat("Speed", 0f);
-        m_animator?.SetInt("FitIndex", 1);
+        m_animator?.SetBool(GameAnimations.Fit, true);
+        m_animator?.SetFloat(GameAnimations.Speed, 0f);
+        m_animator?.SetInt(GameAnimations.FitIndex, 1);
     }
 
     /// <summary>
@@ -45,20 +45,20 @@ public partial class SPROEEventCtrl
             }
         }
 
-        m_animator?.SetBool("Jump", true);
-        m_animator?.SetBool("Fit", false);
-        m_animator?.SetBool("IsFlying", false);
-        m_animator?.SetInt("FitIndex", 0);
-        m_animator?.SetBool("IsClimbing", false);
+        m_animator?.SetBool(GameAnimations.Jump, true);
+        m_animator?.SetBool(GameAnimations.Fit, false);
+        m_animator?.SetBool(GameAnimations.IsFlying, false);
+        m_animator?.SetInt(GameAnimations.FitIndex, 0);
+        m_animator?.SetBool(GameAnimations.IsClimbing, false);
     }
 
     /// <summary>Animation event of an attack clip: the attack with that index is playing.</summary>
     public void OnFitStart(int fitIndex)
     {
-        m_animator?.SetFloat("Speed", 0f);
+        m_animator?.SetFloat(GameAnimations.Speed, 0f);
         this.fitIndex = fitIndex;
-        m_animator?.SetBool("Fit", true);
-        m_animator?.SetInt("FitIndex", 0);
+        m_animator?.SetBool(GameAnimations.Fit, true);
+        m_animator?.SetInt(GameAnimations.FitIndex, 0);
     }
 
     /// <summary>Animation event at the end of an attack clip.</summary>
@@ -67,7 +67,7 @@ public partial class SPROEEventCtrl
         isFit = false;
         if (fitIndex == this.fitIndex)
         {
-            m_animator?.SetBool("Fit", false);
+            m_animator?.SetBool(GameAnimations.Fit, false);
             this.fitIndex = 0;
         }
     }
@@ -78,7 +78,7 @@ public partial class SPROEEventCtrl
     /// <summary>Animation event at landing: the jump is over.</summary>
     public void OnJumpEnd()
     {
-        m_animator?.SetBool("Jump", false);
+        m_animator?.SetBool(GameAnimations.Jump, false);
         isJump = false;
     }
 }

@@ -33,7 +33,7 @@ public partial class SPROEEventCtrl
     /// <summary>Hands the hero to the wall climber.</summary>
     public void InitClimb()
     {
-        m_animator?.SetBool("IsClimbing", true);
+        m_animator?.SetBool(GameAnimations.IsClimbing, true);
         if (controller != null)
         {
             controller.Enabled = false;
@@ -45,7 +45,7 @@ public partial class SPROEEventCtrl
             freeClimb.Enabled = true;
         }
 
-        m_animator?.SetBool("Jump", false);
+        m_animator?.SetBool(GameAnimations.Jump, false);
         isJump = false;
     }
 
@@ -76,8 +76,8 @@ public partial class SPROEEventCtrl
         }
 
         isClimb = false;
-        m_animator?.SetBool("IsClimbing", false);
-        m_animator?.Play("MoveBlend");
+        m_animator?.SetBool(GameAnimations.IsClimbing, false);
+        m_animator?.Play(GameAnimations.MoveBlendState);
         if (controller != null)
         {
             controller.Enabled = true;

@@ -49,16 +49,16 @@ public partial class SPROEEventCtrl
             return;
         }
 
-        if (!InState("Base Layer.IdleBlend") && !InState("Base Layer.MoveBlend"))
+        if (!InState(GameAnimations.BaseLayerPath + GameAnimations.IdleBlendState) && !InState(GameAnimations.BaseLayerPath + GameAnimations.MoveBlendState))
         {
             // Outside idle and move the shooting animation cannot start: no swing, so jump and attack stay free.
             return;
         }
 
-        m_animator?.SetBool("Jump", false);
-        m_animator?.SetBool("Fit", false);
-        m_animator?.SetBool("IsFlying", true);
-        m_animator?.SetInt("FitIndex", 0);
+        m_animator?.SetBool(GameAnimations.Jump, false);
+        m_animator?.SetBool(GameAnimations.Fit, false);
+        m_animator?.SetBool(GameAnimations.IsFlying, true);
+        m_animator?.SetInt(GameAnimations.FitIndex, 0);
         if (CenterPoint() is { } center)
         {
             PosSwich.RotationAt(Transform, center);
@@ -144,7 +144,7 @@ public partial class SPROEEventCtrl
             wire.SetActive(false);
         }
 
-        m_animator?.SetBool("IsFlying", false);
+        m_animator?.SetBool(GameAnimations.IsFlying, false);
         SetCameraDistance(CameraDistance);
         if (Physics.Raycast(Transform.Position, -Vec3.UnitY, out RaycastHit hit, 200f, LayerMask.Of(GameLayers.Ground)) && hit.Distance > 1f)
         {

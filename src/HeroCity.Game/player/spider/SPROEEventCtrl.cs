@@ -88,10 +88,7 @@ public partial class SPROEEventCtrl : Behaviour
     public Vec3 outPos;
 
     [NotCopied]
-    private Action<Vec2>? stickListener;
-
-    [NotCopied]
-    private Joystick? subscribed;
+    private readonly StickSubscription stick = new();
 
     [NotCopied]
     private int groundFrame = -1;
@@ -100,12 +97,10 @@ public partial class SPROEEventCtrl : Behaviour
     protected override void Start()
     {
         PlayerControlKeys.Install(ControlKeyMap.Of(Host));
-        joystick ??= Host.Find(GameNames.MoveStick)?.GetComponent<Joystick>();
+        joystick ??= StickSubscription.FindStick(Host);
         if (joystick.Exists())
         {
-            stickListener ??= v => Move(new Vec3(v.X, v.Y, 0f));
-            joystick!.OnValueChanged.AddListener(stickListener);
-            subscribed = joystick;
+            stick.Subscribe(joystick!, Move);
         }
 
         controller = GetComponent<CharacterCapsule>();
@@ -116,8 +111,8 @@ public partial class SPROEEventCtrl : Behaviour
             m_Cam = main.Transform;
         }
 
-        m_animator?.SetFloat("IdleType", 2f);
-        Gamemanager.Instance.player = SceneObject;
+        m_animator?.SetFloat(GameAnimations.IdleType, 2f);
+        HeroRegistration.Register(SceneObject);
     }
 
     /// <summary>Gravity, the floor clamp, then the wall checks: top-out on a wall, a wall ahead otherwise.</summary>
@@ -143,10 +138,7 @@ public partial class SPROEEventCtrl : Behaviour
     /// <summary>Leaves the stick.</summary>
     protected override void OnDestroy()
     {
-        if (subscribed.Exists() && stickListener != null)
-        {
-            subscribed!.OnValueChanged.RemoveListener(stickListener);
-        }
+        stick.Unsubscribe();
     }
 
     /// <summary>
@@ -156,7 +148,7 @@ public partial class SPROEEventCtrl : Behaviour
     public void Move(Vec3 v)
     {
         float x = v.X, y = v.Y;
-        if (GetBool("Fit"))
+        if (GetBool(GameAnimations.Fit))
         {
             return;
         }
@@ -170,7 +162,7 @@ public partial class SPROEEventCtrl : Behaviour
                 return;
             }
 
-            m_animator?.SetFloat("Speed", 0f);
+            m_animator?.SetFloat(GameAnimations.Speed, 0f);
             IsOnGround();
             return;
         }
@@ -182,12 +174,12 @@ public partial class SPROEEventCtrl : Behaviour
                 freeClimb?.Tick(new Vec2(x, y));
             }
 
-            m_animator?.SetFloat("Speed", 1f);
+            m_animator?.SetFloat(GameAnimations.Speed, 1f);
             IsOnGround();
             return;
         }
 
-        if (!InState("Base Layer.IdleBlend") && GetFloat("Speed") < 1f && !InState("Base Layer.Jumping 0"))
+        if (!InState(GameAnimations.BaseLayerPath + GameAnimations.IdleBlendState) && GetFloat(GameAnimations.Speed) < 1f && !InState(GameAnimations.BaseLayerPath + GameAnimations.JumpingState))
         {
             return;
         }
@@ -195,15 +187,9 @@ public partial class SPROEEventCtrl : Behaviour
         vS = Transform.Position.Y;
         if (m_Cam.Exists())
         {
-            _cameraForward = m_Cam!.Forward;
-            _cameraRight = m_Cam.Right;
-            m_CamForward = MathUtil.SafeNormalize(new Vec3(_cameraForward.X, 0f, _cameraForward.Z));
-            m_Move = _cameraRight * x + m_CamForward * y;
-            Vec3 look = new(m_Move.X, 0f, m_Move.Z);
-            if (look.LengthSquared() > 1e-8f)
-            {
-                Transform.Rotation = Rotation.LookRotation(look);
-            }
+            CameraRelativeMove.Axes(m_Cam!, out _cameraForward, out _cameraRight, out _, out m_CamForward);
+            m_Move = CameraRelativeMove.Of(_cameraRight, m_CamForward, x, y);
+            CameraRelativeMove.Face(Transform, m_Move);
         }
         else
         {
@@ -217,7 +203,7 @@ public partial class SPROEEventCtrl : Behaviour
             Transform.Position = new Vec3(p.X, vS, p.Z);
         }
 
-        m_animator?.SetFloat("Speed", 1f);
+        m_animator?.SetFloat(GameAnimations.Speed, 1f);
         IsOnGround();
     }
 
