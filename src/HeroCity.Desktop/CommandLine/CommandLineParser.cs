@@ -21,6 +21,8 @@ internal static class CommandLineParser
           --headless          run the same game without a window (no rendering, no sound)
           --verbose           show every log line on the console, not only warnings and errors (log.txt has them all)
           --ad-seconds N      length of a sponsored break in seconds (default 5, 0: instant)
+          --ads all           show a sponsor card for every ad request, interstitials and the timer's video too
+                              (default: only the reward buttons' breaks; the timer's video is a corner offer)
           --click NAME@F      before frame F (1 is the first), click the first active UI element named NAME, or at a
                               path such as SignInPanel/Board/CloseBtn; while a sponsor card is up, Close is its button
           --press KEY@F       hold the key KEY (raylib's name: Escape, Enter, Space, J, 1 ...) through frame F, as if
@@ -119,6 +121,15 @@ internal static class CommandLineParser
                     case "--ad-seconds":
                         options.AdSeconds = Seconds(name) ?? options.AdSeconds;
                         break;
+                    case "--ads":
+                        options.Ads = Text(name) switch
+                        {
+                            null => options.Ads,
+                            "all" => AdFill.All,
+                            "desktop" => AdFill.Desktop,
+                            string other => Fail<AdFill>($"option --ads takes 'all' or 'desktop', not '{other}'", options.Ads),
+                        };
+                        break;
                     case "--list-ui":
                         if (Integer(name, 1, int.MaxValue) is { } frame)
                             options.Script.Add(new ScriptStep(ScriptAction.ListUi, "", frame));
@@ -137,6 +148,12 @@ internal static class CommandLineParser
             if (Error == null && options.Headless && options.Script.Any(s => s.Action == ScriptAction.Press))
                 Error = "option --press needs a window; leave out --headless";
             return options;
+        }
+
+        private T Fail<T>(string message, T keep)
+        {
+            Error = message;
+            return keep;
         }
 
         private string? Value(string option)

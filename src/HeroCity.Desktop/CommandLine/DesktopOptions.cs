@@ -19,6 +19,8 @@ internal sealed class DesktopOptions
     /// <summary>Shows every log line on the console instead of warnings and errors only.</summary>
     public bool Verbose { get; set; }
     public float AdSeconds { get; set; } = 5f;
+    /// <summary>Which ad requests show a sponsor card (--ads all: every one, for trying each ad path).</summary>
+    public AdFill Ads { get; set; } = AdFill.Desktop;
     /// <summary>Runs the renderer benchmark instead of the game.</summary>
     public bool BenchRender { get; set; }
     public int BenchObjects { get; set; } = 2000;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HeroCity.Engine;
 using Raylib_cs;
 
@@ -22,6 +23,9 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     private readonly PauseKeeper _pause;
     private readonly InputScript _script;
     private readonly DesktopInput _input;
+    private readonly FrameInput _frameInput;
+    private readonly X11QuickClicks? _quickClicks;
+    private readonly SponsorCardView _card = new();
     private readonly HelpOverlay _help = new();
     private readonly ControlKeyMap _keyMap;
     private readonly IPointerSink _pointers;
@@ -44,12 +48,14 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _host.Scenes.SceneLoaded += _ => _ui.PrepareScene(_host);
         _audio = new RaylibAudio(_host.Time);
         _host.Audio = _audio;
-        _ads = new SponsorAds(options.AdSeconds);
+        _ads = new SponsorAds(options.AdSeconds, options.Ads);
         _host.Ads = _ads;
         _host.Analytics = new AnalyticsJournal(_host.DataFolder!);
         _pause = new PauseKeeper(_host.Time);
         _script = new InputScript(options.Script);
-        _input = new DesktopInput(_script);
+        _input = new DesktopInput(_script, DesktopSettings.Load(_host.DataFolder));
+        _quickClicks = X11QuickClicks.TryOpen();
+        _frameInput = new FrameInput(_quickClicks);
         _keyMap = ControlKeyMap.Of(_host);
         DefaultKeyMap.Install(_keyMap);
         _host.AddSystem(this);
@@ -79,21 +85,10 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             _host.ScreenHeight = _window.Height;
             float dt = _frame == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
             FollowFocus();
+            _frameInput.Capture();
             _ads.Update(dt);
             _script.BeginFrame(_frame + 1, _host, _ads);
-            if (_ads.Card != null)
-            {
-                _pause.Hold("sponsor");
-                _input.ReleaseAll(_pointers);
-            }
-            else
-            {
-                _pause.Release("sponsor");
-                if (Raylib.IsKeyPressed(KeyboardKey.F1) || _script.IsHeld(KeyboardKey.F1))
-                    _help.Visible = !_help.Visible;
-                if (_focused)
-                    _input.Poll(_pointers, _keyMap, _window.Height, dt);
-            }
+            TakeInput(dt);
             _audio.Update();
             _host.Tick(dt);
             _frame++;
@@ -106,6 +101,32 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// A card that covers the game pauses it and has every press and key, down to the ones that close it; otherwise
+    /// the corner offer takes a press inside it, and the rest of the frame's input goes to the game.
+    /// </summary>
+    private void TakeInput(float dt)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        if (SponsorCardView.HandleOffer(_ads, _frameInput, mouse, _window.Width, _window.Height))
+            Log.Info("sponsor offer: the player chose to watch");
+        if (_ads.CoversGame)
+        {
+            _pause.Hold("sponsor");
+            _input.ReleaseAll(_pointers);
+            _input.HoldBack(_frameInput, _keyMap);
+            _card.HandleCard(_ads, _frameInput, mouse, _window.Width, _window.Height);
+            return;
+        }
+        _pause.Release("sponsor");
+        if (_frameInput.WasPressed(KeyboardKey.F1) || _script.IsHeld(KeyboardKey.F1))
+            _help.Visible = !_help.Visible;
+        if (_focused)
+            _input.Poll(_pointers, _keyMap, _window.Height, dt, _frameInput);
+        else
+            _input.HoldBack(_frameInput, _keyMap);
     }
 
     /// <summary>Losing the window's focus pauses the game; getting it back restores the time scale found.</summary>
@@ -148,7 +169,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             _ui.Draw(_host, _window.Width, _window.Height);
             _fonts.Refresh();
             _help.Draw(_keyMap, _pointers, _fonts, _window.Width, _window.Height);
-            SponsorCardView.DrawAndHandle(_ads, _fonts, _window.Width, _window.Height);
+            SponsorCardView.Draw(_ads, _fonts, _window.Width, _window.Height);
             if (_options.ScreenshotPath != null && _frame == _lastFrame - 1)
                 _screenshotSaved = GameWindow.SaveScreenshot(_options.ScreenshotPath, out _screenshotError);
         }
@@ -164,6 +185,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _sprites.Dispose();
         _fonts.Dispose();
         _audio.Dispose();
+        _quickClicks?.Dispose();
         Log.CloseFile();
     }
 }

@@ -10,65 +10,129 @@ namespace HeroCity.Desktop;
 /// movement stick is held and dragged as a thumb would, the camera area dragged by the right stick, buttons pressed
 /// while their key is down. A scripted run's held keys (<see cref="InputScript"/>) count as keys that are down.
 /// </summary>
-internal sealed class DesktopInput(InputScript? script = null)
+internal sealed class DesktopInput(InputScript? script = null, DesktopSettings? settings = null)
 {
     /// <summary>First pointer id of the virtual fingers (above any real touch).</summary>
     public const int VirtualFinger = 100;
-    private const float RightStickPixelsPerSecond = 900f;
     private const float StickDeadZone = 0.2f;
+    private const int RightButton = 1;
 
-    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly bool[] _mouseDown = new bool[3];
+    // Buttons and keys that went down while a sponsor card covered the game: the card had them, until they come up.
+    private readonly bool[] _mouseHeldBack = new bool[3];
+    private readonly HashSet<KeyboardKey> _keysHeldBack = [];
     private readonly Dictionary<int, Vec2> _touches = [];
     private readonly List<int> _ended = [];
     private readonly Dictionary<ControlBinding, Finger> _fingers = [];
+    private readonly float _mouseCameraScale = (settings?.MouseCameraDegreesPerPixel ?? DesktopSettings.DefaultMouseDegreesPerPixel) / CameraDrag.GameDegreesPerPixel;
+    private readonly float _stickPixelsPerSecond = (settings?.StickCameraDegreesPerSecond ?? DesktopSettings.DefaultStickDegreesPerSecond) / CameraDrag.GameDegreesPerPixel;
+    private readonly CameraDrag _rightDrag = new();
+    private FrameInput? _frame;
     private Vec2 _lastMouse = new(float.NaN);
     private int _nextFinger = VirtualFinger;
 
     /// <summary>Feeds this frame's input to the sink; <paramref name="height"/> turns raylib's top-left origin over.</summary>
-    public void Poll(IPointerSink sink, ControlKeyMap keyMap, int height, float dt)
+    public void Poll(IPointerSink sink, ControlKeyMap keyMap, int height, float dt, FrameInput frame)
     {
+        _frame = frame;
         Vector2 m = Raylib.GetMousePosition();
-        var mouse = new Vec2(m.X, height - m.Y);
-        bool moved = mouse != _lastMouse;
-        _lastMouse = mouse;
-        for (int b = 0; b < MouseButtons.Length; b++)
-        {
-            int id = -1 - b;
-            bool down = Raylib.IsMouseButtonDown(MouseButtons[b]);
-            if (down && !_mouseDown[b])
-                sink.PointerDown(id, mouse);
-            else if (down && moved)
-                sink.PointerMove(id, mouse);
-            else if (!down && _mouseDown[b])
-                sink.PointerUp(id, mouse);
-            _mouseDown[b] = down;
-        }
-        if (moved && !_mouseDown[0])
-            sink.PointerMove(PointerEventDataIds.Hover, mouse);
+        FeedMouse(sink, new Vec2(m.X, height - m.Y), frame.Edges);
         PollTouches(sink, height, m);
         IReadOnlyList<ControlBinding> bindings = keyMap.Bindings;
         for (int i = 0; i < bindings.Count; i++)
             Drive(sink, bindings[i], dt);
     }
 
-    /// <summary>Lets go of every held pointer (the window lost focus, or a card covers the game).</summary>
+    /// <summary>
+    /// The mouse buttons' edges of one frame, in order, then the move of whatever is held; the right button's drag is
+    /// slowed to the player's camera setting. A button the sponsor card had is passed over until it comes up.
+    /// </summary>
+    internal void FeedMouse(IPointerSink sink, Vec2 mouse, IReadOnlyList<ButtonEdge> edges)
+    {
+        bool moved = mouse != _lastMouse;
+        Vec2 previous = _lastMouse;
+        _lastMouse = mouse;
+        bool rightWentDown = false;
+        foreach (ButtonEdge edge in edges)
+        {
+            int b = edge.Button, id = -1 - b;
+            if (_mouseHeldBack[b])
+            {
+                _mouseHeldBack[b] = edge.Down;
+                continue;
+            }
+            if (edge.Down && !_mouseDown[b])
+            {
+                if (b == RightButton)
+                {
+                    _rightDrag.Start(mouse);
+                    rightWentDown = true;
+                }
+                sink.PointerDown(id, mouse);
+            }
+            else if (!edge.Down && _mouseDown[b])
+            {
+                sink.PointerUp(id, b == RightButton ? _rightDrag.Sent : mouse);
+            }
+            _mouseDown[b] = edge.Down;
+        }
+        if (!moved)
+            return;
+        for (int b = 0; b < _mouseDown.Length; b++)
+        {
+            if (!_mouseDown[b])
+                continue;
+            if (b != RightButton)
+                sink.PointerMove(-1 - b, mouse);
+            else if (!rightWentDown && _rightDrag.Move((mouse - previous) * _mouseCameraScale, out Vec2 at))
+                sink.PointerMove(-1 - b, at);
+        }
+        if (!_mouseDown[0])
+            sink.PointerMove(PointerEventDataIds.Hover, mouse);
+    }
+
+    /// <summary>
+    /// Lets go of every held pointer without a click (the window lost focus, or a card covers the game).
+    /// </summary>
     public void ReleaseAll(IPointerSink sink)
     {
         for (int b = 0; b < _mouseDown.Length; b++)
         {
             if (_mouseDown[b])
-                sink.PointerUp(-1 - b, _lastMouse);
+            {
+                sink.CancelPointer(-1 - b);
+                _mouseHeldBack[b] = true;
+            }
             _mouseDown[b] = false;
         }
-        foreach (var (id, p) in _touches)
-            sink.PointerUp(id, p);
+        foreach (var (id, _) in _touches)
+            sink.CancelPointer(id);
         _touches.Clear();
         foreach (var finger in _fingers.Values)
         {
             if (finger.Down)
-                sink.PointerUp(finger.Id, finger.Position);
+                sink.CancelPointer(finger.Id);
             finger.Down = false;
+        }
+    }
+
+    /// <summary>
+    /// The game does not take this frame's input (a sponsor card covers it, or the window is not focused): every
+    /// button and key still down at its end belongs to the card or the other window until it comes up, so the press
+    /// that closes a card never reaches the game behind it. A button that came up during the frame is free again.
+    /// </summary>
+    public void HoldBack(FrameInput frame, ControlKeyMap keyMap)
+    {
+        for (int b = 0; b < _mouseHeldBack.Length; b++)
+            _mouseHeldBack[b] = frame.IsButtonDown(b);
+        foreach (ControlBinding binding in keyMap.Bindings)
+        {
+            foreach (string name in binding.Keys)
+            {
+                KeyboardKey key = KeyNames.Key(name);
+                if (frame.IsKeyDown(key))
+                    _keysHeldBack.Add(key);
+            }
         }
     }
 
@@ -123,7 +187,7 @@ internal sealed class DesktopInput(InputScript? script = null)
                 DriveStick(sink, binding, finger, Direction(binding));
                 break;
             case ControlKind.CameraArea:
-                DriveCamera(sink, binding, finger, GamepadStick(GamepadAxis.RightX, GamepadAxis.RightY), dt);
+                DriveCamera(sink, binding, finger, GamepadStick(GamepadAxis.RightX, GamepadAxis.RightY), _stickPixelsPerSecond, dt);
                 break;
         }
     }
@@ -186,20 +250,29 @@ internal sealed class DesktopInput(InputScript? script = null)
         }
     }
 
-    private static void DriveCamera(IPointerSink sink, ControlBinding binding, Finger finger, Vec2 stick, float dt)
+    private static void DriveCamera(IPointerSink sink, ControlBinding binding, Finger finger, Vec2 stick, float pixelsPerSecond, float dt)
     {
         if (!HoldFinger(sink, binding, finger, stick != Vec2.Zero, minReach: 16f, reachOfSize: 0.4f))
             return;
-        Vec2 next = finger.Position + stick * RightStickPixelsPerSecond * dt;
-        if (Vec2.Distance(next, finger.Origin) > finger.Reach)
+        if (finger.Drag is null || finger.Drag.Sent != finger.Position)
+        {
+            finger.Drag ??= new CameraDrag();
+            finger.Drag.Start(finger.Position);
+        }
+        Vec2 move = stick * pixelsPerSecond * dt;
+        if (Vec2.Distance(finger.Drag.Position + move, finger.Origin) > finger.Reach)
         {
             // Out of room: lift the finger and put it down in the middle again, as a thumb would.
             sink.PointerUp(finger.Id, finger.Position);
             sink.PointerDown(finger.Id, finger.Origin);
-            next = finger.Origin + stick * RightStickPixelsPerSecond * dt;
+            finger.Position = finger.Origin;
+            finger.Drag.Start(finger.Origin);
         }
-        finger.Position = next;
-        sink.PointerMove(finger.Id, next);
+        if (finger.Drag.Move(move, out Vec2 next))
+        {
+            finger.Position = next;
+            sink.PointerMove(finger.Id, next);
+        }
     }
 
     /// <summary>The movement keys and the left stick as one direction (y up), at most unit length.</summary>
@@ -253,8 +326,18 @@ internal sealed class DesktopInput(InputScript? script = null)
         return false;
     }
 
-    /// <summary>Whether the player or the script holds the key.</summary>
-    public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (script?.IsHeld(key) ?? false);
+    /// <summary>Whether the player (or the script) holds the key, or tapped it this frame; not if the card had it.</summary>
+    public bool IsKeyDown(KeyboardKey key)
+    {
+        bool player = _frame?.IsKeyDown(key) ?? Raylib.IsKeyDown(key);
+        if (_keysHeldBack.Count > 0 && _keysHeldBack.Contains(key))
+        {
+            if (player)
+                return script?.IsHeld(key) ?? false;
+            _keysHeldBack.Remove(key);
+        }
+        return player || (script?.IsHeld(key) ?? false);
+    }
 
     private sealed class Finger(int id)
     {
@@ -262,6 +345,7 @@ internal sealed class DesktopInput(InputScript? script = null)
         public bool Down;
         public Vec2 Position, Origin;
         public float Reach;
+        public CameraDrag? Drag;
     }
 }
 

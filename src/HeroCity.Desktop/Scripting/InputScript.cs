@@ -7,13 +7,17 @@ namespace HeroCity.Desktop;
 /// Plays the scripted steps of a run at their frames, through the same paths the player's input takes: a click goes
 /// down and up at the centre of the first active element of that name (<see cref="EventSystem.Click"/>), a key is
 /// seen as held by the key map through its frame. While a sponsor card is up it takes the input, as it does the
-/// player's: a click on "Close" (its button), Esc or Enter closes it, and a click on anything else is refused. A
+/// player's: a click on "Close" (its button), Esc or Enter closes it, and a click on anything else is refused. The
+/// corner offer takes only a click on "SponsorOffer", which opens the card; everything else goes to the game. A
 /// listing prints the clickable elements (see <see cref="UiListing"/>) before the frame's clicks.
 /// </summary>
 internal sealed class InputScript
 {
     /// <summary>The name a click uses for the close button of the sponsor card.</summary>
     public const string SponsorClose = "Close";
+
+    /// <summary>The name a click uses for the corner offer of the advertising timer's video.</summary>
+    public const string SponsorOffer = "SponsorOffer";
 
     private readonly ScriptStep[] _steps;
     private readonly TextWriter _listing;
@@ -51,7 +55,12 @@ internal sealed class InputScript
             List(step, host, ads);
             return;
         }
-        if (ads?.Card != null)
+        if (ads?.Card is { IsOffer: true } && step.Target == SponsorOffer)
+        {
+            ads.Accept();
+            return;
+        }
+        if (ads?.CoversGame == true)
         {
             if (step.Target == SponsorClose || step.Key is KeyboardKey.Escape or KeyboardKey.Enter)
             {
@@ -82,8 +91,10 @@ internal sealed class InputScript
     private void List(ScriptStep step, Host host, SponsorAds? ads)
     {
         _listing.WriteLine($"UI before frame {step.Frame}:");
-        if (ads?.Card != null)
+        if (ads?.CoversGame == true)
             _listing.WriteLine($"  a sponsor card covers the game: --click {SponsorClose} closes it");
+        else if (ads?.Card != null)
+            _listing.WriteLine($"  a sponsor offer is in the corner: --click {SponsorOffer} opens it");
         foreach (string line in UiListing.Lines(host))
             _listing.WriteLine("  " + line);
     }

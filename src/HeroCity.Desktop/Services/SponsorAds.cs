@@ -3,17 +3,30 @@ using HeroCity.Engine;
 namespace HeroCity.Desktop;
 
 /// <summary>
-/// The desktop's ads stand-in. Every load succeeds on the next frame; a rewarded "video" is a "Sponsored break"
-/// card with a countdown and a close button, and the reward comes only when the countdown runs out; an interstitial
-/// is a card the player dismisses. A countdown of 0 grants the reward at once without a card. Events are raised
-/// from <see cref="Update"/>, on the main thread.
+/// The desktop's ads stand-in, shaped by what a desktop player accepts. A rewarded "video" the player asked for (a
+/// reward button) is a "Sponsored break" card with a countdown and a close button that pauses the game; the reward
+/// comes only when the countdown runs out, and a countdown of 0 rewards at once. The advertising timer's unasked video
+/// is a small offer in a corner that neither pauses the game nor takes its input: clicked, it becomes the card;
+/// left alone, it closes unwatched after <see cref="OfferSeconds"/>. Interstitials find no fill. With
+/// <see cref="AdFill.All"/> every request shows the card, interstitials included. Events are raised from
+/// <see cref="Update"/> and the player's actions, on the main thread.
 /// </summary>
 internal sealed class SponsorAds : IAdsService
 {
+    /// <summary>The placement of the advertising timer's video: nobody asked for it.</summary>
+    public const string UnaskedPlacement = "60s弹广告";
+
+    /// <summary>How long the corner offer waits for a click, in real seconds.</summary>
+    public const float OfferSeconds = 5f;
+
     private readonly List<Ad> _loading = [];
     private readonly List<Ad> _loadingNow = [];
 
-    public SponsorAds(float rewardedSeconds) => RewardedSeconds = rewardedSeconds;
+    public SponsorAds(float rewardedSeconds, AdFill fill = AdFill.Desktop)
+    {
+        RewardedSeconds = rewardedSeconds;
+        Fill = fill;
+    }
 
     public string TestRewardedUnitId => "desktop-test-rewarded";
     public string TestInterstitialUnitId => "desktop-test-interstitial";
@@ -21,24 +34,42 @@ internal sealed class SponsorAds : IAdsService
     /// <summary>Length of a sponsored break.</summary>
     public float RewardedSeconds { get; }
 
-    /// <summary>The card on screen, or null.</summary>
+    /// <summary>Which requests show a card.</summary>
+    public AdFill Fill { get; }
+
+    /// <summary>The card or corner offer on screen, or null.</summary>
     public SponsorCard? Card { get; private set; }
+
+    /// <summary>True while a card covers the game: it is paused and the card takes every press and key.</summary>
+    public bool CoversGame => Card is { IsOffer: false };
 
     public IRewardedAd CreateRewardedAd(string adUnitId) => new Ad(this, adUnitId, rewarded: true);
 
     public IInterstitialAd CreateInterstitialAd(string adUnitId) => new Ad(this, adUnitId, rewarded: false);
 
-    /// <summary>Finishes loads, runs the card's countdown on real seconds and closes instant breaks; once a frame.</summary>
+    /// <summary>Finishes loads, runs the offer's wait and the card's countdown on real seconds; once a frame.</summary>
     public void Update(float realSeconds)
     {
         _loadingNow.AddRange(_loading);
         _loading.Clear();
         foreach (var ad in _loadingNow)
-            ad.FinishLoad();
+        {
+            if (ad.IsRewardedKind || Fill == AdFill.All)
+                ad.FinishLoad();
+            else
+                ad.FailLoad("no fill");
+        }
         _loadingNow.Clear();
 
         if (Card is not { } card)
             return;
+        if (card.IsOffer)
+        {
+            card.OfferRemaining = MathF.Max(0f, card.OfferRemaining - realSeconds);
+            if (card.OfferRemaining <= 0f)
+                Close();
+            return;
+        }
         if (card.Rewarded && !card.Earned)
         {
             card.Remaining = MathF.Max(0f, card.Remaining - realSeconds);
@@ -52,7 +83,14 @@ internal sealed class SponsorAds : IAdsService
         }
     }
 
-    /// <summary>The player closed the card (the close button, Esc or Enter).</summary>
+    /// <summary>The player clicked the corner offer: it becomes the sponsored break, which the next update runs.</summary>
+    public void Accept()
+    {
+        if (Card is { IsOffer: true } card)
+            card.IsOffer = false;
+    }
+
+    /// <summary>The player closed the card (its button, Esc or Enter), or the offer ran out.</summary>
     public void Close()
     {
         if (Card is not { } card)
@@ -61,11 +99,12 @@ internal sealed class SponsorAds : IAdsService
         card.Ad.RaiseClosed();
     }
 
-    private void Open(Ad ad)
+    private void Open(Ad ad, string placement)
     {
         if (Card != null)
             return;
-        Card = new SponsorCard(ad, ad.IsRewardedKind, RewardedSeconds);
+        bool offer = ad.IsRewardedKind && Fill == AdFill.Desktop && placement.EndsWith(UnaskedPlacement, StringComparison.Ordinal);
+        Card = new SponsorCard(ad, ad.IsRewardedKind, RewardedSeconds) { IsOffer = offer };
         ad.RaiseOpening();
     }
 
@@ -76,6 +115,11 @@ internal sealed class SponsorAds : IAdsService
         public readonly bool Rewarded = rewarded;
         public float Remaining = rewarded ? seconds : 0f;
         public bool Earned;
+
+        /// <summary>Still the small corner offer that waits for a click.</summary>
+        public bool IsOffer;
+
+        public float OfferRemaining = OfferSeconds;
         public string Title => Rewarded ? "Sponsored break" : "Sponsored message";
     }
 
@@ -89,8 +133,7 @@ internal sealed class SponsorAds : IAdsService
         public bool IsLoaded => _loaded;
 
         public event Action? Loaded;
-        // Every load succeeds here; the desktop has no failing ad network.
-        public event Action<string>? FailedToLoad { add { } remove { } }
+        public event Action<string>? FailedToLoad;
         public event Action? Opening;
         public event Action? Closed;
         public event Action? Rewarded;
@@ -103,12 +146,14 @@ internal sealed class SponsorAds : IAdsService
             service._loading.Add(this);
         }
 
-        public void Show()
+        public void Show() => Show(string.Empty);
+
+        public void Show(string placement)
         {
             if (!_loaded || service.Card != null)
                 return;
             _loaded = false;
-            service.Open(this);
+            service.Open(this, placement);
         }
 
         public void FinishLoad()
@@ -118,8 +163,24 @@ internal sealed class SponsorAds : IAdsService
             Loaded?.Invoke();
         }
 
+        public void FailLoad(string reason)
+        {
+            _requested = false;
+            FailedToLoad?.Invoke(reason);
+        }
+
         public void RaiseOpening() => Opening?.Invoke();
         public void RaiseRewarded() => Rewarded?.Invoke();
         public void RaiseClosed() => Closed?.Invoke();
     }
+}
+
+/// <summary>Which ad requests the desktop's stand-in fills.</summary>
+internal enum AdFill
+{
+    /// <summary>Rewarded videos only; the timer's unasked video is a corner offer; interstitials find no fill.</summary>
+    Desktop,
+
+    /// <summary>Every request shows its card, for trying every ad path.</summary>
+    All,
 }

@@ -11,6 +11,8 @@ internal sealed class UiPointerSink(Host host) : IPointerSink
 
     public void PointerUp(int pointerId, Vec2 position) => EventSystem.Of(host).PointerUp(pointerId, position);
 
+    public void CancelPointer(int pointerId) => EventSystem.Of(host).CancelPointer(pointerId);
+
     public bool TryLocate(IReadOnlyList<string> names, out Vec2 centre, out Vec2 size)
     {
         foreach (string name in names)

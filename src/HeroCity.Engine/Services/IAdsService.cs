@@ -45,6 +45,12 @@ public interface IAd
 
     /// <summary>Shows the ad if it is loaded; otherwise nothing happens.</summary>
     void Show();
+
+    /// <summary>
+    /// Shows the ad for a placement — the game's own words for why it asks (a reward button, a timer) — so the service
+    /// can present each request as its player expects; services that make no difference show it as <see cref="Show()"/>.
+    /// </summary>
+    void Show(string placement) => Show();
 }
 
 /// <summary>A rewarded video: the reward event comes only when it has been watched to the end.</summary>

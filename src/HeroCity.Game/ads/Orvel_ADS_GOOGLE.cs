@@ -96,7 +96,7 @@ public partial class Orvel_ADS_GOOGLE : BaseMonoManger<Orvel_ADS_GOOGLE>
         if (rewardedAd is { IsLoaded: true } ad)
         {
             this.videoCallBack = videoCallBack;
-            ad.Show();
+            ad.Show(msg);
         }
     }
 
@@ -106,7 +106,7 @@ public partial class Orvel_ADS_GOOGLE : BaseMonoManger<Orvel_ADS_GOOGLE>
         AnalyticsStatistics("插屏统计", 1, new Dictionary<string, string> { ["插屏事件触发"] = "摘要：" + msg });
         if (interstitial is { IsLoaded: true } ad)
         {
-            ad.Show();
+            ad.Show(msg);
         }
     }
 

@@ -51,7 +51,7 @@ public class InputScriptTests
     public void WhileASponsorCardIsUp_OnlyItsCloseButtonOrEscTakesEffect()
     {
         var (host, clicks) = MenuWithButton("StoryBtn");
-        var ads = new SponsorAds(0f);
+        var ads = new SponsorAds(0f, AdFill.All);
         IInterstitialAd ad = ads.CreateInterstitialAd("unit");
         ad.Load();
         ads.Update(0.02f);

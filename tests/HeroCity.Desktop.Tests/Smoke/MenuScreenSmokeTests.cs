@@ -5,8 +5,8 @@ namespace HeroCity.Desktop.Tests.Smoke;
 /// <summary>
 /// Walks the real executable from the start-up scene into each menu screen with scripted clicks and keys, saves a
 /// screenshot of it and checks that the screen's panel is drawn where it belongs, in its colours. A fresh data folder
-/// is a player's first day, so the daily reward opens by itself, with its sponsored message on top (the panel's
-/// second activation); the scripts close that card with its Close button.
+/// is a player's first day, so the daily reward opens by itself; the scripts close it. Interstitials find no fill on
+/// the desktop, so no card stands in the way, except with --ads all, which one walk takes to close every card.
 /// </summary>
 [Collection(DesktopWindowCollection.Name)]
 public class MenuScreenSmokeTests(ITestOutputHelper output)
@@ -16,8 +16,11 @@ public class MenuScreenSmokeTests(ITestOutputHelper output)
 
     // The menu has finished loading by frame ~105; each step leaves a few frames for the panel switch or sponsor card
     // it causes. Frames are a lower bound on time here: the game runs at most 30 of them a second.
-    private static readonly string[] ToTheMenu =
-        ["--click", "Close@110", "--click", "SignInPanel/Board/CloseBtn@115", "--click", "Close@120"];
+    private static readonly string[] ToTheMenu = ["--click", "SignInPanel/Board/CloseBtn@115"];
+
+    // With every ad path on, the sign-in board's showing and closing each bring a sponsored message.
+    private static readonly string[] ToTheMenuThroughEveryCard =
+        ["--ads", "all", "--click", "Close@110", "--click", "SignInPanel/Board/CloseBtn@115", "--click", "Close@120"];
 
     private const int Tolerance = 32;
 
@@ -38,7 +41,7 @@ public class MenuScreenSmokeTests(ITestOutputHelper output)
             new("the MISSIONS button, green, at the bottom right", 900, 455, 1260, 465, 50, 191, 120),
             new("the DAILY REWARD button, gold, on the left", 40, 182, 280, 190, 237, 174, 40),
         ]),
-        ["role-story"] = new([.. ToTheMenu, "--click", "StoryBtn@125", "--click", "Close@130"], 160,
+        ["role-story"] = new([.. ToTheMenuThroughEveryCard, "--click", "StoryBtn@125", "--click", "Close@130"], 160,
         [
             new("the coin counter's coin in the top bar, gold", 980, 28, 998, 42, 236, 196, 78),
             new("the info board on the left, in the board colour", 30, 160, 310, 175, 29, 37, 64),
@@ -48,7 +51,7 @@ public class MenuScreenSmokeTests(ITestOutputHelper output)
             new("the skins board, in the board colour", 910, 440, 1250, 460, 27, 36, 64),
             new("the buy button, gold, at the bottom right", 920, 585, 1060, 595, 220, 161, 36),
         ]),
-        ["role-siege"] = new([.. ToTheMenu, "--click", "SiegeBtn@125", "--click", "Close@130"], 160,
+        ["role-siege"] = new([.. ToTheMenu, "--click", "SiegeBtn@125"], 160,
         [
             new("the first card, not highlighted", 918, 200, 930, 290, 38, 50, 90),
             new("the gold highlight on the siege's skin, the third card", 914, 330, 926, 410, 138, 111, 62),
@@ -62,7 +65,7 @@ public class MenuScreenSmokeTests(ITestOutputHelper output)
             new("level 3, locked, slate", 560, 268, 600, 280, 86, 98, 127),
             new("the START button, green, at the bottom right", 960, 595, 1200, 610, 45, 177, 113),
         ]),
-        ["sign-in"] = new(["--click", "Close@110"], 130,
+        ["sign-in"] = new([], 130,
         [
             new("the menu's STORY button, dimmed behind the board", 1160, 160, 1260, 175, 26, 56, 105),
             new("today's tag on Day1, gold", 225, 210, 270, 240, 229, 166, 37),

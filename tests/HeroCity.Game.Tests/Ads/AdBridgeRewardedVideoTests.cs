@@ -43,6 +43,20 @@ public sealed class AdBridgeRewardedVideoTests
     }
 
     [Fact]
+    public void EveryShowRequest_CarriesItsMessageAsThePlacement()
+    {
+        using var rig = new AdBridgeRig(testMode: true);
+        rig.Ads.LoadVideo();
+        rig.Ads.LatestInterstitial.CompleteLoad();
+
+        rig.Bridge.InitRewardVideoAds(1, () => { }, "60s弹广告");
+        rig.Bridge.InterstitialAds("无");
+
+        Assert.Equal("测试60s弹广告", rig.Ads.LatestRewarded.Placement);
+        Assert.Equal("无", rig.Ads.LatestInterstitial.Placement);
+    }
+
+    [Fact]
     public void HighPriceFailure_FallsBackToTheNormalUnit_AndReportsEachStepInOrder()
     {
         using var rig = new AdBridgeRig();

@@ -66,6 +66,9 @@ public sealed class ScriptedAd : IRewardedAd, IInterstitialAd
 
     public bool IsShowing { get; private set; }
 
+    /// <summary>The placement of the latest show request, or null when it came without one.</summary>
+    public string? Placement { get; private set; }
+
     public event Action? Loaded;
 
     public event Action<string>? FailedToLoad;
@@ -83,6 +86,12 @@ public sealed class ScriptedAd : IRewardedAd, IInterstitialAd
         {
             CompleteLoad();
         }
+    }
+
+    public void Show(string placement)
+    {
+        Placement = placement;
+        Show();
     }
 
     public void Show()
