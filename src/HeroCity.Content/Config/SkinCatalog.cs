@@ -20,8 +20,8 @@ public static class SkinCatalog
     /// <summary>The skins.</summary>
     public static readonly IReadOnlyList<SkinDesign> Skins = new[]
     {
-        new SkinDesign("Urban Classic", true, 0, 2, 2, 2, new[] { "#C0392B", "#1F3A93", "#ECF0F1", "#F1C40F" }),
-        new SkinDesign("Inferno", false, 1500, 3, 4, 2, new[] { "#E67E22", "#7B241C", "#F4D03F", "#FF5722" }),
+        new SkinDesign("Urban Classic", true, 0, 2, 2, 2, new[] { "#16838C", "#D9622B", "#F3E9D2", "#FFC43D" }),
+        new SkinDesign("Inferno", false, 1500, 3, 4, 2, new[] { "#A65E2E", "#3D3440", "#F5A623", "#FF6B1A" }),
         new SkinDesign("Glacier", false, 2500, 4, 2, 3, new[] { "#5DADE2", "#EAF2F8", "#1B4F72", "#48C9B0" }),
         new SkinDesign("Midnight", false, 4000, 4, 4, 4, new[] { "#1C1C28", "#5B2C6F", "#A569BD", "#00E5FF" }),
     };

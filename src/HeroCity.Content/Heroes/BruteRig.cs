@@ -38,7 +38,8 @@ internal static class BruteRig
         RigParts.Piece("Belly", s.Spine, PrimitiveMesh.Box, new Vec3(0f, 0.14f, 0.02f), new Vec3(0.64f, 0.36f, 0.46f), m.Main);
         RigParts.Piece("Torso", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.3f, 0f), new Vec3(1.0f, 0.62f, 0.6f), m.Main);
         RigParts.Piece("Pecs", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.36f, 0.26f), new Vec3(0.82f, 0.34f, 0.16f), m.Main);
-        RigParts.Piece("Emblem", s.Chest, PrimitiveMesh.Sphere, new Vec3(0f, 0.36f, 0.34f), new Vec3(0.26f, 0.22f, 0.06f), m.Glow);
+        RigParts.Piece("Emblem", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.36f, 0.34f), new Vec3(0.17f, 0.17f, 0.04f), m.Glow,
+            new Vec3(0f, 0f, 45f));
         RigParts.Piece("Traps", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.58f, -0.06f), new Vec3(0.7f, 0.2f, 0.4f), m.Main);
         RigParts.Piece("Skull", s.Head, PrimitiveMesh.Sphere, new Vec3(0f, 0.08f, 0.08f), new Vec3(0.34f, 0.36f, 0.36f), m.Second);
         RigParts.Piece("Jaw", s.Head, PrimitiveMesh.Box, new Vec3(0f, -0.02f, 0.16f), new Vec3(0.26f, 0.14f, 0.16f), m.Second);

@@ -4,8 +4,8 @@ using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 namespace HeroCity.Content.Heroes;
 
 /// <summary>
-/// The wall-crawler: a lithe 1.8 m figure in a two-tone suit with web lines on the chest, a mask with large white
-/// lenses and a dark emblem. It carries the wall probes "UpPos" and "DownPos" in front of its chest and knees,
+/// The wall-crawler: a lithe 1.8 m climber in a two-tone suit with a climbing harness (a sash across the chest and a
+/// belt), a hooded mask with one wrap-round goggle band and a glowing diamond badge on the left breast. It carries the wall probes "UpPos" and "DownPos" in front of its chest and knees,
 /// and the web line "Wire" with its ends "Start" (at the raised right hand) and "End".
 /// </summary>
 internal static class CrawlerRig
@@ -44,17 +44,18 @@ internal static class CrawlerRig
         RigParts.Piece("Torso", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.19f, 0f), new Vec3(0.42f, 0.4f, 0.24f), m.Main);
         RigParts.Piece("Flank.L", s.Chest, PrimitiveMesh.Box, new Vec3(-0.19f, 0.12f, 0f), new Vec3(0.06f, 0.34f, 0.25f), m.Second);
         RigParts.Piece("Flank.R", s.Chest, PrimitiveMesh.Box, new Vec3(0.19f, 0.12f, 0f), new Vec3(0.06f, 0.34f, 0.25f), m.Second);
-        for (int i = 0; i < 3; i++)
-        {
-            RigParts.Piece("WebLine_" + i, s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.06f + 0.12f * i, 0.121f),
-                new Vec3(0.4f, 0.012f, 0.005f), m.Trim);
-        }
-        RigParts.Piece("Emblem", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.22f, 0.124f), new Vec3(0.07f, 0.14f, 0.01f), m.Dark);
-        RigParts.Piece("Mask", s.Head, PrimitiveMesh.Sphere, new Vec3(0f, 0.13f, 0.01f), new Vec3(0.24f, 0.29f, 0.26f), m.Main);
-        RigParts.Piece("Lens.L", s.Head, PrimitiveMesh.Sphere, new Vec3(-0.055f, 0.15f, 0.105f), new Vec3(0.085f, 0.06f, 0.04f),
-            m.Trim, new Vec3(0f, 0f, 24f));
-        RigParts.Piece("Lens.R", s.Head, PrimitiveMesh.Sphere, new Vec3(0.055f, 0.15f, 0.105f), new Vec3(0.085f, 0.06f, 0.04f),
-            m.Trim, new Vec3(0f, 0f, -24f));
+        // The harness: a sash from the right shoulder to the left hip, front and back, and a belt.
+        RigParts.Piece("Sash", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.19f, 0.122f), new Vec3(0.055f, 0.5f, 0.01f),
+            m.Trim, new Vec3(0f, 0f, 38f));
+        RigParts.Piece("Sash.Back", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.19f, -0.122f), new Vec3(0.055f, 0.5f, 0.01f),
+            m.Trim, new Vec3(0f, 0f, -38f));
+        RigParts.Piece("Belt", s.Spine, PrimitiveMesh.Box, new Vec3(0f, 0.0f, 0f), new Vec3(0.3f, 0.05f, 0.2f), m.Trim);
+        RigParts.Piece("Emblem", s.Chest, PrimitiveMesh.Box, new Vec3(-0.11f, 0.29f, 0.124f), new Vec3(0.07f, 0.07f, 0.012f),
+            m.Glow, new Vec3(0f, 0f, 45f));
+        RigParts.Piece("Hood", s.Head, PrimitiveMesh.Sphere, new Vec3(0f, 0.13f, 0.01f), new Vec3(0.24f, 0.29f, 0.26f), m.Main);
+        RigParts.Piece("Goggles", s.Head, PrimitiveMesh.Sphere, new Vec3(0f, 0.15f, 0.01f), new Vec3(0.252f, 0.05f, 0.272f), m.Dark);
+        RigParts.Piece("Goggles.Glass", s.Head, PrimitiveMesh.Box, new Vec3(0f, 0.15f, 0.14f), new Vec3(0.17f, 0.04f, 0.02f),
+            m.Glow);
 
         foreach (var (arm, tag) in new[] { (s.LeftArm, "L"), (s.RightArm, "R") })
         {

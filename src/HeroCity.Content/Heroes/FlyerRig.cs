@@ -4,8 +4,8 @@ using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 namespace HeroCity.Content.Heroes;
 
 /// <summary>
-/// The armoured flyer: a 2 m suit of plates with a helmet and glowing visor, a glowing chest core, gauntlets with
-/// muzzles and thrusters in the boots and on the back. Its body mesh is the hips "default042"; the thruster flames
+/// The armoured flyer: a 2 m suit of plates with a crested helmet and glowing visor, a glowing wing chevron across
+/// the chest, gauntlets with muzzles and thrusters in the boots and on the back. Its body mesh is the hips "default042"; the thruster flames
 /// "WeiYan_0…3" are hidden until it flies.
 /// </summary>
 internal static class FlyerRig
@@ -36,14 +36,19 @@ internal static class FlyerRig
         RigParts.Piece("Pelvis", s.Hips, PrimitiveMesh.Box, Vec3.Zero, new Vec3(0.44f, 0.26f, 0.3f), m.Second);
         RigParts.Piece("Abdomen", s.Spine, PrimitiveMesh.Box, new Vec3(0f, 0.12f, 0f), new Vec3(0.4f, 0.3f, 0.28f), m.Second);
         RigParts.Piece("ChestPlate", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.22f, 0.01f), new Vec3(0.62f, 0.48f, 0.4f), m.Main);
-        RigParts.Piece("Core", s.Chest, PrimitiveMesh.Cylinder, new Vec3(0f, 0.26f, 0.21f), new Vec3(0.16f, 0.02f, 0.16f),
-            m.Glow, new Vec3(90f, 0f, 0f));
+        // The emblem: two swept-up wings meeting low in the middle of the chest.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            RigParts.Piece(side < 0 ? "Wing.L" : "Wing.R", s.Chest, PrimitiveMesh.Box, new Vec3(0.085f * side, 0.28f, 0.212f),
+                new Vec3(0.2f, 0.045f, 0.02f), m.Glow, new Vec3(0f, 0f, 28f * side));
+        }
         RigParts.Piece("Collar", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.45f, -0.02f), new Vec3(0.42f, 0.1f, 0.3f), m.Trim);
         RigParts.Piece("JetPack", s.Chest, PrimitiveMesh.Box, new Vec3(0f, 0.2f, -0.27f),
             new Vec3(0.4f, 0.44f, 0.16f), m.Trim);
         RigParts.Piece("Helmet", s.Head, PrimitiveMesh.Sphere, new Vec3(0f, 0.14f, 0.02f), new Vec3(0.3f, 0.34f, 0.32f), m.Main);
         RigParts.Piece("Faceplate", s.Head, PrimitiveMesh.Box, new Vec3(0f, 0.12f, 0.13f), new Vec3(0.22f, 0.22f, 0.08f), m.Trim);
         RigParts.Piece("Visor", s.Head, PrimitiveMesh.Box, new Vec3(0f, 0.16f, 0.17f), new Vec3(0.2f, 0.045f, 0.03f), m.Glow);
+        RigParts.Piece("Crest", s.Head, PrimitiveMesh.Box, new Vec3(0f, 0.3f, -0.02f), new Vec3(0.05f, 0.08f, 0.3f), m.Trim);
 
         foreach (var (arm, side, tag) in new[] { (s.LeftArm, -1f, "L"), (s.RightArm, 1f, "R") })
         {

@@ -13,13 +13,17 @@ namespace HeroCity.Content.Heroes;
 /// </summary>
 public static class HeroEquipment
 {
-    /// <summary>Where the crawler's hands and feet grip, relative to the hold marker (right, up, into the wall).</summary>
+    /// <summary>
+    /// Where the crawler's hands and feet grip, relative to the hold marker (right, up, into the wall). Mid-step one
+    /// pair of limbs is half a step (0.25) ahead of these and the other half a step behind, so the heights sit where
+    /// arms and legs reach the wall both ways.
+    /// </summary>
     public static readonly IKSnapshot CrawlerGrip = new()
     {
-        rh = new Vec3(0.22f, 1.9f, 0.32f),
-        lh = new Vec3(-0.22f, 1.9f, 0.32f),
-        lf = new Vec3(-0.15f, 0.3f, 0.3f),
-        rf = new Vec3(0.15f, 0.3f, 0.3f),
+        rh = new Vec3(0.24f, 1.75f, 0.32f),
+        lh = new Vec3(-0.24f, 1.75f, 0.32f),
+        lf = new Vec3(-0.15f, 0.4f, 0.3f),
+        rf = new Vec3(0.15f, 0.4f, 0.3f),
     };
 
     /// <summary>Equips the rig's root as the playable hero.</summary>
@@ -74,7 +78,7 @@ public static class HeroEquipment
         var hook = hero.AddComponent<FreeClimbAnimHook>();
         hook.anim = animator;
         hook.lerpSpeed = 6f;
-        hook.wallOffset = 0.04f;
+        hook.wallOffset = 0.01f;
         climb.a_hook = hook;
 
         SceneObject wire = rig.Wire!;

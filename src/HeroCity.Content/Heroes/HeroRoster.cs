@@ -4,7 +4,7 @@ using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 namespace HeroCity.Content.Heroes;
 
 /// <summary>
-/// Which hero each skin of the role panel plays. Skin 0 ("Urban Classic", red and blue) is the wall-crawler,
+/// Which hero each skin of the role panel plays. Skin 0 ("Urban Classic", teal and orange) is the wall-crawler,
 /// skin 1 ("Inferno", with the fire decorations) the brute, skin 2 ("Glacier") the armoured flyer and skin 3
 /// ("Midnight", with the lightning decorations) the brute again; so every hero can be chosen from the menu.
 /// </summary>

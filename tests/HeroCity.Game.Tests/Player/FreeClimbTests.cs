@@ -212,8 +212,11 @@ public sealed class FreeClimbTests : IDisposable
         });
         FreeClimbAnimHook hook = driver.GetComponent<FreeClimbAnimHook>()!;
 
+        // The first placement puts all four limbs on the wall.
         Near(new Vec3(-0.3f, 1.9f, 1f), hook.lh);
         Near(new Vec3(-0.2f, 0.6f, 1f), hook.lf);
+        Near(new Vec3(0.3f, 1.9f, 1f), hook.rh);
+        Near(new Vec3(0.2f, 0.6f, 1f), hook.rf);
         Assert.Equal(1f, hook.w_rh);
 
         HalfStep(driver, Vec2.UnitX);
@@ -225,6 +228,43 @@ public sealed class FreeClimbTests : IDisposable
         float before = Vec3.Distance(anim.GetIKPosition(IKGoal.RightHand), hook.rh);
         game.Host.Step(5f);
         Assert.True(Vec3.Distance(anim.GetIKPosition(IKGoal.RightHand), hook.rh) < before * 0.05f);
+    }
+
+    [Fact]
+    public void LeavingTheWall_LetsGoOfIt_AndTheNextClimbGripsOnlyOnceEveryLimbIsOnTheNewWall()
+    {
+        Wall();
+        HeroWorld.Box("OtherWall", new Vec3(20f, 5f, 1.5f), new Vec3(6f, 10f, 1f), WallLayer);
+        ClimbDriver driver = OnWall(Vec3.Zero, c => c.baseIKsnapshot = new IKSnapshot
+        {
+            lh = new Vec3(-0.3f, 0.5f, 0f),
+            rh = new Vec3(0.3f, 0.5f, 0f),
+            lf = new Vec3(-0.2f, -0.8f, 0f),
+            rf = new Vec3(0.2f, -0.8f, 0f),
+        });
+        FreeClimbAnimHook hook = driver.GetComponent<FreeClimbAnimHook>()!;
+        AnimationController anim = driver.Climb.anim!;
+        IKGoal[] limbs = [IKGoal.LeftFoot, IKGoal.RightFoot, IKGoal.LeftHand, IKGoal.RightHand];
+
+        driver.Climb.Enabled = false;
+        game.Host.Tick(1f / 30f);
+        Assert.All(limbs, goal => Assert.Equal(0f, anim.GetIKPositionWeight(goal)));
+
+        driver.Transform.Position = new Vec3(20f, 0f, 0f);
+        driver.GetComponent<CharacterCapsule>()!.Enabled = false;
+        driver.Climb.Enabled = true;
+        for (int frame = 0; frame < 40 && !driver.Climb.inPosition; frame++)
+        {
+            Assert.All(limbs, goal => Assert.Equal(0f, anim.GetIKPositionWeight(goal)));
+            game.Host.Tick(1f / 30f);
+        }
+
+        Assert.True(driver.Climb.inPosition);
+        foreach (Vec3 target in new[] { hook.lh, hook.rh, hook.lf, hook.rf })
+        {
+            Assert.Equal(1f, target.Z, 3);
+            Assert.InRange(target.X, 19.5f, 20.5f);
+        }
     }
 
     /// <summary>Feeds the climber a stick value every frame, as the hero controller does.</summary>

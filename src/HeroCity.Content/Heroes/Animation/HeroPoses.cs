@@ -152,8 +152,9 @@ public static class HeroPoses
     }
 
     /// <summary>
-    /// Hand over hand on a wall (the hero faces it): the arms reach overhead in turn, the legs push in turn; the
-    /// stick's climbing direction leans the body the way it moves.
+    /// Hand over hand on a wall (the hero faces it): the arms reach overhead in turn, the legs push in turn with the
+    /// knees turned out, so that feet on the wall bend them sideways rather than into it; the stick's climbing
+    /// direction leans the body the way it moves.
     /// </summary>
     public static BodyPose Climb(float t, PoseStyle s, float up, float sideways)
     {
@@ -170,10 +171,10 @@ public static class HeroPoses
             LowerArmL = new Vec3(-35f - 25f * MathF.Max(0f, sin), 0f, 0f),
             UpperArmR = new Vec3(-150f - 22f * sin, 0f, 18f - side),
             LowerArmR = new Vec3(-35f - 25f * MathF.Max(0f, -sin), 0f, 0f),
-            UpperLegL = new Vec3(-50f - 22f * sin, 0f, -14f),
+            UpperLegL = new Vec3(-50f - 22f * sin, -50f, -14f),
             LowerLegL = new Vec3(85f + 20f * sin, 0f, 0f),
             FootL = new Vec3(-30f, 0f, 0f),
-            UpperLegR = new Vec3(-50f + 22f * sin, 0f, 14f),
+            UpperLegR = new Vec3(-50f + 22f * sin, 50f, 14f),
             LowerLegR = new Vec3(85f - 20f * sin, 0f, 0f),
             FootR = new Vec3(-30f, 0f, 0f),
         };

@@ -14,6 +14,12 @@ public partial class FreeClimb
     public const float LedgeAngle = 40f;
 
     /// <summary>
+    /// What the wall probes and the limb correction see: every layer but the invisible shell that starts a climb,
+    /// which stands a little off the walls, so holds, hands and feet go on the wall itself.
+    /// </summary>
+    public static readonly int SurfaceMask = LayerMask.AllExcept(GameLayers.ClimbStart);
+
+    /// <summary>
     /// Looks for a climbing wall ahead, 1.4 above the hero: on a hit the hold marker goes onto it and the glide
     /// onto the wall begins. Without a hit the previous glide target stays (none on a first climb).
     /// </summary>
@@ -55,21 +61,21 @@ public partial class FreeClimb
         }
 
         Vec3 p1 = o + moveDir * d1;
-        if (Physics.Raycast(p1, f, out RaycastHit hit, d2))
+        if (Physics.Raycast(p1, f, out RaycastHit hit, d2, SurfaceMask))
         {
             PlaceHelper(p1, hit);
             return true;
         }
 
         Vec3 p2 = p1 + f * d2;
-        if (Physics.Raycast(p2, -moveDir, out hit, d2))
+        if (Physics.Raycast(p2, -moveDir, out hit, d2, SurfaceMask))
         {
             PlaceHelper(p2, hit);
             return true;
         }
 
         Vec3 p3 = p2 - moveDir * d2;
-        if (!Physics.Raycast(p3, -Vec3.UnitY, out hit, d2) || MathUtil.Angle(-f, hit.Normal) >= LedgeAngle)
+        if (!Physics.Raycast(p3, -Vec3.UnitY, out hit, d2, SurfaceMask) || MathUtil.Angle(-f, hit.Normal) >= LedgeAngle)
         {
             Log.Info("NOT WALL");
             return false;

@@ -85,9 +85,11 @@ public partial class FreeClimb : Behaviour
         anim?.SetBool(GameAnimations.Jump, false);
     }
 
-    /// <summary>Normal playback again and the character capsule back on.</summary>
+    /// <summary>Normal playback again, the limbs let go of the wall and the character capsule back on.</summary>
     protected override void OnDisable()
     {
+        a_hook?.Release();
+
         if (anim.Exists())
         {
             anim!.Speed = 1f;

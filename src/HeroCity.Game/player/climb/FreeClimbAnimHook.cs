@@ -74,13 +74,21 @@ public class FreeClimbAnimHook : Behaviour
     /// <summary>Smoothed state per limb, made on first use.</summary>
     public List<IKStates> ikStates = new();
 
+    // Whether the four limbs have targets on the wall of this climb; until then none of them is pulled anywhere.
+    private bool limbsPlaced;
+
     /// <summary>Takes the animation controller and the base snapshot from the climber, and the hold marker.</summary>
     public void Init(FreeClimb c, Transform helper)
     {
         anim = c.anim ?? anim ?? GetComponent<AnimationController>();
         ikBase = c.baseIKsnapshot;
         h = helper;
+        limbsPlaced = false;
+        Release();
     }
+
+    /// <summary>Lets go of the wall: every limb weight back to 0, so the animation moves the limbs again.</summary>
+    public void Release() => w_lf = w_rf = w_lh = w_rh = 0f;
 
     /// <summary>Recomputes the limb targets for a half-step (first half when isMid) towards the hold marker.</summary>
     public void CreatPositions(Vec3 origin, Vec3 moveDir, bool isMid)
@@ -111,26 +119,30 @@ public class FreeClimbAnimHook : Behaviour
         current.lh = WallCorrect(InMarkerFrame(ikBase.lh));
         current.rh = WallCorrect(InMarkerFrame(ikBase.rh));
 
-        if (goals.lf == isMid)
+        // The first placement of a climb puts all four limbs on the wall before their weights rise; after that each
+        // half-step moves its own group only.
+        bool all = !limbsPlaced;
+        if (all || goals.lf == isMid)
         {
             lf = WallCorrect(current.lf);
         }
 
-        if (goals.rf == isMid)
+        if (all || goals.rf == isMid)
         {
             rf = WallCorrect(current.rf);
         }
 
-        if (goals.lh == isMid)
+        if (all || goals.lh == isMid)
         {
             lh = WallCorrect(current.lh);
         }
 
-        if (goals.rh == isMid)
+        if (all || goals.rh == isMid)
         {
             rh = WallCorrect(current.rh);
         }
 
+        limbsPlaced = true;
         w_lf = w_rf = w_lh = w_rh = 1f;
     }
 
@@ -158,7 +170,10 @@ public class FreeClimbAnimHook : Behaviour
     /// <summary>Animation-event hook: logs the number.</summary>
     public void SwichIK(int indexIK) => Log.Info(indexIK.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>The IK pass: each limb eases from its bone towards its target and is handed to its IK goal.</summary>
+    /// <summary>
+    /// The IK pass: each limb eases from its bone towards its target and is handed to its IK goal. A limb at weight 0
+    /// follows its bone, so when its weight rises it starts from where it is.
+    /// </summary>
     protected override void OnAnimatorIK(int layerIndex)
     {
         if (!anim.Exists())
@@ -188,20 +203,26 @@ public class FreeClimbAnimHook : Behaviour
     private Vec3 WallCorrect(Vec3 p)
     {
         Vec3 f = h!.Forward;
-        return Physics.Raycast(p - f * 0.2f, f, out RaycastHit hit, 1.5f) ? hit.Point + hit.Normal * wallOffset : p;
+        return Physics.Raycast(p - f * 0.2f, f, out RaycastHit hit, 1.5f, FreeClimb.SurfaceMask) ? hit.Point + hit.Normal * wallOffset : p;
     }
 
     private void Apply(IKGoal goal, Vec3 target, float weight)
     {
         IKStates state = StateOf(goal);
+        Vec3 limb = anim!.GetBone((BoneRole)(int)goal) is { } bone ? bone.Position : target;
         if (weight == 0f)
         {
             state.isSet = false;
+            state.position = limb;
+            state.positionWeight = 0f;
+            anim.SetIKPositionWeight(goal, 0f);
+            anim.SetIKPosition(goal, limb);
+            return;
         }
 
         if (!state.isSet)
         {
-            state.position = anim!.GetBone((BoneRole)(int)goal) is { } bone ? bone.Position : target;
+            state.position = limb;
             state.isSet = true;
         }
 
