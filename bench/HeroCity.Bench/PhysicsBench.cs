@@ -196,7 +196,8 @@ public static class PhysicsBench
 
     // ---- the layout ----
 
-    private static IEnumerable<(Vec3 Position, Vec3 Size)> StaticLayout()
+    /// <summary>The static boxes both sides of the physics benches stand on.</summary>
+    internal static IEnumerable<(Vec3 Position, Vec3 Size)> StaticLayout()
     {
         // 1,600 floor tiles of 2 × 1 × 2 (a 80 × 80 floor) and 400 blocks standing on it.
         for (int x = 0; x < 40; x++)

@@ -30,6 +30,10 @@ public static class Program
         {
             PhysicsBench.Run();
         }
+        if (what is "projectiles" or "all")
+        {
+            ProjectileBench.Run();
+        }
         return failures == 0 ? 0 : 1;
     }
 }

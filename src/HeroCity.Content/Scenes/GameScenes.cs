@@ -1,6 +1,7 @@
 using HeroCity.Content.Config;
 using HeroCity.Content.Effects;
 using HeroCity.Content.Heroes;
+using HeroCity.Content.Weapons;
 using HeroCity.Engine;
 
 namespace HeroCity.Content.Scenes;
@@ -19,6 +20,7 @@ public static class GameScenes
         // Templates first: the configuration picks up the effect templates registered before it first loads.
         LevelUpEffect.Register(host);
         WebHookTemplate.Register(host);
+        WeaponTemplates.Register(host);
         if (!host.Resources.Contains(GameNames.ConfigResource))
         {
             ContentRegistry.RegisterAssets(host, choice);

@@ -50,4 +50,22 @@ public static class GameNames
 
     /// <summary>A pavement's visible slab: the ray-based occlusion fading never fades objects of this name.</summary>
     public const string PavementSlab = "Cube";
+
+    /// <summary>The road's object: the sweep rays of projectiles fly over it without an impact.</summary>
+    public const string Road = "Road";
+
+    /// <summary>The hero's root bone; plain bullets fly on through it.</summary>
+    public const string HeroBone = "Bip001";
+
+    /// <summary>The hero's object; plain bullets fly on through it.</summary>
+    public const string Player = "Player";
+
+    /// <summary>The boss, which missiles and plain bullets that touch any part tagged "Boos" damage.</summary>
+    public const string Boos = "Boos";
+
+    /// <summary>The object that carries the magic bolt's muzzle flash.</summary>
+    public const string MagicMuzzleHolder = "LJ";
+
+    /// <summary>The copy of the small arcane effect, which magic bolts pass without reacting.</summary>
+    public const string ArcaneTinyObjCopy = "ArcaneTinyObj(Clone)";
 }

@@ -1,0 +1,23 @@
+using System.Runtime.CompilerServices;
+using HeroCity.Engine;
+
+/// <summary>
+/// Reports a fault of the content a weapon uses (a short projectile table, a missing template, locator or child)
+/// once per object name and fault on each host: copies of one template share their name, so a broken template
+/// costs one warning, not one per shot, and the shot that needs the part is skipped instead of throwing.
+/// </summary>
+internal static class ContentWarnings
+{
+    private static readonly ConditionalWeakTable<Host, HashSet<string>> Reported = new();
+
+    /// <summary>Logs the fault as a warning the first time this object name reports it.</summary>
+    public static void Report(Behaviour owner, string fault)
+    {
+        HashSet<string> seen = Reported.GetOrCreateValue(owner.Host);
+        string line = owner.Name + " (" + owner.GetType().Name + "): " + fault;
+        if (seen.Add(line))
+        {
+            Log.Warning(line);
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using HeroCity.Engine;
+
+/// <summary>
+/// The thrown spirit bomb: it shows its flash when it starts, passes through objects on the pass-through layer, and on
+/// its first other solid contact places the impact effect, starts the lightning storm (once) and goes, leaving its
+/// detached effects behind. It deals no damage itself: the hit volumes in its effects do.
+/// </summary>
+public class ProjectileMoverPlayer : Behaviour
+{
+    /// <summary>Seconds the lightning storm lasts.</summary>
+    public const float StormSeconds = 10f;
+
+    /// <summary>The impact effect is placed this far out along the contact normal.</summary>
+    public float hitOffset;
+
+    /// <summary>Orient the impact effect from the bomb's own rotation, turned half round.</summary>
+    public bool UseFirePointRotation;
+
+    /// <summary>A fixed Euler rotation for the impact effect, when not zero.</summary>
+    public Vec3 rotationOffset = Vec3.Zero;
+
+    /// <summary>The impact effect.</summary>
+    public SceneObject? hit;
+
+    /// <summary>The flash made when the bomb starts.</summary>
+    public SceneObject? flash;
+
+    /// <summary>The lightning storm made at the first impact.</summary>
+    public SceneObject? leightStorm;
+
+    /// <summary>The bomb's own rigid body (start-up).</summary>
+    public RigidBody? rb;
+
+    /// <summary>Child effects left behind (detached) when the bomb goes.</summary>
+    public SceneObject?[] Detached = [];
+
+    /// <summary>The lightning storm has not been made yet.</summary>
+    public bool isLisght = true;
+
+    // The bomb's velocity before this step's contacts: the solver has already bounced it off a pass-through object
+    // by the time the contact is reported, and passing through means flying on as before.
+    private Vec3 flightVelocity;
+
+    /// <summary>Start-up: the own body, and the flash along the bomb's heading for its particles' length.</summary>
+    protected override void Start()
+    {
+        rb = GetComponent<RigidBody>();
+        if (flash is { IsDestroyed: false } template)
+        {
+            SceneObject copy = Instantiate(template, Transform.Position, Quat.Identity);
+            copy.Transform.Rotation = Rotation.LookRotation(Transform.Forward);
+            Destroy(copy, EffectLife.Of(copy));
+        }
+    }
+
+    /// <summary>Remembers the flight velocity ahead of the physics step.</summary>
+    protected override void FixedUpdate()
+    {
+        if (rb is not null)
+        {
+            flightVelocity = rb.Velocity;
+        }
+    }
+
+    /// <summary>Makes the bomb's sphere solid again after 0.2 s.</summary>
+    public void ColisClose() => Invoke(nameof(CloseCole), 0.2f);
+
+    /// <summary>Makes the bomb's sphere solid again.</summary>
+    public void CloseCole() => SetPassThrough(false);
+
+    /// <summary>
+    /// A pass-through object lets the thrown bomb through; anything else is where it bursts. A bomb still held (its
+    /// mover not yet enabled) does not burst: contacts reach disabled behaviours too.
+    /// </summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        SceneObject other = collision.SceneObject;
+        if (other.Layer == GameLayers.BombPassThrough)
+        {
+            SetPassThrough(true);
+            if (rb is not null)
+            {
+                rb.Velocity = flightVelocity;
+            }
+
+            return;
+        }
+
+        if (other.CompareTag(GameTags.Enemy))
+        {
+            Log.Info("Attack");
+        }
+
+        Vec3 point = Transform.Position;
+        Vec3 normal = Vec3.UnitY;
+        if (collision.ContactCount > 0)
+        {
+            ContactPoint contact = collision.GetContact(0);
+            point = contact.Point;
+            normal = contact.Normal;
+        }
+
+        Burst(point, normal);
+    }
+
+    /// <summary>
+    /// Leaving a pass-through object makes the sphere solid again. (The solid contact's own end, reported when the
+    /// sphere turns into a trigger inside the object, is not the bomb leaving it.)
+    /// </summary>
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.Layer == GameLayers.BombPassThrough)
+        {
+            SetPassThrough(false);
+        }
+    }
+
+    /// <summary>The storm (once), the oriented impact effect, the detached effects left behind, and the bomb goes.</summary>
+    private void Burst(Vec3 point, Vec3 normal)
+    {
+        Quat onNormal = Rotation.FromToRotation(Vec3.UnitY, normal);
+        Vec3 at = point + normal * hitOffset;
+        if (isLisght)
+        {
+            if (leightStorm is { IsDestroyed: false } storm)
+            {
+                Destroy(Instantiate(storm, Transform.Position, Quat.Identity), StormSeconds);
+            }
+
+            isLisght = false;
+        }
+
+        if (hit is { IsDestroyed: false } template)
+        {
+            SceneObject impact = Instantiate(template, at, onNormal);
+            if (UseFirePointRotation)
+            {
+                impact.Transform.Rotation = Transform.Rotation * Rotation.Euler(0f, 180f, 0f);
+            }
+            else if (rotationOffset != Vec3.Zero)
+            {
+                impact.Transform.Rotation = Rotation.Euler(rotationOffset);
+            }
+            else
+            {
+                impact.Transform.LookAt(point + normal);
+            }
+
+            Destroy(impact, EffectLife.Of(impact));
+        }
+
+        foreach (SceneObject? child in Detached)
+        {
+            if (child.Exists())
+            {
+                child!.Transform.SetParent(null);
+            }
+        }
+
+        Destroy(SceneObject);
+    }
+
+    private void SetPassThrough(bool through)
+    {
+        if (GetComponent<SphereCollider>() is { } sphere)
+        {
+            sphere.IsTrigger = through;
+        }
+        else
+        {
+            ContentWarnings.Report(this, "the bomb has no sphere collider to pass through with");
+        }
+    }
+}
