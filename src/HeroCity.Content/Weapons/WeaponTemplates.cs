@@ -55,6 +55,7 @@ public static class WeaponTemplates
         Add(host, Pellet, root => ProjectileTemplates.Tracer(host, root, new Color(1f, 0.95f, 0.7f), 0.05f, 0.25f));
         Add(host, Missile, root => ProjectileTemplates.Missile(host, root));
         Add(host, Grenade, root => ProjectileTemplates.Grenade(host, root));
+        CompanionTemplates.Register(host);
     }
 
     /// <summary>A registered template, loaded (built on first use).</summary>

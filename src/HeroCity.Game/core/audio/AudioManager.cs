@@ -65,8 +65,14 @@ public class AudioManager : BaseMonoManger<AudioManager>
     public void AudioPlayerEffect(SoundType soundType) => AudioPlay(effectAduio, soundType);
 
     /// <summary>Plays a sound as a capped extra voice of a channel.</summary>
-    public void AudioPlayerEffect(SoundType soundType, int auType) =>
-        StartCoroutine(AudioPlayerEffectA(soundType, auType));
+    public void AudioPlayerEffect(SoundType soundType, int auType)
+    {
+        // A full channel plays nothing: no routine is started, so callers that ask every frame cost nothing.
+        if (HasRoom(auType))
+        {
+            StartCoroutine(AudioPlayerEffectA(soundType, auType));
+        }
+    }
 
     /// <summary>Starts a sound as the looping background music at volume 0.2 (silent while muted).</summary>
     public void PlayBgAudio(SoundType soundType)
@@ -92,18 +98,12 @@ public class AudioManager : BaseMonoManger<AudioManager>
     /// </summary>
     public IEnumerator AudioPlayerEffectA(SoundType soundType, int auType)
     {
-        if (!auList.ContainsKey(auType))
-        {
-            auList[auType] = 1;
-        }
-
-        var n = auList[auType];
-        if (!((n <= 4 && auType < 5) || (auType == 5 && n <= 5)))
+        if (!HasRoom(auType))
         {
             yield break;
         }
 
-        auList[auType] = n + 1;
+        auList[auType] += 1;
         var voice = new SceneObject("EquireMent_" + Transform.ChildCount, SceneObject);
         var source = voice.AddComponent<AudioSource>();
         source.Loop = false;
@@ -114,6 +114,20 @@ public class AudioManager : BaseMonoManger<AudioManager>
         yield return voiceWait ??= new WaitForSeconds(VoiceSeconds);
         Destroy(voice);
         auList[auType] -= 1;
+    }
+
+    /// <summary>
+    /// True when the channel can take another voice (fewer than 4 below channel 5, fewer than 5 on channel 5); a
+    /// channel is counted from 1 once it is first asked for.
+    /// </summary>
+    private bool HasRoom(int auType)
+    {
+        if (!auList.TryGetValue(auType, out int n))
+        {
+            auList[auType] = n = 1;
+        }
+
+        return (n <= 4 && auType < 5) || (auType == 5 && n <= 5);
     }
 
     private AudioSource MakeSource(string name)

@@ -16,7 +16,7 @@ public static class GameAnimations
     /// <summary>Float of the wall-crawler: which idle it plays.</summary>
     public const string IdleType = "IdleType";
 
-    /// <summary>Bool of the wall-crawler: an attack is running.</summary>
+    /// <summary>Bool of the wall-crawler (an attack is running) and of a companion plane (its firing pose).</summary>
     public const string Fit = "Fit";
 
     /// <summary>Int of the wall-crawler: which attack (0 none, 1 punch, 2 kick).</summary>

@@ -68,4 +68,13 @@ public static class GameNames
 
     /// <summary>The copy of the small arcane effect, which magic bolts pass without reacting.</summary>
     public const string ArcaneTinyObjCopy = "ArcaneTinyObj(Clone)";
+
+    /// <summary>The city spawner's object: companion planes read its enemy lists for targets.</summary>
+    public const string BornEnemySystem = "BornEnemySystem";
+
+    /// <summary>A companion plane's muzzle child, where its shots leave.</summary>
+    public const string PlaneMuzzle = "Player_2017FeiDan";
+
+    /// <summary>A companion plane's explosion child (inactive until the plane dies).</summary>
+    public const string PlaneExplosion = "Explosion";
 }
