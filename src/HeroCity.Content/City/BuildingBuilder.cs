@@ -6,7 +6,9 @@ namespace HeroCity.Content.City;
 /// Builds one building of the plan: its walls (a box on the climbing layer), a thin shell just outside them that
 /// starts a climb, a roof slab on the ground layer, window bands and pilasters that make the windows, and on taller
 /// buildings a rooftop housing to stand on. The building's root sits on the pavement under the middle of the
-/// footprint. Only the walls and the housing can be faded by the camera; roof, bands and pilasters stay.
+/// footprint. The camera's occlusion fading fades the walls and, with them, every other part that shows the body
+/// (roof slab, bands, pilasters), so a building between the camera and the hero lets the hero show through; the
+/// housing fades on its own.
 /// </summary>
 internal static class BuildingBuilder
 {
@@ -44,7 +46,7 @@ internal static class BuildingBuilder
         walls.Layer = GameLayers.ClimbWalls;
         walls.Tag = GameTags.Building;
         walls.AddComponent<BoxCollider>();
-        CityMaterialHome.Mark(walls);
+        List<Renderer> fadesWithWalls = walls.AddComponent<CameraMaskParts>().parts;
 
         // The shell: a box a few centimetres outside the walls that stops short of the roof. It is what a hero
         // walking up to the building touches, and what a jumping climber's probes find.
@@ -62,16 +64,18 @@ internal static class BuildingBuilder
         roof.Layer = GameLayers.Ground;
         roof.Tag = GameTags.Building;
         roof.AddComponent<BoxCollider>().Size = new Vec3(2f * roofHalfX, RoofThickness, 2f * roofHalfZ);
-        CityParts.Box("RoofSlab", roof, new Vec3(-roofHalfX, -RoofThickness / 2f, -roofHalfZ),
+        SceneObject slab = CityParts.Box("RoofSlab", roof, new Vec3(-roofHalfX, -RoofThickness / 2f, -roofHalfZ),
             new Vec3(roofHalfX, RoofThickness / 2f, roofHalfZ), materials.Roof);
+        fadesWithWalls.Add(slab.GetComponent<MeshRenderer>()!);
 
         // Window bands wrap all four faces at once: one box per storey, a little proud of the walls.
         float storey = settings.StoreyHeight;
         int band = 0;
         for (float y = GroundFloorClear; y + BandHeight < h - 1f; y += storey)
         {
-            CityParts.Box("Windows_" + band++, root, new Vec3(-half.X - BandProud, y, -half.Z - BandProud),
+            SceneObject windows = CityParts.Box("Windows_" + band++, root, new Vec3(-half.X - BandProud, y, -half.Z - BandProud),
                 new Vec3(half.X + BandProud, y + BandHeight, half.Z + BandProud), materials.Glass);
+            fadesWithWalls.Add(windows.GetComponent<MeshRenderer>()!);
         }
 
         // Pilasters cut the bands into windows. Each is one box through the whole building, so it shows as a strip
@@ -80,13 +84,15 @@ internal static class BuildingBuilder
         int pilaster = 0;
         foreach (float x in Spread(size.X))
         {
-            CityParts.Box("Pilaster_" + pilaster++, root, new Vec3(x - PilasterWidth / 2f, 0f, -half.Z - PilasterProud),
+            SceneObject strip = CityParts.Box("Pilaster_" + pilaster++, root, new Vec3(x - PilasterWidth / 2f, 0f, -half.Z - PilasterProud),
                 new Vec3(x + PilasterWidth / 2f, h, half.Z + PilasterProud), facade);
+            fadesWithWalls.Add(strip.GetComponent<MeshRenderer>()!);
         }
         foreach (float z in Spread(size.Y))
         {
-            CityParts.Box("Pilaster_" + pilaster++, root, new Vec3(-half.X - PilasterProud, 0f, z - PilasterWidth / 2f),
+            SceneObject strip = CityParts.Box("Pilaster_" + pilaster++, root, new Vec3(-half.X - PilasterProud, 0f, z - PilasterWidth / 2f),
                 new Vec3(half.X + PilasterProud, h, z + PilasterWidth / 2f), facade);
+            fadesWithWalls.Add(strip.GetComponent<MeshRenderer>()!);
         }
 
         if (h >= 15f && size.X > 8f && size.Y > 8f)
@@ -99,7 +105,6 @@ internal static class BuildingBuilder
             housing.Layer = GameLayers.Ground;
             housing.Tag = GameTags.Building;
             housing.AddComponent<BoxCollider>();
-            CityMaterialHome.Mark(housing);
         }
         return root;
     }

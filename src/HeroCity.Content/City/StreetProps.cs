@@ -55,9 +55,9 @@ internal static class StreetProps
         SceneObject trunk = CityParts.Shape("Trunk", tree, PrimitiveMesh.Cylinder, new Vec3(0f, 1.5f, 0f),
             new Vec3(0.45f, 1.5f, 0.45f), materials.Trunk);
         trunk.AddComponent<BoxCollider>().Size = new Vec3(1f, 2f, 1f);
-        CityMaterialHome.Mark(trunk);
-        CityParts.Shape("Crown", tree, PrimitiveMesh.Sphere, new Vec3(0f, 4.3f, 0f), new Vec3(3.4f, 3.1f, 3.4f),
-            materials.Leaves);
+        SceneObject crown = CityParts.Shape("Crown", tree, PrimitiveMesh.Sphere, new Vec3(0f, 4.3f, 0f),
+            new Vec3(3.4f, 3.1f, 3.4f), materials.Leaves);
+        trunk.AddComponent<CameraMaskParts>().parts.Add(crown.GetComponent<MeshRenderer>()!);
         return tree;
     }
 }

@@ -1,4 +1,3 @@
-using HeroCity.Content.City;
 using HeroCity.Engine;
 using Modularity;
 
@@ -8,8 +7,9 @@ namespace HeroCity.Content.Scenes;
 /// The game scene's camera: the real camera (with a brain, the occlusion fading and a child "centerPoint"), the
 /// follow target that rides with the hero and carries the orbit angles, and the state-driven group "VistarigGroup"
 /// holding the follow camera that frames the target (through the shake's pivot, see <see cref="CameraShakeRig"/>)
-/// from behind. A switched-off <see cref="CameraFollow"/> on the
-/// camera holds the follow distance the crawler's web swing asks for; the follow camera takes it up smoothly.
+/// from behind. The follow camera keeps out of the buildings, roofs and ground (it comes in front of a wall between
+/// it and the target, unless that would put it on the hero's shoulders: then it stays in the wall and the building
+/// fades round it, see <see cref="CameraHideOc"/>), and eases to the follow distance the crawler's web swing asks for (<see cref="FollowDistance"/>).
 /// </summary>
 public static class CityCameraRig
 {
@@ -18,6 +18,21 @@ public static class CityCameraRig
 
     /// <summary>Field of view of the city camera.</summary>
     public const float FieldOfView = 30f;
+
+    /// <summary>Seconds the follow camera takes to ease to a new follow distance.</summary>
+    public const float DistanceEase = 0.6f;
+
+    /// <summary>How far the camera keeps from walls, roofs and the ground (well beyond its near plane's corners).</summary>
+    public const float WallClearance = 0.3f;
+
+    /// <summary>
+    /// The nearest the camera comes to its target to keep out of a wall, as a share of its follow distance: nearer,
+    /// the narrow field of view would show nothing but the hero's back.
+    /// </summary>
+    public const float NearestShare = 0.4f;
+
+    /// <summary>The layers the camera keeps out of: building walls and their climbing shells, roofs and the ground.</summary>
+    public static readonly int SolidLayers = LayerMask.Of(GameLayers.ClimbWalls, GameLayers.ClimbStart, GameLayers.Ground);
 
     /// <summary>The parts of a built rig.</summary>
     public sealed record Rig(Camera Camera, VistarigFloowTarget Target, FollowCamera Follow);
@@ -46,6 +61,10 @@ public static class CityCameraRig
         follow.OffsetSpace = FollowOffsetSpace.Target;
         follow.PositionDamping = 0.12f;
         follow.RotationDamping = 0.08f;
+        follow.OffsetDamping = DistanceEase;
+        follow.CollisionMask = SolidLayers;
+        follow.CollisionRadius = WallClearance;
+        follow.CollisionMinDistance = NearestShare * distance;
 
         var cameraObject = new SceneObject(GameObjectNames.MainCamera) { Tag = GameTags.MainCamera };
         cameraObject.Transform.Position = targetObject.Transform.Position
@@ -60,12 +79,6 @@ public static class CityCameraRig
         center.Transform.LocalPosition = new Vec3(0f, 0f, 12f);
         cameraObject.AddComponent<CameraShake>().CamerShakeAnimator = shaker;
         cameraObject.AddComponent<CameraHideOc>();
-        cameraObject.AddComponent<OcclusionBatchKeeper>();
-
-        var distanceHolder = cameraObject.AddComponent<CameraFollow>();
-        distanceHolder.distance = distance;
-        distanceHolder.Enabled = false;
-        followObject.AddComponent<FollowDistanceLink>().Source = distanceHolder;
         return new Rig(camera, target, follow);
     }
 }

@@ -1,3 +1,4 @@
+using HeroCity.Content.City;
 using HeroCity.Content.Config;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Panels;
@@ -25,8 +26,8 @@ public static class MenuScene
         yield return 0.2f;
 
         SceneDressing.Dusk(host, new Vec3(38f, 205f, 0f));
-        SceneDressing.Ground(80f, Color.FromHex("#2B2F45"));
-        SceneDressing.Skyline("Skyline", new Vec3(0f, 0f, -22f), 70f, 14, seed: 7);
+        // The street lies a few centimetres under the preview's pedestal, so the pedestal shows on it.
+        CitySkyline.Build(host, "Skyline", new Vec3(0f, -0.06f, -24f), 100f, 12, seed: 7);
         SceneObject rig = BuildPreviewRig();
         yield return 0.5f;
 

@@ -6,7 +6,7 @@ namespace HeroCity.Desktop;
 
 /// <summary>
 /// Merges static, opaque mesh renderers into one mesh per material and city cell, so a street of buildings costs a
-/// few draw calls. A member that moves, changes its mesh or materials, turns transparent, is disabled or destroyed
+/// few draw calls; a renderer's own copy of a material that looks like the original is merged with the original. A member that moves, changes its mesh or materials, turns transparent, is disabled or destroyed
 /// sends its batch for rebuilding; cells keep the batches small enough to be culled.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
@@ -61,10 +61,12 @@ internal sealed class StaticBatcher : IDisposable
         var joined = new Batch[materials.Length];
         for (int i = 0; i < materials.Length; i++)
         {
-            var key = (materials[i], cx, cz);
+            // A renderer's own copy that looks like the shared material it came from joins the shared batch.
+            Material drawn = materials[i].DrawnAs;
+            var key = (drawn, cx, cz);
             if (!_batches.TryGetValue(key, out var batch))
             {
-                batch = new Batch(materials[i]);
+                batch = new Batch(drawn);
                 _batches[key] = batch;
             }
             batch.Members.Add(entry);
@@ -131,7 +133,12 @@ internal sealed class StaticBatcher : IDisposable
     {
         int sum = materials.Length;
         foreach (var m in materials)
+        {
             sum = sum * 31 + m.Version + m.GetHashCode();
+            // A copy may draw as the material it came from, so its colour decides its batch too.
+            if (m.Origin != null)
+                sum = sum * 31 + m.Color.GetHashCode();
+        }
         return sum;
     }
 

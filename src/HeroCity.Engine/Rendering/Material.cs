@@ -15,6 +15,7 @@ public sealed class Material
     private int renderQueue = -1;
     private Vec2 textureScale = Vec2.One;
     private Vec2 textureOffset;
+    private readonly Material? origin;
 
     /// <summary>A material of the given shader and colour.</summary>
     public Material(string shaderName = ShaderCatalog.Standard, Color? color = null)
@@ -26,6 +27,7 @@ public sealed class Material
     /// <summary>A copy of another material (its colour, texture, shader, properties, keywords and queue).</summary>
     public Material(Material source)
     {
+        origin = source.origin ?? source;
         shader = source.shader;
         Name = source.Name;
         Color = source.Color;
@@ -168,6 +170,45 @@ public sealed class Material
 
     /// <summary>The keywords that are on.</summary>
     public IReadOnlyCollection<string> Keywords => keywords;
+
+    /// <summary>The material this one was first copied from (a renderer's own copy of a shared one), or null.</summary>
+    public Material? Origin => origin;
+
+    /// <summary>
+    /// What this material draws as: the material it was copied from while the copy looks exactly like it (a faded
+    /// copy that is fully back, say), else itself. A drawing backend merges the two.
+    /// </summary>
+    public Material DrawnAs => origin is { } o && LooksLike(o) ? o : this;
+
+    /// <summary>True when both materials draw the same (colour, texture, shader, properties, keywords, queue).</summary>
+    public bool LooksLike(Material other)
+    {
+        if (ReferenceEquals(this, other))
+        {
+            return true;
+        }
+        return shader == other.shader && Color == other.Color && texture == other.texture
+            && renderQueue == other.renderQueue && textureScale == other.textureScale
+            && textureOffset == other.textureOffset && SameEntries(floats, other.floats)
+            && SameEntries(ints, other.ints) && keywords.SetEquals(other.keywords);
+    }
+
+    private static bool SameEntries<T>(Dictionary<string, T> a, Dictionary<string, T> b)
+        where T : IEquatable<T>
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+        foreach (var kv in a)
+        {
+            if (!b.TryGetValue(kv.Key, out T? v) || !kv.Value.Equals(v))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <inheritdoc/>
     public override string ToString() => $"{Name} ({shader})";

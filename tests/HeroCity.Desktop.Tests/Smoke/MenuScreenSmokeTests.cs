@@ -40,6 +40,7 @@ public class MenuScreenSmokeTests(ITestOutputHelper output)
             new("the SIEGE button, red, below it", 900, 305, 1260, 315, 218, 69, 75),
             new("the MISSIONS button, green, at the bottom right", 900, 455, 1260, 465, 50, 191, 120),
             new("the DAILY REWARD button, gold, on the left", 40, 182, 280, 190, 237, 174, 40),
+            new("the backdrop's brick facade between its window bands, behind the hero", 430, 85, 560, 110, 200, 110, 85),
         ]),
         ["role-story"] = new([.. ToTheMenuThroughEveryCard, "--click", "StoryBtn@125", "--click", "Close@130"], 160,
         [

@@ -197,4 +197,51 @@ public class VirtualCameraTests
         host.Step(1f);
         Assert.Equal(parked, camObj.Transform.Position);
     }
+
+    [Fact]
+    public void FollowCamera_WithACollisionMask_ComesInFrontOfAWallAtOnce_AndEasesBackOutWhenItGoes()
+    {
+        Host host = new(new HostOptions());
+        var target = new SceneObject("target").Transform;
+        target.Position = new Vec3(0f, 1f, 0f);
+        var wall = new SceneObject("wall") { Layer = 8 };
+        wall.Transform.Position = new Vec3(0f, 1f, -3f);
+        wall.AddComponent<BoxCollider>().Size = new Vec3(10f, 10f, 1f);
+        var other = new SceneObject("other layer") { Layer = 3 };
+        other.Transform.Position = new Vec3(0f, 1f, -1.5f);
+        other.AddComponent<BoxCollider>().Size = new Vec3(10f, 10f, 0.2f);
+        var cam = new SceneObject("vcam").AddComponent<FollowCamera>();
+        cam.Follow = target;
+        cam.FollowOffset = new Vec3(0f, 0f, -6f);
+        cam.PositionDamping = 0.3f;
+        cam.CollisionMask = LayerMask.Of(8);
+        cam.CollisionRadius = 0.3f;
+        host.Step(0.5f);
+        // The wall's near face is 2.5 m behind the target; the other layer's box is passed through.
+        AssertNear(new Vec3(0f, 1f, -2.2f), cam.Transform.Position, 0.01f);
+
+        host.Destroy(wall);
+        host.Tick(1f / 30f);
+        Assert.True(cam.Transform.Position.Z > -3f, "it eases back out instead of jumping");
+        host.Step(2f);
+        AssertNear(new Vec3(0f, 1f, -6f), cam.Transform.Position);
+    }
+
+    [Fact]
+    public void FollowCamera_EasesToANewOffset_UnderItsOffsetDamping()
+    {
+        Host host = new(new HostOptions());
+        var target = new SceneObject("target").Transform;
+        var cam = new SceneObject("vcam").AddComponent<FollowCamera>();
+        cam.Follow = target;
+        cam.FollowOffset = new Vec3(0f, 0f, -4f);
+        cam.PositionDamping = 0f;
+        cam.OffsetDamping = 0.6f;
+        host.Step(0.5f);
+        cam.FollowOffset = new Vec3(0f, 0f, -20f);
+        host.Tick(1f / 30f);
+        Assert.InRange(cam.LiveOffset.Z, -8f, -4.1f);
+        host.Step(1f);
+        AssertNear(new Vec3(0f, 0f, -20f), cam.Transform.Position, 0.05f);
+    }
 }

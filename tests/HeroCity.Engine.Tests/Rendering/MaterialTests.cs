@@ -49,4 +49,25 @@ public class MaterialTests
         Assert.Equal(1f, shared.Color.A);
         Assert.Same(a.Material, a.Materials[0]);
     }
+
+    [Fact]
+    public void ACopy_DrawsAsItsOrigin_OnlyWhileItLooksTheSame()
+    {
+        var shared = new Material(ShaderCatalog.Standard, Color.White) { TextureName = "palette", TextureOffset = new Vec2(0.5f, 0.3f) };
+        var copy = new Material(new Material(shared));
+        Assert.Same(shared, copy.Origin);
+        Assert.Same(shared, copy.DrawnAs);
+
+        copy.ShaderName = ShaderCatalog.TransparentDiffuse;
+        Assert.Same(copy, copy.DrawnAs);
+        copy.ShaderName = ShaderCatalog.Standard;
+        copy.Color = copy.Color with { A = 0.3f };
+        Assert.Same(copy, copy.DrawnAs);
+        copy.Color = Color.White;
+        copy.EnableKeyword("_ALPHABLEND_ON");
+        Assert.Same(copy, copy.DrawnAs);
+        copy.DisableKeyword("_ALPHABLEND_ON");
+        Assert.Same(shared, copy.DrawnAs);
+        Assert.Same(shared, shared.DrawnAs);
+    }
 }

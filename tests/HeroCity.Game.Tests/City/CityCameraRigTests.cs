@@ -53,12 +53,12 @@ public sealed class CityCameraRigTests : IDisposable
     public void TheSwingDistance_PullsTheCameraBack_SmoothlyAndAllTheWay()
     {
         float before = Vec3.Distance(camera.Transform.Position, hero.Transform.Position);
-        camera.SceneObject.GetComponent<CameraFollow>()!.distance = SPROEEventCtrl.SwingCameraDistance;
+        FollowDistance.Set(SPROEEventCtrl.SwingCameraDistance);
         world.Host.Tick(MenuWorld.Frame);
         float next = Vec3.Distance(camera.Transform.Position, hero.Transform.Position);
         Assert.True(next - before < 3f, "no jump");
         world.Run(3f);
         var follow = world.Host.FindObjectOfType<FollowCamera>()!;
-        Assert.Equal(-SPROEEventCtrl.SwingCameraDistance, follow.FollowOffset.Z, 1);
+        Assert.Equal(-SPROEEventCtrl.SwingCameraDistance, follow.LiveOffset.Z, 1);
     }
 }

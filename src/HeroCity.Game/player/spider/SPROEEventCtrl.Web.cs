@@ -174,13 +174,7 @@ public partial class SPROEEventCtrl
 
     private static Transform? CenterPoint() => Camera.Main?.Transform.Find(GameNames.CenterPoint);
 
-    private static void SetCameraDistance(float distance)
-    {
-        if (Camera.Main?.SceneObject.GetComponent<CameraFollow>() is { } follow)
-        {
-            follow.distance = distance;
-        }
-    }
+    private static void SetCameraDistance(float distance) => FollowDistance.Set(distance);
 
     private void ReArm() => isCountinue = true;
 }

@@ -4,7 +4,9 @@ using HeroCity.Engine;
 /// <summary>
 /// On the camera: every frame a thin capsule is swept from the camera towards the hero; what it touches gets a
 /// transparent shader and fades down to 30 % opacity, and what it no longer touches fades back up and gets its own
-/// shaders back. The sweep ends at the hero, so what stands behind the hero is left alone.
+/// shaders back. The sweep ends at the hero, so what stands behind the hero is left alone. What the camera itself
+/// stands in is masked too (a sweep skips what it starts inside), so a camera held inside a building sees out; and
+/// so are the parts that show a touched object (see <see cref="CameraMaskParts"/>) where they stand in the way.
 /// </summary>
 public class CameraHideOc : Behaviour
 {
@@ -13,6 +15,9 @@ public class CameraHideOc : Behaviour
 
     /// <summary>Longest sweep.</summary>
     public const float SweepLength = 100f;
+
+    /// <summary>How far to either side of the line to the hero a touched object's parts fade at most, units.</summary>
+    public const float PartsReach = 3f;
 
     /// <summary>The active instance (the last one created).</summary>
     public static CameraHideOc? instance;
@@ -31,6 +36,12 @@ public class CameraHideOc : Behaviour
 
     /// <summary>How many entries of <see cref="hitInfo"/> the last sweep filled.</summary>
     public int hitCount;
+
+    [NotCopied]
+    private Collider[] around = new Collider[16];
+
+    [NotCopied]
+    private readonly List<SceneObject> touched = new();
 
     /// <summary>Becomes the active instance.</summary>
     protected override void Awake() => instance = this;
@@ -76,24 +87,23 @@ public class CameraHideOc : Behaviour
     }
 
     /// <summary>
-    /// One pass of the mask over a sweep's hits: entries no longer hit fade back in and leave the mask; hit objects
-    /// not yet masked (and that have a mesh renderer) join it and fade out.
+    /// One pass of the mask over the objects a sweep touched, in order: entries no longer touched fade back in and
+    /// leave the mask; touched objects not yet masked (and that have a mesh renderer) join it and fade out.
     /// </summary>
-    public void UpdateMask(ReadOnlySpan<RaycastHit> hits)
+    public void UpdateMask(List<SceneObject> objects)
     {
         for (int i = Mask.Count - 1; i >= 0; i--)
         {
             CameraMaskInfo entry = Mask[i];
-            if (!Contains(hits, entry.obj))
+            if (entry.obj is null || !objects.Contains(entry.obj))
             {
                 entry.PutOutTransparent();
                 Mask.RemoveAt(i);
             }
         }
 
-        foreach (RaycastHit hit in hits)
+        foreach (SceneObject obj in objects)
         {
-            SceneObject obj = hit.SceneObject;
             if (FindIn(Mask, obj) is not null || obj.GetComponent<MeshRenderer>() is null)
             {
                 continue;
@@ -119,27 +129,100 @@ public class CameraHideOc : Behaviour
         return null;
     }
 
-    private static bool Contains(ReadOnlySpan<RaycastHit> hits, SceneObject? obj)
-    {
-        foreach (RaycastHit hit in hits)
-        {
-            if (hit.SceneObject == obj)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private IEnumerator MaskRoutine()
     {
         while (true)
         {
             Sweep();
-            UpdateMask(hitInfo.AsSpan(0, hitCount));
+            Touched();
+            UpdateMask(touched);
             yield return null;
         }
+    }
+
+    // The sweep's hits in order, then what the camera stands in, then the parts of those that show them
+    // (CameraMaskParts) where they stand in the sweep's way.
+    private void Touched()
+    {
+        touched.Clear();
+        SceneObject? hero = GameManager.Instance.player;
+        if (!hero.Exists())
+        {
+            return;
+        }
+
+        for (int i = 0; i < hitCount; i++)
+        {
+            touched.Add(hitInfo[i].SceneObject);
+        }
+
+        Vec3 camera = Transform.Position;
+        int count;
+        while ((count = Physics.OverlapSphereNonAlloc(camera, SweepRadius, around)) == around.Length)
+        {
+            around = new Collider[around.Length * 2];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            SceneObject obj = around[i].SceneObject;
+            if (!touched.Contains(obj))
+            {
+                touched.Add(obj);
+            }
+        }
+
+        Vec3 towards = hero!.Transform.Position - camera;
+        float distance = towards.Length();
+        Vec3 end = distance > SweepLength ? camera + towards * (SweepLength / distance) : camera + towards;
+        // The parts that show round the hero as far out as the picture's edges, so no wall of them is left standing.
+        float spread = GetComponent<Camera>() is { } view ? MathF.Tan(view.FieldOfView * MathF.PI / 360f) * view.Aspect : 0f;
+        for (int i = touched.Count - 1; i >= 0; i--)
+        {
+            if (touched[i].GetComponent<CameraMaskParts>() is not { } group)
+            {
+                continue;
+            }
+
+            foreach (Renderer part in group.parts)
+            {
+                if (part.Exists() && InTheWay(part.Bounds, camera, end, spread) && !touched.Contains(part.SceneObject))
+                {
+                    touched.Add(part.SceneObject);
+                }
+            }
+        }
+    }
+
+    // True when the box stands in the view from the camera to the hero: within the swept capsule, widened by the
+    // spread (the picture's half width per metre) at the box's distance along the way, up to PartsReach.
+    private static bool InTheWay(RendererBounds box, Vec3 from, Vec3 to, float spread)
+    {
+        Vec3 d = to - from;
+        float along = d.LengthSquared() > 1e-8f ? MathUtil.Clamp01(Vec3.Dot(box.Center - from, d) / d.LengthSquared()) : 0f;
+        float wide = SweepRadius + MathF.Min(spread * along * d.Length(), PartsReach);
+        Vec3 lo = box.Min - new Vec3(wide, wide + 0.2f, wide);
+        Vec3 hi = box.Max + new Vec3(wide, wide + 0.1f, wide);
+        float enter = 0f, leave = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = from[axis], step = d[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < lo[axis] || start > hi[axis])
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t0 = (lo[axis] - start) / step, t1 = (hi[axis] - start) / step;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
+        }
+
+        return enter <= leave;
     }
 
     private void Sweep()
