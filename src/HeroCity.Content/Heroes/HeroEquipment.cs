@@ -48,7 +48,7 @@ public static class HeroEquipment
             case PlayerType.DEZE:
                 Walker(rig, tuning).playerType = PlayerType.DEZE;
                 hero.AddComponent<DEZEAnimCtrl>();
-                hero.AddComponent<PlayerSkillCtrlBase>();
+                FlyerSkills.Equip(rig);
                 break;
             default:
                 Crawler(rig, tuning);

@@ -77,4 +77,7 @@ public static class GameNames
 
     /// <summary>A companion plane's explosion child (inactive until the plane dies).</summary>
     public const string PlaneExplosion = "Explosion";
+
+    /// <summary>A fighting body's big-skill child, which the skill controller activates.</summary>
+    public const string BigSkill = "大招";
 }
