@@ -1,6 +1,7 @@
 using HeroCity.Content.Config;
 using HeroCity.Content.Effects;
 using HeroCity.Content.Heroes;
+using HeroCity.Content.Range;
 using HeroCity.Content.Weapons;
 using HeroCity.Engine;
 
@@ -11,7 +12,7 @@ public static class GameScenes
 {
     /// <summary>
     /// Registers the templates and assets (unless already there) and the scenes: the start-up scene at index 0,
-    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery". Call it on a host with no
+    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery" and the weapons' "FiringRange". Call it on a host with no
     /// scenes of its own. A play-test choice (the command line's hero and mode) goes into the configuration when it
     /// is made and picks the gallery's hero.
     /// </summary>
@@ -33,5 +34,6 @@ public static class GameScenes
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.Scenes.Register(FreeModeGameScene.Name, FreeModeGameScene.Build);
         HeroGallery.Register(host, choice?.HeroType);
+        host.Scenes.Register(FiringRangeScene.Name, FiringRangeScene.Build);
     }
 }

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace HeroCity.Desktop.Tests.Smoke;
+
+/// <summary>Starts the firing range, fires its weapons with their keys and reads the damage from the picture and the log.</summary>
+public class FiringRangeSmokeTests
+{
+    [DisplayFact]
+    public void TheRange_ShowsSkyStreetHeroAndDummies_AndABurstOnJ_TakesTheSoldiersHitPointsDown()
+    {
+        var (shot, log) = Run("burst", 45, ["--press", "J@30"]);
+
+        Assert.True(shot.DistinctColours() > 500, "the frame is not blank");
+        var sky = shot.Mean(0.45f, 0.0f, 0.55f, 0.025f);
+        Assert.True(sky.B > 150 && sky.B > sky.R + 30, $"sky at the top is blue, not {sky}");
+        float road = shot.Share(0.3f, 0.92f, 1.0f, 1.0f, c =>
+            (c.R is > 40 and < 140 && Math.Abs(c.R - c.B) < 30) || (Math.Min(c.R, Math.Min(c.G, c.B)) > 200 && Math.Abs(c.R - c.B) < 15));
+        Assert.True(road > 0.6f, $"the street at the bottom is asphalt grey or road paint ({road:P0})");
+        float hero = shot.Share(0.45f, 0.35f, 0.55f, 0.75f, c => c.B > 150 && c.B > c.R + 60);
+        Assert.True(hero > 0.1f, $"the armoured hero's blue stands in the middle ({hero:P0})");
+        // The dummies' hit-point bars glow green above them; the tank's olive hull and the jeep's sand show too.
+        float bars = shot.Share(0.2f, 0.0f, 0.8f, 0.35f, c => c.G > 190 && c.R < 110 && c.B < 120);
+        Assert.True(bars > 0.005f, $"hit-point bars show above the dummies ({bars:P1})");
+        float tank = shot.Share(0.2f, 0.2f, 0.45f, 0.45f, c => c.G > c.R + 8 && c.G > c.B + 15 && c.G is > 70 and < 150);
+        Assert.True(tank > 0.05f, $"the tank's olive hull shows left of the street ({tank:P0})");
+        float jeep = shot.Share(0.6f, 0.25f, 0.8f, 0.45f, c => c.R > 150 && c.R > c.B + 50 && c.G > 110);
+        Assert.True(jeep > 0.05f, $"the jeep's sand shows right of the street ({jeep:P0})");
+
+        Assert.Contains("range: burst at 普通敌人", log);
+        Assert.True(Hits(log, "普通敌人").Count > 0, "the burst hits the soldier:\n" + log);
+        Assert.All(Hits(log, "普通敌人"), h => Assert.True(h.After < h.Before));
+    }
+
+    [DisplayFact]
+    public void RocketsOnR_AfterMovingTheLockToTheTankOnT_BurstOnTheTank()
+    {
+        var (_, log) = Run("rockets", 120, ["--press", "R@20", "--press", "T@30", "--press", "T@40", "--press", "R@50"]);
+
+        Assert.Contains("range: rockets fly only at vehicles, not at 普通敌人", log);
+        Assert.Contains("range: 4 rockets at 坦克", log);
+        Assert.Contains(Hits(log, "坦克"), h => h.Before - h.After == 60);
+    }
+
+    [DisplayFact]
+    public void PlanesOnP_EscortTheHero_AndShootTheDummies()
+    {
+        var (shot, log) = Run("planes", 200, ["--press", "P@20"]);
+
+        Assert.Matches(@"range: \d companion planes", log);
+        Assert.True(Regex.Matches(log, @"range: \S+ hit points \d+ → \d+").Count > 0, "the planes' shots hit dummies:\n" + log);
+        // The planes' teal-and-white bodies in the air round the hero.
+        float planes = shot.Share(0.2f, 0.15f, 0.8f, 0.5f, c => c.G > 150 && c.B > 150 && c.R < 120);
+        Assert.True(planes > 0.0005f, $"companion planes in the air ({planes:P2})");
+    }
+
+    private static (Screenshot Shot, string Log) Run(string name, int frames, string[] presses)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "herocity-range-" + Guid.NewGuid().ToString("N")[..8]);
+        string png = Path.Combine(dir, name + ".png");
+        string[] args = ["--scene", "FiringRange", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png,
+            "--data-dir", dir, .. presses];
+        var game = DesktopProcess.RunWindowed(args);
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
+        var shot = Screenshot.Load(png);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        string log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+        // The range is fully set up: nothing of it is missing or broken (a machine without sound says so, and only that).
+        Assert.DoesNotContain(log.Split('\n'), line => (line.Contains(" Warning ", StringComparison.Ordinal)
+            || line.Contains(" Error ", StringComparison.Ordinal)) && !line.Contains("no sound device", StringComparison.Ordinal));
+        return (shot, log);
+    }
+
+    private static List<(int Before, int After)> Hits(string log, string kind) =>
+        Regex.Matches(log, "range: " + kind + @" hit points (\d+) → (\d+)")
+            .Select(m => (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
+            .ToList();
+}
