@@ -15,8 +15,9 @@ namespace HeroCity.Content.Range;
 /// The weapons' test bench "FiringRange": a street of a small city in the game's daylight, the armoured hero at its
 /// south end with the game's camera and HUD, and ahead of it a still dummy of each enemy kind (soldier, jeep, tank,
 /// helicopter) with its hit-point bar. The city spawner's lists hold the dummies, so companion planes find them. The
-/// range's buttons (and their keys: J a burst, R rockets, P companion planes) fire at the nearest standing dummy, or at the one
-/// the lock was moved to (T).
+/// range's buttons (and their keys: J a burst, R rockets, P companion planes, B a spirit bomb) fire at the nearest standing
+/// dummy, or at the one the lock was moved to (T); H brings a volley of enemy fire on the hero. A tinted screen on the
+/// spirit bomb's pass-through layer stands in front of the helicopter.
 /// </summary>
 public static class FiringRangeScene
 {
@@ -34,6 +35,9 @@ public static class FiringRangeScene
     [
         new(-1.2f, 0f, -33f), new(3.2f, 0f, -30f), new(-3.6f, 0f, -26f), new(5f, 1.8f, -22f),
     ];
+
+    /// <summary>Where the spirit bomb's screen stands: across the line from the hero to the helicopter.</summary>
+    public static readonly Vec3 ScreenPoint = new(4.2f, 0f, -25f);
 
     /// <summary>Damage value stamped on the hero's rounds (each hit deals one more).</summary>
     public const int FitPower = 19;
@@ -68,11 +72,16 @@ public static class FiringRangeScene
         spawner.enemysInfo.tankeList.Add(dummies[2].SceneObject);
         // The spawner has no list of aircraft; the helicopter is the planes' target too.
         spawner.enemysInfo.armoredCarList.Add(dummies[3].SceneObject);
+        RangeScreenModel.Build(range, ScreenPoint);
 
         PlayerType heroKind = PlayerType.DEZE;
         HeroRig rig = HeroSpawn.Spawn(heroKind, HeroRoster.DefaultSkinFor(heroKind), HeroPoint);
         RangeGunner gunner = Arm(host, rig);
         gunner.dummies.AddRange(dummies);
+        WeaponTemplates.Register(host);
+        gunner.bombPrefab = WeaponTemplates.Load(host, WeaponTemplates.SpiritBomb);
+        gunner.enemyTracer = WeaponTemplates.Load(host, WeaponTemplates.EnemyTracer);
+        gunner.enemyImpact = WeaponTemplates.Load(host, WeaponTemplates.Impact);
         HeroTuning tuning = HeroTuning.Of(heroKind);
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
         yield return 0.8f;

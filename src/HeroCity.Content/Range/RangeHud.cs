@@ -4,8 +4,9 @@ using HeroCity.Engine;
 namespace HeroCity.Content.Range;
 
 /// <summary>
-/// The firing range's controls on the HUD canvas: four buttons bottom right (a burst, rockets, companion planes, the next target)
-/// and the lock's readout top centre; and the key rows that press the buttons.
+/// The firing range's controls on the HUD canvas: six buttons bottom right (a burst, rockets, companion planes, the next target,
+/// a spirit bomb, enemy fire), the lock's readout and the hero's hit points top centre; and the key rows that press the
+/// buttons.
 /// </summary>
 public static class RangeHud
 {
@@ -21,28 +22,42 @@ public static class RangeHud
     /// <summary>The button that moves the lock to the next dummy.</summary>
     public const string NextButton = "rangeNextBtn";
 
+    /// <summary>The spirit-bomb button.</summary>
+    public const string BombButton = "rangeBombBtn";
+
+    /// <summary>The enemy-fire button.</summary>
+    public const string EnemyFireButton = "rangeEnemyFireBtn";
+
+    /// <summary>The hero's readout: hit points and planes out.</summary>
+    public const string HeroLabel = "rangeHero";
+
     /// <summary>The lock's readout.</summary>
     public const string LockLabel = "rangeLock";
 
-    /// <summary>The keys: J a burst, R rockets, P companion planes, T the next target.</summary>
+    /// <summary>The keys: J a burst, R rockets, P companion planes, T the next target, B a spirit bomb, H enemy fire.</summary>
     public static readonly (string Button, string Key, string Pad, string What)[] Keys =
     [
         (BurstButton, "J", "RightTrigger1", "range: burst at the locked dummy"),
         (RocketButton, "R", "RightTrigger2", "range: rockets (vehicles only)"),
         (PlaneButton, "P", "RightFaceUp", "range: companion planes"),
         (NextButton, "T", "RightFaceRight", "range: lock the next dummy"),
+        (BombButton, "B", "LeftFaceLeft", "range: spirit bomb at the locked dummy"),
+        (EnemyFireButton, "H", "LeftFaceDown", "range: enemy fire at the hero"),
     ];
 
     /// <summary>Adds the buttons and the readout to the HUD canvas, wired to the gunner.</summary>
     public static void Build(SceneObject canvas, RangeGunner gunner)
     {
-        Action[] actions = [gunner.Burst, () => gunner.Rockets(), () => gunner.Planes(), gunner.NextTarget];
-        string[] captions = ["BURST  J", "ROCKETS  R", "PLANES  P", "NEXT TARGET  T"];
-        Color[] colors = [UiTheme.Gold, UiTheme.Red, UiTheme.Blue, UiTheme.Slate];
+        Action[] actions = [gunner.Burst, () => gunner.Rockets(), () => gunner.Planes(), gunner.NextTarget, () => gunner.SpiritBomb(),
+            () => gunner.EnemyFire()];
+        string[] captions = ["BURST  J", "ROCKETS  R", "PLANES  P", "NEXT TARGET  T", "SPIRIT BOMB  B", "ENEMY FIRE  H"];
+        Color[] colors = [UiTheme.Gold, UiTheme.Red, UiTheme.Blue, UiTheme.Slate, UiTheme.Blue, UiTheme.Red];
         for (int i = 0; i < Keys.Length; i++)
         {
             Button button = Ui.Button(canvas, Keys[i].Button, Vec2.Zero, new Vec2(220f, 64f), colors[i], captions[i]);
-            Corner(button.SceneObject, new Vec2(1f, 0f), new Vec2(-150f, 330f - i * 80f));
+            // Four in the right-hand column, the rest in a second column beside it.
+            Vec2 place = i < 4 ? new Vec2(-150f, 330f - i * 80f) : new Vec2(-390f, 330f - (i - 4) * 80f);
+            Corner(button.SceneObject, new Vec2(1f, 0f), place);
             Action act = actions[i];
             button.OnClick.AddListener(() => act());
         }
@@ -50,6 +65,9 @@ public static class RangeHud
         Label label = Ui.Text(canvas, LockLabel, Vec2.Zero, new Vec2(520f, 40f), "", UiTheme.BodySize, UiTheme.Text, bold: true);
         Corner(label.SceneObject, new Vec2(0.5f, 1f), new Vec2(0f, -40f));
         gunner.lockLabel = label;
+        Label hero = Ui.Text(canvas, HeroLabel, Vec2.Zero, new Vec2(520f, 36f), "", UiTheme.BodySize, UiTheme.Text, bold: true);
+        Corner(hero.SceneObject, new Vec2(0.5f, 1f), new Vec2(0f, -80f));
+        gunner.heroLabel = hero;
     }
 
     /// <summary>Adds the key rows the map lacks (so loading the range again adds nothing).</summary>

@@ -54,6 +54,17 @@ internal static class WeaponEffects
         root.AddComponent<Bullet>();
     }
 
+    public static void BuildEnemyTracer(SceneObject root)
+    {
+        // The shooter sets both ends; a hot red line that tapers towards the target.
+        var line = root.AddComponent<LineRenderer>();
+        line.PositionCount = 2;
+        line.StartWidth = 0.09f;
+        line.EndWidth = 0.04f;
+        line.StartColor = new Color(1f, 0.35f, 0.2f);
+        line.EndColor = new Color(1f, 0.8f, 0.4f, 0.8f);
+    }
+
     /// <summary>A one-shot burst of particles in world space on its own child.</summary>
     public static ParticleEffect Burst(SceneObject root, string name, int count, Color start, Color end,
         FloatRange speed, FloatRange size, FloatRange life)

@@ -41,6 +41,15 @@ public static class WeaponTemplates
     /// <summary>The fireball of a missile or grenade.</summary>
     public const string Explosion = "PreFabs/Weapons/Explosion";
 
+    /// <summary>The spirit bomb: a glowing sphere thrown by its own mover, which passes through layer 7.</summary>
+    public const string SpiritBomb = "PreFabs/Weapons/SpiritBomb";
+
+    /// <summary>The lightning storm where a spirit bomb bursts; its volume strikes the enemies inside it.</summary>
+    public const string LightningStorm = "PreFabs/Weapons/LightningStorm";
+
+    /// <summary>An enemy round's tracer: a red line from the shooter to what it hits.</summary>
+    public const string EnemyTracer = "PreFabs/Weapons/EnemyTracer";
+
     /// <summary>Registers every weapon template (once).</summary>
     public static void Register(Host host)
     {
@@ -55,6 +64,9 @@ public static class WeaponTemplates
         Add(host, Pellet, root => ProjectileTemplates.Tracer(host, root, new Color(1f, 0.95f, 0.7f), 0.05f, 0.25f));
         Add(host, Missile, root => ProjectileTemplates.Missile(host, root));
         Add(host, Grenade, root => ProjectileTemplates.Grenade(host, root));
+        Add(host, LightningStorm, SpiritBombTemplates.Storm);
+        Add(host, SpiritBomb, root => SpiritBombTemplates.Bomb(host, root));
+        Add(host, EnemyTracer, WeaponEffects.BuildEnemyTracer);
         CompanionTemplates.Register(host);
     }
 

@@ -54,6 +54,54 @@ public class FiringRangeSmokeTests
         Assert.True(planes > 0.0005f, $"companion planes in the air ({planes:P2})");
     }
 
+    [DisplayFact]
+    public void EnemyFireOnH_WithPlanesOut_HitsThePlanesNotTheHero_AndThirtyHitsBringAPlaneDown()
+    {
+        var (shot, log) = Run("enemy-fire-planes", 200, ["--press", "P@20", "--press", "H@40", "--press", "H@85", "--press", "H@130",
+            "--press", "H@175"]);
+
+        Assert.True(Regex.Matches(log, "range: enemy fire over: planes took 10 hits, hero hit points 1000 → 1000").Count >= 3, log);
+        Assert.Contains("range: a companion plane is down", log);
+        Assert.DoesNotMatch("hero hit points 1000 → [0-9]{1,3}\\b", log);
+        // Mid-volley: the enemy rounds' red tracers run from the soldier up to the planes.
+        float tracers = shot.Share(0.3f, 0.15f, 0.7f, 0.5f, c => c.R > 200 && c.G < 140 && c.B < 110);
+        Assert.True(tracers > 0.0015f, $"red enemy tracers in the air ({tracers:P2})");
+    }
+
+    [DisplayFact]
+    public void EnemyFireOnH_WithoutPlanes_TakesTheHerosHitPointsDown_AndAtZeroTheRangeRefillsThem()
+    {
+        var (shot, log) = Run("enemy-fire-hero", 110, ["--press", "H@20", "--press", "H@65"]);
+
+        Assert.True(shot.DistinctColours() > 500, "the frame is not blank");
+        Assert.Contains("range: enemy fire over: planes took 0 hits, hero hit points 1000 → 500", log);
+        Assert.Contains("range: the hero's hit points reach 0; refilled to 1000", log);
+        Assert.Contains("range: enemy fire over: planes took 0 hits, hero hit points 500 → 1000", log);
+    }
+
+    [DisplayFact]
+    public void ASpiritBombOnB_AtTheHelicopter_PassesThroughTheScreen_AndBurstsOnIt()
+    {
+        var (shot, log) = Run("spirit-bomb", 68, ["--press", "T@20", "--press", "T@25", "--press", "T@30", "--press", "B@40"]);
+
+        string[] order = ["range: spirit bomb at 武装直升机", "range: the spirit bomb passes through the screen", "Attack",
+            "range: 武装直升机 hit points 600 → 200"];
+        int at = 0;
+        foreach (string line in order)
+        {
+            int next = log.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(next >= 0, $"\"{line}\" follows in the log:\n{log}");
+            at = next + line.Length;
+        }
+
+        // The screen's yellow frame stands in front of the helicopter, and the storm's blue-white sparks crackle behind it
+        // (without a bomb about a quarter as many such pixels: the sky's brightest blue).
+        float frame = shot.Share(0.6f, 0.0f, 0.8f, 0.35f, c => c.R > 200 && c.G > 170 && c.B < 100);
+        Assert.True(frame > 0.005f, $"the screen's frame shows ({frame:P2})");
+        float burst = shot.Share(0.62f, 0.0f, 0.78f, 0.3f, c => c.B > 225 && c.G > 200 && c.R > 170);
+        Assert.True(burst > 0.06f, $"the burst glows behind the screen ({burst:P2})");
+    }
+
     private static (Screenshot Shot, string Log) Run(string name, int frames, string[] presses)
     {
         string dir = Path.Combine(Path.GetTempPath(), "herocity-range-" + Guid.NewGuid().ToString("N")[..8]);

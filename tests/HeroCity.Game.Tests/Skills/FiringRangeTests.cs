@@ -133,4 +133,103 @@ public sealed class FiringRangeTests : IDisposable
         Assert.Equal(0, gunner.Planes());
         Assert.Equal(slots, Gamemanager.Instance.liaoJiList.Count);
     }
+
+    // The real range, loaded and settled, with its soldier (the enemy fire's shooter) too tough for the planes to
+    // knock down while the test runs.
+    private static (MenuWorld World, RangeGunner Gunner) Range()
+    {
+        var world = new MenuWorld();
+        world.Load(FiringRangeScene.Name);
+        world.Run(0.5f);
+        RangeGunner gunner = world.Host.FindObjectOfType<RangeGunner>()!;
+        RangeDummy soldier = gunner.dummies[0];
+        soldier.fullBlood = soldier.blood = 1_000_000;
+        return (world, gunner);
+    }
+
+    [Fact]
+    public void EnemyFire_WithPlanesOut_HitsTheFirstPlaneInsteadOfTheHero_AndThePlaneDiesAtItsThirtiethHit()
+    {
+        var (world, gunner) = Range();
+        using (world)
+        {
+            Assert.True(gunner.Planes() > 0);
+            SceneObject first = Gamemanager.Instance.liaoJiList[0];
+            var plane = first.GetComponent<ComPanionPlaneBaseShotting>()!;
+            Assert.Equal(30, plane.blood);
+
+            gunner.enemyShots = 29;
+            Assert.True(gunner.EnemyFire());
+            Assert.False(gunner.EnemyFire());
+            world.Run(29 * gunner.enemyShotSeconds + 0.5f);
+
+            Assert.Equal((1000, 1), (GameManager.Instance.blood, plane.blood));
+            Assert.Contains(first, Gamemanager.Instance.liaoJiList);
+
+            using LogCapture log = Log.Capture();
+            gunner.enemyShots = 1;
+            Assert.True(gunner.EnemyFire());
+            world.Run(0.5f);
+
+            Assert.Equal((1000, 0), (GameManager.Instance.blood, plane.blood));
+            Assert.DoesNotContain(first, Gamemanager.Instance.liaoJiList);
+            Assert.True(log.Has("range: a companion plane is down"));
+            Assert.Equal(1f, world.Host.Time.TimeScale);
+        }
+    }
+
+    [Fact]
+    public void EnemyFire_WithoutPlanes_TakesTheHerosHitPointsDown_AndAtZeroTheRangeRefillsThemInsteadOfADefeat()
+    {
+        var (world, gunner) = Range();
+        using (world)
+        using (LogCapture log = Log.Capture())
+        {
+            Label readout = gunner.heroLabel!;
+            Assert.Equal("hero HP 1000 / 1000   planes 0", readout.Text);
+
+            Assert.True(gunner.EnemyFire());
+            world.Run(gunner.enemyShots * gunner.enemyShotSeconds + 0.5f);
+            Assert.Equal(1000 - gunner.enemyShots * gunner.enemyShotDamage, GameManager.Instance.blood);
+            Assert.Equal("hero HP 500 / 1000   planes 0", readout.Text);
+
+            Assert.True(gunner.EnemyFire());
+            world.Run(gunner.enemyShots * gunner.enemyShotSeconds + 0.5f);
+
+            Assert.Equal(1000, GameManager.Instance.blood);
+            Assert.Equal(1f, world.Host.Time.TimeScale);
+            Assert.True(log.Has("range: the hero's hit points reach 0; refilled to 1000"));
+            Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+        }
+    }
+
+    [Fact]
+    public void ASpiritBomb_PassesThroughTheScreenThatStopsARay_AndItsStormTakesTheHelicopterDown()
+    {
+        var (world, gunner) = Range();
+        using (world)
+        using (LogCapture log = Log.Capture())
+        {
+            RangeDummy helicopter = gunner.dummies[3];
+            while (gunner.Locked != helicopter)
+            {
+                gunner.NextTarget();
+            }
+
+            // The screen stands across the line to the helicopter: a ray from the hero meets it first.
+            Vec3 from = gunner.Transform.Position + new Vec3(0f, 1.4f, 0f);
+            Vec3 to = gunner.AimPoint - from;
+            Assert.True(Physics.Raycast(from, Vec3.Normalize(to), out RaycastHit hit, to.Length()));
+            Assert.Equal((RangeScreenModel.Name, GameLayers.BombPassThrough), (hit.Collider.SceneObject.Name, hit.Collider.SceneObject.Layer));
+
+            SceneObject bomb = gunner.SpiritBomb()!;
+            world.Run(2.5f);
+
+            Assert.True(bomb.IsDestroyed, "the bomb burst");
+            Assert.True(log.Has("range: the spirit bomb passes through the screen"));
+            Assert.Contains("Attack", log.Lines);
+            Assert.Equal(helicopter.fullBlood - 400, helicopter.blood);
+            Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+        }
+    }
 }

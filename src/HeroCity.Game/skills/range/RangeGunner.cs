@@ -8,7 +8,7 @@ using Modularity;
 /// launcher at the lock, a salvo of homing rockets at a locked vehicle, and companion planes into every free slot
 /// round the hero.
 /// </summary>
-public class RangeGunner : Behaviour
+public partial class RangeGunner : Behaviour
 {
     /// <summary>The kinds rockets fly at.</summary>
     public static readonly EnemyType[] RocketKinds = [EnemyType.装甲车, EnemyType.武装直升机, EnemyType.坦克];
@@ -73,6 +73,7 @@ public class RangeGunner : Behaviour
     protected override void Update()
     {
         Lock();
+        ShowHero();
         if (skills is not null)
         {
             // The skill controller fires only while something is locked, as it would under the crosshair.
