@@ -24,6 +24,7 @@ public static class GameScenes
         WebHookTemplate.Register(host);
         WeaponTemplates.Register(host);
         SoldierTemplate.Register(host);
+        DroppedCoinTemplate.Register(host);
         if (!host.Resources.Contains(GameNames.ConfigResource))
         {
             ContentRegistry.RegisterAssets(host, choice);

@@ -180,8 +180,8 @@ public partial class SliodeEnemyCtrl : BaseEnemy
         AudioManager.InstanceIfPresent?.AudioPlayerEffect(SoundType.普通敌人攻击, 1);
     }
 
-    /// <summary>One shot's damage: uniform in the damage band, rounded to a whole number.</summary>
-    public int ShotDamage() => (int)MathF.Round(Host.Random.Range(fitDamageArea.X, fitDamageArea.Y), MidpointRounding.ToEven);
+    /// <summary>One shot's damage: uniform in the damage band, rounded to a whole number (halves away from zero, as coin payouts).</summary>
+    public int ShotDamage() => (int)MathF.Round(Host.Random.Range(fitDamageArea.X, fitDamageArea.Y), MidpointRounding.AwayFromZero);
 
     private void HitHero() => GameManager.InstanceIfPresent?.BloodChange(ShotDamage());
 
