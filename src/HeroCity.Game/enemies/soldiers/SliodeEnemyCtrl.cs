@@ -1,5 +1,5 @@
-using AudioSpace;
 using System.Collections;
+using AudioSpace;
 using HeroCity.Engine;
 
 namespace Modularity;
