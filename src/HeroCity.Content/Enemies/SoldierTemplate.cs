@@ -62,6 +62,7 @@ public static class SoldierTemplate
         var nav = root.AddComponent<NavAgent>();
         nav.Radius = 0.4f;
         nav.StoppingDistance = 0.5f;
+        nav.Acceleration = 20f; // a soldier told to stand stops within a stride
 
         Rig(root);
         var animator = root.AddComponent<AnimationController>();
@@ -71,7 +72,8 @@ public static class SoldierTemplate
         move.enemyType = GroundPosMove.EnemyType.HUMAN;
         move.isMovePlayer = true;
         move.moveSpeed = 2.2f;
-        move.trackingDis = new Vec2(1f, 4f);
+        // It stands 6 m off the hero, inside its shooting band of 3 to 12 m, and fires from there.
+        move.trackingDis = new Vec2(1f, 6f);
         move.isBeattackTracking = true;
 
         root.AddComponent<SoldierEnemyAnimCtrl>();

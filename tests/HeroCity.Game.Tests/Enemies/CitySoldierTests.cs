@@ -31,6 +31,11 @@ public sealed class CitySoldierTests
         Assert.True(Vec3.Distance(soldier.Transform.Position, player.Transform.Position) < startDistance - 2f,
             "the soldier walked towards the hero");
         Assert.True(state.blood < blood, "the hero took the soldier's shots");
+        float standing = Vec3.Distance(soldier.Transform.Position, player.Transform.Position);
+        Assert.InRange(standing, 3f, 6.5f); // it stands off the hero, inside its shooting band
+        blood = state.blood;
+        world.Run(3f);
+        Assert.True(state.blood < blood, "a standing soldier goes on shooting");
         Assert.Contains(soldier, Gamemanager.Instance.enemyList);
 
         soldier.SendMessage(GameMessages.BeAttack, 40);

@@ -93,11 +93,16 @@ public partial class GroundPosMove
         isStartRecoverSpeed = false;
     }
 
-    /// <summary>Stands: the soldier idles and the speed multiplier drops to 0.</summary>
+    /// <summary>Stands: the soldier idles and the speed multiplier drops to 0, for the agent at once.</summary>
     public override void StopMove()
     {
         soldierEnemyAnimCtrl?.ChangeAnimator(EnemyStatusType.IDLE, 0);
         moveSpeedTurns = 0f;
+        if (_nav is not null)
+        {
+            // Left to the next tick, a running enemy would stride a metre into the stop distance it is meant to keep.
+            _nav.Speed = 0f;
+        }
     }
 
     /// <summary>Deactivates the enemy; its controller destroys it.</summary>
