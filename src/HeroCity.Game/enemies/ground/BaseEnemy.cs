@@ -24,6 +24,9 @@ public class BaseEnemy : Behaviour
     /// <summary>Experience granted when it dies.</summary>
     public int expValue = 1;
 
+    /// <summary>One shot's or burst's damage: uniform in the band, rounded to a whole number (halves away from zero, as coin payouts).</summary>
+    public int RollDamage(Vec2 band) => (int)MathF.Round(Host.Random.Range(band.X, band.Y), MidpointRounding.AwayFromZero);
+
     /// <summary>Takes damage.</summary>
     public virtual void BeAttack(int idamager)
     {

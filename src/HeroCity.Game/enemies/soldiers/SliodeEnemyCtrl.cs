@@ -8,7 +8,7 @@ namespace Modularity;
 /// The city soldier: hit points and their bar, shooting at the hero within its band, a traffic car's knock, and a
 /// death that drops two coins.
 /// </summary>
-public partial class SliodeEnemyCtrl : BaseEnemy
+public class SliodeEnemyCtrl : HpBarEnemy
 {
     /// <summary>Damage of a traffic car's knock: always fatal.</summary>
     public const int CarDamage = 100000;
@@ -59,8 +59,8 @@ public partial class SliodeEnemyCtrl : BaseEnemy
     protected override void OnDisable()
     {
         bornEnemySystem?.enemysInfo.normalEnemyList.Remove(SceneObject);
+        base.OnDisable();
         isFitPlayer = false; // the shot routine stopped with the object
-        _bloodDoMoving = false;
         Destroy(SceneObject, DisableDestroySeconds);
     }
 
@@ -180,10 +180,7 @@ public partial class SliodeEnemyCtrl : BaseEnemy
         AudioManager.InstanceIfPresent?.AudioPlayerEffect(SoundType.普通敌人攻击, 1);
     }
 
-    /// <summary>One shot's damage: uniform in the damage band, rounded to a whole number (halves away from zero, as coin payouts).</summary>
-    public int ShotDamage() => (int)MathF.Round(Host.Random.Range(fitDamageArea.X, fitDamageArea.Y), MidpointRounding.AwayFromZero);
-
-    private void HitHero() => GameManager.InstanceIfPresent?.BloodChange(ShotDamage());
+    private void HitHero() => GameManager.InstanceIfPresent?.BloodChange(RollDamage(fitDamageArea));
 
     private SceneObject? Hero() =>
         _groundPosMove?.target is { } t && t.Exists() ? t : Gamemanager.Instance.player is { } p && p.Exists() ? p : null;

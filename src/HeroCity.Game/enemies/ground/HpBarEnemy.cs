@@ -3,8 +3,11 @@ using HeroCity.Engine;
 
 namespace Modularity;
 
-// The hit-point bar: hidden at full health, grown into view on a hit, shrunk away 10 s after the last one.
-public partial class SliodeEnemyCtrl
+/// <summary>
+/// A city enemy with the shared hit-point bar (soldiers, jeeps, tanks, helicopters): hidden at full health, grown into
+/// view on a hit, shrunk away 10 s after the last one.
+/// </summary>
+public abstract class HpBarEnemy : BaseEnemy
 {
     /// <summary>Hit points when it was enabled (100 % of the bar).</summary>
     public int defaultHp;
@@ -26,6 +29,9 @@ public partial class SliodeEnemyCtrl
 
     [NotCopied]
     private Routine? hideRoutine;
+
+    /// <summary>The bar stops with the object: it may shrink again when the enemy comes back.</summary>
+    protected override void OnDisable() => _bloodDoMoving = false;
 
     /// <summary>Shows the hit points on the bar and restarts the wait before it hides.</summary>
     public void BloodShow()
@@ -65,7 +71,8 @@ public partial class SliodeEnemyCtrl
         hpCube!.Transform.DoScale(Vec3.Zero, _bloodLoseTime).OnComplete(() => _bloodDoMoving = false);
     }
 
-    private void BloodInit()
+    /// <summary>The hit points when enabled are the full bar, which starts hidden.</summary>
+    protected void BloodInit()
     {
         defaultHp = HP;
         if (hpCube.Exists())
