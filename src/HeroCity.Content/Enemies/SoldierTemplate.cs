@@ -9,7 +9,7 @@ namespace HeroCity.Content.Enemies;
 /// The city soldier's template: an olive soldier with a helmet, a red arm band and a rifle, built of primitives on
 /// pivots the walk swings; tagged "Enemy" with its hit tag, a solid capsule for the weapons, a navigation agent, the
 /// movement brain set to head for the hero, the soldier controller with its launcher at the rifle's muzzle, the
-/// animation translator and a hit-point bar above the helmet.
+/// animation translator and a hit-point bar above the helmet that faces the camera.
 /// </summary>
 public static class SoldierTemplate
 {
@@ -138,6 +138,7 @@ public static class SoldierTemplate
     {
         SceneObject bar = PrimitiveParts.Group(root, BarName, new Vec3(0f, 2.1f, 0f));
         bar.Transform.LocalScale = new Vec3(BarWidth / 100f, 1f, 1f);
+        bar.AddComponent<BarFacesCamera>();
         SceneObject fill = PrimitiveParts.Group(bar, "Fill", new Vec3(-50f, 0f, 0f));
         fill.Transform.LocalScale = new Vec3(100f, 1f, 1f);
         Unlit(PrimitiveParts.Part(fill, "FillFace", PrimitiveMesh.Box, new Vec3(0.5f, 0f, 0f), new Vec3(1f, 0.12f, 0.05f), Color.FromHex("#E03A2E")));
