@@ -1,3 +1,5 @@
+namespace HeroCity.Game.Tests.Core;
+
 public sealed class EventCenterTests : IDisposable
 {
     private readonly List<string> calls = new();

@@ -1,6 +1,8 @@
 using AudioSpace;
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Core;
+
 public sealed class AudioManagerTests
 {
     private static List<PlayedSound> Voices(GameHost game) =>

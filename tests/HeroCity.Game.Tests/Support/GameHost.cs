@@ -2,6 +2,8 @@ using AudioSpace;
 using HeroCity.Content.Config;
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Support;
+
 /// <summary>
 /// A headless host for game tests. It forgets the game's singletons and event subscriptions of earlier tests, and
 /// registers either a small configuration fixture or the real content.

@@ -1,3 +1,5 @@
+namespace HeroCity.Game.Tests.Support;
+
 /// <summary>Records the "BeAttack" messages its object receives.</summary>
 public sealed class MessageProbe : HeroCity.Engine.Behaviour
 {

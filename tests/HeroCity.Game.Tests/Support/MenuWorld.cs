@@ -2,6 +2,8 @@ using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 using ScencePanemlType;
 
+namespace HeroCity.Game.Tests.Support;
+
 /// <summary>
 /// The real game on a headless host: the real content and scenes, a scripted ads service, a fixed local date, and
 /// helpers to load scenes, click through the event system and find panels.

@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.Data;
+
 public sealed class DataManagerTests
 {
     private static DataManager AddDataManager() => new SceneObject("DataManager").AddComponent<DataManager>();

@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Support;
+
 /// <summary>A headless host with a scripted ads service, a recording analytics service and a started ad bridge.</summary>
 internal sealed class AdBridgeRig : IDisposable
 {

@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Support;
+
 /// <summary>
 /// An ads service driven by the test: every ad it makes is kept in order, and loads, failures, rewards and closes
 /// happen only when the test says so (or at once, with <see cref="AutoLoad"/>).

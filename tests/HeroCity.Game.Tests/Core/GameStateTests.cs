@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Core;
+
 public sealed class GameStateTests
 {
     [Theory]

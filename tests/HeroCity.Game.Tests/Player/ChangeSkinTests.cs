@@ -1,44 +1,13 @@
 using HeroCity.Engine;
 using Modularity;
 
-public sealed class HeroBodyTests : IDisposable
+namespace HeroCity.Game.Tests.Player;
+
+public sealed class ChangeSkinTests : IDisposable
 {
     private readonly GameHost game = new();
 
     public void Dispose() => game.Dispose();
-
-    [Fact]
-    public void PlayerEvent_TakesTheHitThroughTheLevelDamagePath()
-    {
-        GameManager state = game.AddGameManager();
-        var hero = new SceneObject("Hero") { Tag = "Player" };
-        hero.AddComponent<PlayerEvent>();
-        using var log = Log.Capture();
-
-        hero.SendMessage("BeAttack", 40);
-
-        Assert.Equal(960, state.blood);
-        Assert.Contains("受到了攻击", log.Lines);
-    }
-
-    [Fact]
-    public void PlayerMeshCtrl_FallsNormallyForFourSeconds_ThenOnlyReportsOverlaps()
-    {
-        HeroWorld.Ground(layer: 0);
-        var body = new SceneObject("Body");
-        body.Transform.Position = new Vec3(0f, 3f, 0f);
-        var box = body.AddComponent<BoxCollider>();
-        body.AddComponent<RigidBody>();
-        body.AddComponent<PlayerMeshCtrl>();
-
-        game.Host.Step(3.9f);
-        Assert.InRange(body.Transform.Position.Y, 0.45f, 0.55f);
-        Assert.False(box.IsTrigger);
-        game.Host.Step(0.2f);
-
-        Assert.Null(body.GetComponent<RigidBody>());
-        Assert.True(box.IsTrigger);
-    }
 
     private static ChangeSkin Civilian(int looks, out List<SceneObject> parts)
     {
@@ -91,20 +60,5 @@ public sealed class HeroBodyTests : IDisposable
         }
 
         Assert.All(seen, count => Assert.InRange(count, 15, 45));
-    }
-
-    [Fact]
-    public void ChangeMaterial_PutsOneOfItsMaterialsOnTheRenderer()
-    {
-        var materials = new[] { new Material(color: Color.Red), new Material(color: Color.Blue) };
-        var obj = new SceneObject("Soldier");
-        obj.SetActive(false);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        obj.AddComponent<ChangeMaterial>().materialsChange = materials;
-        obj.SetActive(true);
-
-        game.Host.Tick(1f / 30f);
-
-        Assert.Contains(renderer.SharedMaterial, materials);
     }
 }

@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Core;
+
 public sealed class GameArchiveTests
 {
     private const string FreshGame = "350_True-False-False-False_-0_False-False-False-False-False_1_0-0-0-0-0 ";

@@ -3,27 +3,93 @@ using AudioSpace;
 using HeroCity.Content.Audio;
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Content;
+
 public sealed class MangerVarsAssetTests
 {
+    /// <summary>The arrays the game indexes by fixed position, with the length each must have.</summary>
+    public static TheoryData<string, int> FixedArrays => new()
+    {
+        { nameof(ManagerVars.PlayerInfo.skillS), 5 },
+        { nameof(ManagerVars.PlayerInfo.SkillP), 2 },
+        { nameof(ManagerVars.PlayerInfo.skinInfos), 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FixedArrays))]
+    public void TheArraysTheGameIndexes_HaveTheirFixedLengths(string array, int length)
+    {
+        using var game = new GameHost(realContent: true);
+        var player = game.Vars.playerInfo;
+
+        Array items = array switch
+        {
+            nameof(player.skillS) => player.skillS,
+            nameof(player.SkillP) => player.SkillP,
+            nameof(player.skinInfos) => player.skinInfos,
+            _ => throw new ArgumentOutOfRangeException(nameof(array), array, null),
+        };
+
+        Assert.Equal(length, items.Length);
+    }
+
     [Fact]
-    public void TheAsset_HasTheShapeTheGameReliesOn()
+    public void TheGiftSkills_HoldTheirEffects_InTheFixedIndexOrder()
     {
         using var game = new GameHost(realContent: true);
 
-        var vars = game.Vars;
-
-        var player = vars.playerInfo;
         Assert.Equal(
             new[] { JinnegEffectType.能量弹, JinnegEffectType.超级强化, JinnegEffectType.恢复效果, JinnegEffectType.黑洞, JinnegEffectType.激光特效 },
-            player.skillS.Select(s => s.effectType));
-        Assert.Equal(2, player.SkillP.Length);
-        Assert.Equal(4, player.skinInfos.Length);
-        Assert.All(player.skinInfos, s => Assert.False(string.IsNullOrWhiteSpace(s.name)));
-        Assert.Equal(new[] { true, false, false, false }, player.skinInfos.Select(s => s.isLock));
-        Assert.True(vars.achievementInfos.Length >= 3);
-        Assert.All(vars.achievementInfos, a => Assert.False(a.isFinish || a.isGet || a.achievenmentInfo.Length == 0));
-        Assert.Equal((false, "", 0), (vars.signInfo.isSign, vars.signInfo.signTime, vars.signInfo.signDay));
-        Assert.Equal(1, vars.GameType);
+            game.Vars.playerInfo.skillS.Select(s => s.effectType));
+    }
+
+    [Fact]
+    public void EverySkin_IsNamed_AndOnlyTheFirstIsOwnedAtTheStart()
+    {
+        using var game = new GameHost(realContent: true);
+        var skins = game.Vars.playerInfo.skinInfos;
+
+        Assert.All(skins, s => Assert.False(string.IsNullOrWhiteSpace(s.name)));
+        Assert.Equal(new[] { true, false, false, false }, skins.Select(s => s.isLock));
+    }
+
+    [Fact]
+    public void TheAchievements_AreAtLeastThree_EachDescribed_AndNoneDoneOrCollected()
+    {
+        using var game = new GameHost(realContent: true);
+        var achievements = game.Vars.achievementInfos;
+
+        Assert.True(achievements.Length >= 3);
+        Assert.All(achievements, a => Assert.False(string.IsNullOrEmpty(a.achievenmentInfo)));
+        Assert.All(achievements, a => Assert.False(a.isFinish || a.isGet));
+    }
+
+    /// <summary>What a first start finds before any archive is read: never signed in, the mission mode chosen.</summary>
+    public static TheoryData<string, object> FreshProgress => new()
+    {
+        { nameof(ManagerVars.SignInfo.isSign), false },
+        { nameof(ManagerVars.SignInfo.signTime), "" },
+        { nameof(ManagerVars.SignInfo.signDay), 0 },
+        { nameof(ManagerVars.GameType), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreshProgress))]
+    public void TheAsset_StartsWithNoProgress(string field, object expected)
+    {
+        using var game = new GameHost(realContent: true);
+        var vars = game.Vars;
+
+        object actual = field switch
+        {
+            nameof(vars.signInfo.isSign) => vars.signInfo.isSign,
+            nameof(vars.signInfo.signTime) => vars.signInfo.signTime,
+            nameof(vars.signInfo.signDay) => vars.signInfo.signDay,
+            nameof(vars.GameType) => vars.GameType,
+            _ => throw new ArgumentOutOfRangeException(nameof(field), field, null),
+        };
+
+        Assert.Equal(expected, actual);
     }
 
     [Fact]

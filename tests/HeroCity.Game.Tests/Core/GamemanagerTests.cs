@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.Core;
+
 public sealed class GamemanagerTests
 {
     [Theory]

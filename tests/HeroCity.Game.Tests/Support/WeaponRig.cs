@@ -1,6 +1,6 @@
 using HeroCity.Engine;
 
-namespace HeroCity.Game.Tests.Skills;
+namespace HeroCity.Game.Tests.Support;
 
 /// <summary>
 /// Small weapon scenes on a game host: templates registered in the resource store, tagged target boxes that record
@@ -85,24 +85,4 @@ internal static class WeaponRig
 
     private static IEnumerable<SceneObject> Tree(SceneObject o) =>
         new[] { o }.Concat(o.Transform.Children.SelectMany(c => Tree(c.SceneObject)));
-}
-
-/// <summary>Records the damage messages its object receives, with and without a value.</summary>
-internal sealed class HitRecorder : Behaviour
-{
-    public List<int> Hits { get; } = new();
-
-    public int PlainHits { get; private set; }
-
-    public int RigHits { get; private set; }
-
-    public int Breaks { get; private set; }
-
-    public void BeAttack(int damage) => Hits.Add(damage);
-
-    public void BeAttack() => PlainHits++;
-
-    public void RigBeAttack() => RigHits++;
-
-    public void Broken() => Breaks++;
 }

@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Core;
+
 public sealed class PosSwichTests
 {
     private static Transform Thing(string name, Vec3 position, float yaw = 0f)

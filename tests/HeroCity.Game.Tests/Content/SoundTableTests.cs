@@ -1,6 +1,8 @@
 using AudioSpace;
 using HeroCity.Content.Audio;
 
+namespace HeroCity.Game.Tests.Content;
+
 public sealed class SoundTableTests
 {
     public static TheoryData<SoundType> SoundsWithClips()

@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.Support;
+
 /// <summary>
 /// Builders for small hero scenes on a game host: box colliders on chosen layers, a main camera, the movement stick
 /// on a canvas, and heroes with the parts the content gives them (capsule, rigid body, animation graph).

@@ -1,7 +1,7 @@
 using HeroCity.Engine;
 using Modularity;
 
-namespace HeroCity.Game.Tests.Skills;
+namespace HeroCity.Game.Tests.Support;
 
 /// <summary>
 /// A fighting body for the skill controllers on a game host: a launcher with a 20-entry table of one rapid-fire

@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Data;
+
 public sealed class CSVTableTests
 {
     private const string Sample = "ID,A,B\n1,x,y\n2,p,q";
