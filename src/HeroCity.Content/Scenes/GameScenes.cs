@@ -1,5 +1,6 @@
 using HeroCity.Content.Config;
 using HeroCity.Content.Effects;
+using HeroCity.Content.Enemies;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Range;
 using HeroCity.Content.Weapons;
@@ -22,6 +23,8 @@ public static class GameScenes
         LevelUpEffect.Register(host);
         WebHookTemplate.Register(host);
         WeaponTemplates.Register(host);
+        SoldierTemplate.Register(host);
+        DroppedCoinTemplate.Register(host);
         if (!host.Resources.Contains(GameNames.ConfigResource))
         {
             ContentRegistry.RegisterAssets(host, choice);

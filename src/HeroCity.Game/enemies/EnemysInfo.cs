@@ -17,4 +17,7 @@ public class EnemysInfo
 
     /// <summary>Live tanks.</summary>
     public List<SceneObject> tankeList = new();
+
+    /// <summary>Live helicopters.</summary>
+    public List<SceneObject> armoredHelicopterList = new();
 }

@@ -57,4 +57,13 @@ public static class GameAnimations
 
     /// <summary>Trigger of the camera's shake rig.</summary>
     public const string CameraShakeTrigger = "CameraShakeTrigger";
+
+    /// <summary>Float of the city soldier: 0 standing, 1 walking, 2 running.</summary>
+    public const string MoveSpeed = "MoveSpeed";
+
+    /// <summary>Int of the city soldier: which attack (0 gun lowered, 3 firing on the move) or death variant.</summary>
+    public const string AttackType = "AttackType";
+
+    /// <summary>Int of the city soldier: 1 once it is dead.</summary>
+    public const string DieType = "DieType";
 }
