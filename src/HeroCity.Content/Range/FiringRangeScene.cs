@@ -81,6 +81,8 @@ public static class FiringRangeScene
         WeaponTemplates.Register(host);
         gunner.bombPrefab = WeaponTemplates.Load(host, WeaponTemplates.SpiritBomb);
         gunner.enemyTracer = WeaponTemplates.Load(host, WeaponTemplates.EnemyTracer);
+        // A tracer outlives the gap to the next round, so a volley reads as one stream rather than flickering.
+        gunner.enemyTracerSeconds = gunner.enemyShotSeconds * 1.8f;
         gunner.enemyImpact = WeaponTemplates.Load(host, WeaponTemplates.Impact);
         HeroTuning tuning = HeroTuning.Of(heroKind);
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);

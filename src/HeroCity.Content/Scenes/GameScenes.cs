@@ -1,5 +1,6 @@
 using HeroCity.Content.Config;
 using HeroCity.Content.Effects;
+using HeroCity.Content.Enemies;
 using HeroCity.Content.Enemies.Level;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Range;
@@ -23,6 +24,8 @@ public static class GameScenes
         LevelUpEffect.Register(host);
         WebHookTemplate.Register(host);
         WeaponTemplates.Register(host);
+        SoldierTemplate.Register(host);
+        DroppedCoinTemplate.Register(host);
         if (!host.Resources.Contains(GameNames.ConfigResource))
         {
             ContentRegistry.RegisterAssets(host, choice);

@@ -15,9 +15,9 @@ public class EnemysInfo
     /// <summary>Live armoured vehicles (jeeps in the city).</summary>
     public List<SceneObject> armoredCarList = new();
 
-    /// <summary>Live helicopters.</summary>
-    public List<SceneObject> armoredHelicopterList = new();
-
     /// <summary>Live tanks.</summary>
     public List<SceneObject> tankeList = new();
+
+    /// <summary>Live helicopters.</summary>
+    public List<SceneObject> armoredHelicopterList = new();
 }

@@ -1,3 +1,5 @@
+namespace HeroCity.Game.Tests.Ads;
+
 public sealed class AdBridgeInterstitialTests
 {
     [Fact]

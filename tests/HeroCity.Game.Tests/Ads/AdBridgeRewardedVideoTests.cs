@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Ads;
+
 public sealed class AdBridgeRewardedVideoTests
 {
     [Fact]

@@ -3,6 +3,8 @@ using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>
 /// The real city's camera and its buildings: a building between the camera and the hero lets the hero show through
 /// (every part of it in the line of sight fades, and comes back merged with its neighbours), and the camera never

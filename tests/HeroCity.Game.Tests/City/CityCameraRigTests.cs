@@ -2,6 +2,8 @@ using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>The game scene's camera rig: it frames the hero from behind, shakes on request and eases to the swing's distance.</summary>
 public sealed class CityCameraRigTests : IDisposable
 {

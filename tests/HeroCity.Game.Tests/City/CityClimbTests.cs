@@ -4,6 +4,8 @@ using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>
 /// The wall-crawler on the real city's buildings: a jump at a wall starts a climb and pushing up tops out onto the
 /// roof; the web aimed at a wall across the pavement pulls the hero to it.

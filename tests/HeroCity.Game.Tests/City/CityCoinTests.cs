@@ -2,6 +2,8 @@ using HeroCity.Content.City;
 using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>The coins lying in the real city: a hero who walks through one is paid and the coin goes.</summary>
 public sealed class CityCoinTests
 {

@@ -5,6 +5,8 @@ using HeroCity.Engine;
 using HeroCity.Game.Tests.Skills;
 using Modularity;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>
 /// The armoured flyer's skills in the real city: locked on a tank in the street, its bursts hit it and a salvo of
 /// rockets rises from its back; in robot mode the wing of companion planes forms up around it.

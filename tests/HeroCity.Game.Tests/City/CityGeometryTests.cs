@@ -1,6 +1,8 @@
 using HeroCity.Content.City;
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>The city built into a scene: the layers, tags and names the heroes' probes and the camera rely on.</summary>
 public sealed class CityGeometryTests : IDisposable
 {

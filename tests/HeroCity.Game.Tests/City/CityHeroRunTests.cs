@@ -3,6 +3,8 @@ using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>Each hero in the real game scene: spawned on the start crossing, pushed along by the stick, kept in the city.</summary>
 public sealed class CityHeroRunTests
 {

@@ -1,6 +1,8 @@
 using HeroCity.Content.City;
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>The city's navigation grid: streets and pavements walkable, buildings not, everything joined up.</summary>
 public sealed class CityNavigationTests : IDisposable
 {

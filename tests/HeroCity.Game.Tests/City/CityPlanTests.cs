@@ -1,5 +1,7 @@
 using HeroCity.Content.City;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>The generated city layout: the same for a seed, open at the start, buildable and sized for traffic.</summary>
 public sealed class CityPlanTests
 {

@@ -1,6 +1,8 @@
 using HeroCity.Content.City;
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>
 /// The city's colliders as the heroes' probes see them: the climbing rays find walls on 8 and the shell on 10
 /// just outside them, the ground rays find street, pavement and roofs on 9, and the walking ray (all but 8) stands

@@ -3,6 +3,8 @@ using Modularity;
 using ScencePanemlType;
 using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>The skin started from the role panel decides which hero the game scene puts on the street.</summary>
 public sealed class HeroChoiceTests
 {

@@ -4,6 +4,8 @@ using HeroCity.Engine;
 using ScencePanemlType;
 using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
+namespace HeroCity.Game.Tests.City;
+
 /// <summary>The command line's hero and mode start the game as the menus would have left it, and only once.</summary>
 public sealed class PlayTestChoiceTests
 {

@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.Enemies;
+
 public sealed class HitTagTests : IDisposable
 {
     private readonly GameHost game = new();

@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.Player;
+
 public sealed class AdvertisingTimerTests
 {
     public static TheoryData<string> Heroes => new() { "locomotion", "crawler" };

@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.Player;
+
 public sealed class CameraFollowTests : IDisposable
 {
     private readonly GameHost game = new();

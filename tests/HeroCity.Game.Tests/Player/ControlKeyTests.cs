@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.Player;
+
 public sealed class ControlKeyTests
 {
     [Fact]

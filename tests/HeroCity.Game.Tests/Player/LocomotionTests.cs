@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.Player;
+
 public sealed class LocomotionTests : IDisposable
 {
     private readonly GameHost game = new();
@@ -241,95 +243,5 @@ public sealed class LocomotionTests : IDisposable
         Assert.Equal(0f, move.Transform.Position.Y, 3);
         game.Host.Step(2.1f);
         Assert.False(skill.lockFit);
-    }
-
-    [Fact]
-    public void TheAdvertisingTimer_OffersAVideoEveryMinute_WhileEachIsWatched()
-    {
-        var ads = new InstantAds();
-        game.Host.Ads = ads;
-        _ = Orvel_ADS_GOOGLE.Instance;
-        Hero(PlayerMoveCtrl.PlayerType.VADU, Vec3.Zero);
-
-        game.Host.Step(61f, 0.1f);
-        Assert.Equal(1, ads.VideosShown);
-        game.Host.Step(60f, 0.1f);
-        Assert.Equal(2, ads.VideosShown);
-
-        ads.Reward = false;
-        game.Host.Step(60f, 0.1f);
-        game.Host.Step(60f, 0.1f);
-        Assert.Equal(3, ads.VideosShown);
-        Assert.Equal(1, ads.InterstitialsShown);
-    }
-
-    /// <summary>An ads service whose ads load at once; a video rewards unless told not to.</summary>
-    private sealed class InstantAds : IAdsService
-    {
-        public bool Reward { get; set; } = true;
-
-        public int VideosShown { get; private set; }
-
-        public int InterstitialsShown { get; private set; }
-
-        public string TestRewardedUnitId => "video";
-
-        public string TestInterstitialUnitId => "interstitial";
-
-        public IRewardedAd CreateRewardedAd(string adUnitId) => new Ad(this, adUnitId, video: true);
-
-        public IInterstitialAd CreateInterstitialAd(string adUnitId) => new Ad(this, adUnitId, video: false);
-
-        private sealed class Ad(InstantAds owner, string unit, bool video) : IRewardedAd, IInterstitialAd
-        {
-            public string AdUnitId => unit;
-
-            public bool IsLoaded { get; private set; }
-
-            public event Action? Loaded;
-
-            public event Action<string>? FailedToLoad
-            {
-                add { }
-                remove { }
-            }
-
-            public event Action? Opening;
-
-            public event Action? Closed;
-
-            public event Action? Rewarded;
-
-            public void Load()
-            {
-                IsLoaded = true;
-                Loaded?.Invoke();
-            }
-
-            public void Show()
-            {
-                if (!IsLoaded)
-                {
-                    return;
-                }
-
-                IsLoaded = false;
-                Opening?.Invoke();
-                if (video)
-                {
-                    owner.VideosShown++;
-                    if (owner.Reward)
-                    {
-                        Rewarded?.Invoke();
-                    }
-                }
-                else
-                {
-                    owner.InterstitialsShown++;
-                }
-
-                Closed?.Invoke();
-            }
-        }
     }
 }

@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.Player;
+
 public sealed class OlderLocomotionTests : IDisposable
 {
     private readonly GameHost game = new();

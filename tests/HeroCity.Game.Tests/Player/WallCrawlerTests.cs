@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.Player;
+
 public sealed class WallCrawlerTests : IDisposable
 {
     private readonly GameHost game = new();

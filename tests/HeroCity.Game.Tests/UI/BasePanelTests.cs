@@ -2,6 +2,8 @@ using AudioSpace;
 using HeroCity.Engine;
 using ScencePanemlType;
 
+namespace HeroCity.Game.Tests.UI;
+
 public sealed class BasePanelTests
 {
     [Fact]

@@ -1,5 +1,7 @@
 using ScencePanemlType;
 
+namespace HeroCity.Game.Tests.UI;
+
 public sealed class GiftPanelTests
 {
     [Fact]

@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using ScencePanemlType;
 
+namespace HeroCity.Game.Tests.UI;
+
 public sealed class LevelSelectionTests
 {
     // Five levels of one step each, lvMax open levels, then the menu.

@@ -1,6 +1,8 @@
 using HeroCity.Engine;
 using ScencePanemlType;
 
+namespace HeroCity.Game.Tests.UI;
+
 public sealed class LevelUpPanelTests
 {
     private static LevelUpPanel LevelUp(MenuWorld world)

@@ -2,6 +2,8 @@ using HeroCity.Content.Config;
 using HeroCity.Engine;
 using ScencePanemlType;
 
+namespace HeroCity.Game.Tests.UI;
+
 public sealed class RoleSelectionTests
 {
     private static ChoseRolePanel Open(MenuWorld world)

@@ -2,6 +2,8 @@ using AudioSpace;
 using HeroCity.Engine;
 using Modularity;
 
+namespace HeroCity.Game.Tests.World;
+
 public sealed class CoinPickupTests : IDisposable
 {
     private readonly GameHost game = new();

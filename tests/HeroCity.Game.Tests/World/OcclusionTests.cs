@@ -1,5 +1,7 @@
 using HeroCity.Engine;
 
+namespace HeroCity.Game.Tests.World;
+
 public sealed class OcclusionTests : IDisposable
 {
     private static readonly Color Brick = new(0.8f, 0.3f, 0.2f);
@@ -19,28 +21,85 @@ public sealed class OcclusionTests : IDisposable
         return renderer;
     }
 
-    [Theory]
-    [InlineData(0, 1, 0, 1, false, false, false, 2000)]
-    [InlineData(1, 1, 0, 1, true, false, false, 2450)]
-    [InlineData(2, 5, 10, 0, false, true, false, 3000)]
-    [InlineData(3, 1, 10, 0, false, false, true, 3000)]
-    public void RenderingModes_WriteBlendKeywordsAndQueue(int mode, int src, int dst, int zWrite, bool test, bool blend, bool premultiply, int queue)
+    /// <summary>
+    /// A material as both ray and volume fading switch it, starting from one left with another mode's cut-out and
+    /// premultiplied keywords, so a mode that forgets to clear them shows.
+    /// </summary>
+    private static IEnumerable<Material> Switched(CameraHide.RenderingMode mode)
     {
-        var a = new Material();
-        var b = new Material();
-        a.EnableKeyword("_ALPHABLEND_ON");
-        b.EnableKeyword("_ALPHATEST_ON");
-
-        CameraHide.SetMaterialRenderingMode(a, (CameraHide.RenderingMode)mode);
-        CollisionHandling.SetMaterialRenderingMode(b, (CollisionHandling.RenderingMode)mode);
-
-        foreach (Material m in new[] { a, b })
+        var byVolume = new Material(color: Brick with { A = 0.4f });
+        var byRay = new Material(byVolume);
+        foreach (Material m in new[] { byVolume, byRay })
         {
-            Assert.Equal((src, dst, zWrite), (m.GetInt("_SrcBlend"), m.GetInt("_DstBlend"), m.GetInt("_ZWrite")));
-            Assert.Equal(test, m.IsKeywordEnabled("_ALPHATEST_ON"));
-            Assert.Equal(blend, m.IsKeywordEnabled("_ALPHABLEND_ON"));
-            Assert.Equal(premultiply, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"));
-            Assert.Equal(queue, m.RenderQueue);
+            m.EnableKeyword("_ALPHATEST_ON");
+            m.EnableKeyword("_ALPHAPREMULTIPLY_ON");
+        }
+
+        CameraHide.SetMaterialRenderingMode(byVolume, mode);
+        CollisionHandling.SetMaterialRenderingMode(byRay, (CollisionHandling.RenderingMode)mode);
+        return new[] { byVolume, byRay };
+    }
+
+    /// <summary>The colour a pixel of the material leaves over a background, by the blending the renderer honours.</summary>
+    private static Vec3 DrawnOver(Material m, Vec3 behind)
+    {
+        float alpha = m.Color.A;
+        Vec3 source = m.Color.Rgb * (m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON") ? alpha : 1f);
+        return source * Factor(m.SourceBlend, alpha) + behind * Factor(m.DestinationBlend, alpha);
+    }
+
+    private static float Factor(BlendFactor factor, float alpha) => factor switch
+    {
+        BlendFactor.Zero => 0f,
+        BlendFactor.One => 1f,
+        BlendFactor.SrcAlpha => alpha,
+        BlendFactor.OneMinusSrcAlpha => 1f - alpha,
+        _ => throw new ArgumentOutOfRangeException(nameof(factor), factor, null),
+    };
+
+    private static void Near(Vec3 expected, Vec3 actual) => Assert.True(Vec3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
+
+    [Theory]
+    [InlineData(CameraHide.RenderingMode.Opaque, false, false)]
+    [InlineData(CameraHide.RenderingMode.Cutout, false, true)]
+    [InlineData(CameraHide.RenderingMode.Fade, true, false)]
+    [InlineData(CameraHide.RenderingMode.Transparent, true, false)]
+    public void RenderingModes_FadedOnesDrawAfterTheOpaqueOnes_AndShowWhatIsBehindThem(CameraHide.RenderingMode mode, bool seeThrough, bool cutsOut)
+    {
+        var behind = new Vec3(0.1f, 0.5f, 0.9f);
+
+        foreach (Material m in Switched(mode))
+        {
+            Assert.Equal(seeThrough, m.IsTransparent);
+            Assert.Equal(!seeThrough, m.WritesDepth);
+            Assert.Equal(cutsOut, m.IsKeywordEnabled("_ALPHATEST_ON"));
+            Vec3 expected = seeThrough ? 0.4f * m.Color.Rgb + 0.6f * behind : m.Color.Rgb;
+            Near(expected, DrawnOver(m, behind));
+        }
+    }
+
+    [Theory]
+    [InlineData(CameraHide.RenderingMode.Cutout)]
+    [InlineData(CameraHide.RenderingMode.Fade)]
+    [InlineData(CameraHide.RenderingMode.Transparent)]
+    public void RenderingModes_BackToOpaque_DrawsExactlyAsBeforeTheFading(CameraHide.RenderingMode faded)
+    {
+        var fresh = new Material(color: Brick with { A = 0.4f });
+        var behind = new Vec3(0.1f, 0.5f, 0.9f);
+
+        var byVolume = new Material(fresh);
+        var byRay = new Material(fresh);
+        CameraHide.SetMaterialRenderingMode(byVolume, faded);
+        CameraHide.SetMaterialRenderingMode(byVolume, CameraHide.RenderingMode.Opaque);
+        CollisionHandling.SetMaterialRenderingMode(byRay, (CollisionHandling.RenderingMode)faded);
+        CollisionHandling.SetMaterialRenderingMode(byRay, CollisionHandling.RenderingMode.Opaque);
+
+        foreach (Material m in new[] { byVolume, byRay })
+        {
+            Assert.Equal(fresh.RenderQueue, m.RenderQueue);
+            Assert.Equal((fresh.IsTransparent, fresh.WritesDepth), (m.IsTransparent, m.WritesDepth));
+            Assert.Equal(fresh.Keywords.Order(), m.Keywords.Order());
+            Near(DrawnOver(fresh, behind), DrawnOver(m, behind));
         }
     }
 

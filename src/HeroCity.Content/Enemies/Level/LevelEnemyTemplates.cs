@@ -131,7 +131,7 @@ public static class LevelEnemyTemplates
         PrimitiveParts.Part(turret, "Barrel", PrimitiveMesh.Cylinder, new Vec3(0f, 0.05f, 2.2f), new Vec3(0.22f, 1.3f, 0.22f), track, new Vec3(90f, 0f, 0f));
         PrimitiveParts.Group(turret, GameNames.TankMuzzle, new Vec3(0f, 0.05f, 3.6f));
 
-        SceneObject effects = PrimitiveParts.Group(root, GameNames.TankEffects, new Vec3(0f, 1.5f, 0f));
+        SceneObject effects = PrimitiveParts.Group(root, GameNames.Expore, new Vec3(0f, 1.5f, 0f));
         SceneObject smoke = PrimitiveParts.Part(effects, "Smoke", PrimitiveMesh.Sphere, new Vec3(0.6f, 0.8f, -1.6f), new Vec3(0.9f), Color.FromHex("#5A5A5A"));
         SceneObject fire = PrimitiveParts.Part(effects, "Fire", PrimitiveMesh.Sphere, new Vec3(-0.6f, 0.6f, -1.8f), new Vec3(0.8f), Color.FromHex("#E06A1C"));
         SceneObject explo = Host.Current.Resources.Load<SceneObject>(WeaponTemplates.Explosion) is { } boom

@@ -58,9 +58,15 @@ public static class GameAnimations
     /// <summary>Trigger of the camera's shake rig.</summary>
     public const string CameraShakeTrigger = "CameraShakeTrigger";
 
+    /// <summary>Float of the city soldier: 0 standing, 1 walking, 2 running.</summary>
+    public const string MoveSpeed = "MoveSpeed";
+
+    /// <summary>Int of the city soldier: which attack (0 gun lowered, 3 firing on the move) or death variant.</summary>
+    public const string AttackType = "AttackType";
+
     /// <summary>Float of a level soldier: its attack pose (0 none, 1 crouching, 2 standing).</summary>
     public const string Attack = "Attack";
 
-    /// <summary>Float of a level soldier: how it falls (1 standing, 3 crouching still).</summary>
+    /// <summary>Int of the city soldier: 1 once it is dead. Float of a level soldier: how it falls (1 standing, 3 crouching still).</summary>
     public const string DieType = "DieType";
 }

@@ -81,13 +81,19 @@ public static class GameNames
     /// <summary>A fighting body's big-skill child, which the skill controller activates.</summary>
     public const string BigSkill = "大招";
 
+    /// <summary>A jeep's or tank's damage effects: children 0 and 1 the stages at 70 % and 40 %, child 2 the explosion.</summary>
+    public const string Expore = "Expore";
+
+    /// <summary>A city tank's muzzle flash under its turret; a tank without it never hits the hero.</summary>
+    public const string TankCannonShot = "SM_Veh_Tank_USA_Turret_01/FX_CannonShot_01 (1)";
+
+    /// <summary>The hero's child effect a tank shell's blast restarts.</summary>
+    public const string GroundCrackBlast = "FX_GroundCrack_Blast_01";
+
     /// <summary>A level tank's muzzle, a child of its turret.</summary>
     public const string TankMuzzle = "PaoKou";
 
-    /// <summary>A level tank's effects child: children 0 and 1 are its damage stages, "Explo" its explosion.</summary>
-    public const string TankEffects = "Expore";
-
-    /// <summary>A level tank's explosion, a child of its effects child.</summary>
+    /// <summary>A level tank's explosion, a child of its <see cref="Expore"/> child.</summary>
     public const string TankExplosion = "Explo";
 
     /// <summary>The hero's child shown where a level tank's shell lands.</summary>

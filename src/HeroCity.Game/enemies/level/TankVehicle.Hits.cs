@@ -74,7 +74,7 @@ public partial class TankVehicle
         }
     }
 
-    private Transform? Effects() => Transform.Find(GameNames.TankEffects);
+    private Transform? Effects() => Transform.Find(GameNames.Expore);
 
     /// <summary>Off every list when it is removed.</summary>
     protected override void OnDestroy() => Leave();

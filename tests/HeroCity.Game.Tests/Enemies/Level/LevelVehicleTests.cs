@@ -92,7 +92,7 @@ public sealed class LevelVehicleTests : IDisposable
         Assert.InRange(rig.Distance(tank), 0f, 31.5f);
         Assert.True(rig.State.blood < rig.State.defcultBlood, "the shell reaches the hero");
 
-        Transform effects = tank.Transform.Find(GameNames.TankEffects)!;
+        Transform effects = tank.Transform.Find(GameNames.Expore)!;
         tank.BeAttack(30);
         Assert.True(effects.GetChild(0).SceneObject.ActiveSelf);
         Assert.False(effects.GetChild(1).SceneObject.ActiveSelf);
