@@ -80,12 +80,12 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         while (_frame < _lastFrame && !_window.ShouldClose && !_host.QuitRequested)
         {
             ApplyFrameRate();
-            _window.HandleKeys();
             _host.ScreenWidth = _window.Width;
             _host.ScreenHeight = _window.Height;
             float dt = _frame == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
             FollowFocus();
             _frameInput.Capture();
+            _window.HandleKeys(_frameInput);
             _ads.Update(dt);
             _script.BeginFrame(_frame + 1, _host, _ads);
             TakeInput(dt);

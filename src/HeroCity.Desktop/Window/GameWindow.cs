@@ -46,11 +46,14 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Sets the frame-rate target; 0 or less runs unlimited.</summary>
     public static void SetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
 
-    /// <summary>Handles the window's own keys (F11, Alt+Enter) once per frame.</summary>
-    public void HandleKeys()
+    /// <summary>
+    /// Handles the window's own keys (F11, Alt+Enter) once per frame, from the frame's key presses so that a tap whose
+    /// press and release came within one frame counts too.
+    /// </summary>
+    internal void HandleKeys(FrameInput frame)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (frame.WasPressed(KeyboardKey.F11) || (alt && frame.WasPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
     }
 
