@@ -96,11 +96,12 @@ public class FiringRangeSmokeTests
 
         // The screen's yellow frame stands in front of the helicopter, and the storm's blue-white sparks crackle behind it
         // (without a bomb about a quarter as many such pixels: the sky's brightest blue). The sparks are seeded by object
-        // ids, so any new object in the game shifts them a little: the bar sits well above the sky alone, not at the edge.
+        // ids, so any new object in the game shifts them, and how far the storm has got at the picture's frame depends on
+        // the frame times (4.3 % to 9.6 % seen): the bar sits well above the sky alone (about 1.5 %), not near a burst.
         float frame = shot.Share(0.6f, 0.0f, 0.8f, 0.35f, c => c.R > 200 && c.G > 170 && c.B < 100);
         Assert.True(frame > 0.005f, $"the screen's frame shows ({frame:P2})");
         float burst = shot.Share(0.62f, 0.0f, 0.78f, 0.3f, c => c.B > 225 && c.G > 200 && c.R > 170);
-        Assert.True(burst > 0.045f, $"the burst glows behind the screen ({burst:P2})");
+        Assert.True(burst > 0.025f, $"the burst glows behind the screen ({burst:P2})");
     }
 
     private static (Screenshot Shot, string Log) Run(string name, int frames, string[] presses)
