@@ -8,9 +8,6 @@ using HeroCity.Engine;
 /// </summary>
 public class ArmoredCarEnemyCtrl : Enemy
 {
-    /// <summary>Set when it is hit.</summary>
-    public bool isFindPlayer;
-
     /// <summary>The visible fire.</summary>
     public projectileActor? fitCtrl;
 
@@ -158,25 +155,7 @@ public class ArmoredCarEnemyCtrl : Enemy
     /// <summary>Removal far from a flying hero: 1000 damage.</summary>
     public void BeDestory() => TakeDamage(1000);
 
-    private void TakeDamage(int idamage)
-    {
-        if (HP <= 0)
-        {
-            return;
-        }
-
-        isFindPlayer = true;
-        HP -= idamage;
-        if (HP <= 0)
-        {
-            HP = 0;
-            Die();
-        }
-
-        SetBarPercent();
-    }
-
-    private void Die()
+    protected override void Die()
     {
         if (dead)
         {

@@ -21,6 +21,9 @@ public class Enemy : Behaviour
     /// <summary>A hit on the hero is under way.</summary>
     public bool isFit;
 
+    /// <summary>Set when it is hit.</summary>
+    public bool isFindPlayer;
+
     /// <summary>
     /// One hit on the hero: one of the companion planes in play takes 1 instead when there are any, else the hero loses
     /// <paramref name="idamage"/>; the sound plays; no further hit lands for <paramref name="fitTime"/> seconds.
@@ -107,6 +110,36 @@ public class Enemy : Behaviour
 
     /// <summary>The bar as a share of the full hit points, in percent.</summary>
     protected void SetBarPercent() => SetBar(DefaultHP > 0 ? (float)HP / DefaultHP * 100f : 0f);
+
+    /// <summary>
+    /// Takes damage unless already down: the hero counts as found, hit points stop at 0 and <see cref="Die"/> runs
+    /// there; the bar shows the result.
+    /// </summary>
+    protected void TakeDamage(int idamage)
+    {
+        if (HP <= 0)
+        {
+            return;
+        }
+
+        isFindPlayer = true;
+        HP -= idamage;
+        if (HP <= 0)
+        {
+            HP = 0;
+            Die();
+        }
+
+        ShowHitPoints();
+    }
+
+    /// <summary>What a kind does when its hit points reach 0.</summary>
+    protected virtual void Die()
+    {
+    }
+
+    /// <summary>Shows the hit points on the bar: by default as a share of the full hit points.</summary>
+    protected virtual void ShowHitPoints() => SetBarPercent();
 
     /// <summary>Turns the bar toward the main camera over 0.2 s.</summary>
     protected void BarFacesCamera(float seconds = 0.2f)

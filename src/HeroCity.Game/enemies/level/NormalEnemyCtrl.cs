@@ -16,9 +16,6 @@ public class NormalEnemyCtrl : Enemy
     /// <summary>Its animation controller (floats "Speed", "Attack", "DieType").</summary>
     public AnimationController? anima;
 
-    /// <summary>Set when it is hit.</summary>
-    public bool isFindPlayer;
-
     /// <summary>The weapon shown while moving.</summary>
     public SceneObject? moveGun;
 
@@ -178,25 +175,7 @@ public class NormalEnemyCtrl : Enemy
     /// <summary>Removal far from a flying hero: 1000 damage.</summary>
     public void BeDestory() => TakeDamage(1000);
 
-    private void TakeDamage(int idamage)
-    {
-        if (HP <= 0)
-        {
-            return;
-        }
-
-        isFindPlayer = true;
-        HP -= idamage;
-        if (HP <= 0)
-        {
-            HP = 0;
-            Die();
-        }
-
-        SetBarPercent();
-    }
-
-    private void Die()
+    protected override void Die()
     {
         if (dead)
         {

@@ -14,9 +14,6 @@ public class RPGEnemyCtrl : Enemy
     /// <summary>Its animation controller (floats "Speed", "Attack", "DieType").</summary>
     public AnimationController? anima;
 
-    /// <summary>Set when it is hit.</summary>
-    public bool isFindPlayer;
-
     /// <summary>The weapon shown while moving.</summary>
     public SceneObject? moveGun;
 
@@ -142,26 +139,11 @@ public class RPGEnemyCtrl : Enemy
     /// <summary>Removal far from a flying hero: 1000 damage.</summary>
     public void BeDestory() => TakeDamage(1000);
 
-    private void TakeDamage(int idamage)
-    {
-        if (HP <= 0)
-        {
-            return;
-        }
-
-        isFindPlayer = true;
-        HP -= idamage;
-        if (HP <= 0)
-        {
-            HP = 0;
-            Die();
-        }
-
-        SetBar(HP);
-    }
+    /// <summary>The rocket soldier's bar shows its hit points as they are.</summary>
+    protected override void ShowHitPoints() => SetBar(HP);
 
     // A fallen rocket soldier is put down like the rifle soldier: it falls, stops being a target and is removed.
-    private void Die()
+    protected override void Die()
     {
         if (dead)
         {

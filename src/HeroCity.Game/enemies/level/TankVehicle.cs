@@ -61,8 +61,8 @@ public partial class TankVehicle : Enemy
     /// <summary>A shell mount kept for the scene data.</summary>
     public Transform? bullectTrans;
 
-    /// <summary>Flags kept for the scene data; the tank does not read them.</summary>
-    public bool isFindPlayer, isEffecTwoTime;
+    /// <summary>A flag kept for the scene data; the tank does not read it (nor the inherited <see cref="Enemy.isFindPlayer"/>).</summary>
+    public bool isEffecTwoTime;
 
     private bool blownUp;
 
