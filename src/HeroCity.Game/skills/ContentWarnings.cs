@@ -8,16 +8,17 @@ using HeroCity.Engine;
 /// </summary>
 internal static class ContentWarnings
 {
-    private static readonly ConditionalWeakTable<Host, HashSet<string>> Reported = new();
+    private static readonly ConditionalWeakTable<Host, HashSet<(string Name, Type Kind, string Fault)>> Reported = new();
 
     /// <summary>Logs the fault as a warning the first time this object name reports it.</summary>
     public static void Report(Behaviour owner, string fault)
     {
-        HashSet<string> seen = Reported.GetOrCreateValue(owner.Host);
-        string line = owner.Name + " (" + owner.GetType().Name + "): " + fault;
-        if (seen.Add(line))
+        // Keyed without building the line: a fault that stays is reported again every shot or tick.
+        HashSet<(string, Type, string)> seen = Reported.GetOrCreateValue(owner.Host);
+        Type kind = owner.GetType();
+        if (seen.Add((owner.Name, kind, fault)))
         {
-            Log.Warning(line);
+            Log.Warning(owner.Name + " (" + kind.Name + "): " + fault);
         }
     }
 }
