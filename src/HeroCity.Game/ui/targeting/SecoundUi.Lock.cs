@@ -85,7 +85,8 @@ public partial class SecoundUi
 
     private bool Passes(SceneObject candidate, float distance, Camera camera)
     {
-        if (!candidate.ActiveInHierarchy || distance >= zhunXingFollowDis || candidate.Name == GameNames.Door)
+        if (!candidate.ActiveInHierarchy || candidate.IsDestroyRequested || distance >= zhunXingFollowDis
+            || candidate.Name == GameNames.Door)
         {
             return false;
         }
