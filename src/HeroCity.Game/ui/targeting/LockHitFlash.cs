@@ -10,26 +10,22 @@ public class LockHitFlash : Behaviour
     /// <summary>The overlay whose lock is watched and whose crosshair flashes.</summary>
     public SecoundUi? overlay;
 
-    private SceneObject? watched;
+    private ArticalTag? watched;
     private int lastHelth;
 
-    /// <summary>Every frame, after the lock: a drop of the same target's hit points flashes.</summary>
+    /// <summary>
+    /// Every frame, after the lock: a drop of the hit points of the target locked last frame flashes, also when the
+    /// blow killed it and the lock let it go.
+    /// </summary>
     protected override void LateUpdate()
     {
+        if (watched.Exists() && watched!.helth < lastHelth)
+        {
+            overlay?.StartZhunXing();
+        }
+
         SceneObject? target = overlay.Exists() ? overlay!.oldDis : null;
-        ArticalTag? tag = target.Exists() ? target!.GetComponent<ArticalTag>() : null;
-        if (tag is null)
-        {
-            watched = null;
-            return;
-        }
-
-        if (ReferenceEquals(target, watched) && tag.helth < lastHelth)
-        {
-            overlay!.StartZhunXing();
-        }
-
-        watched = target;
-        lastHelth = tag.helth;
+        watched = target.Exists() ? target!.GetComponent<ArticalTag>() : null;
+        lastHelth = watched?.helth ?? 0;
     }
 }
