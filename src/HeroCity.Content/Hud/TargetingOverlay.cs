@@ -111,12 +111,14 @@ public static class TargetingOverlay
 
     /// <summary>
     /// A list of objects to mark that is not an enemy group of the city, such as a test bench's enemies: the group
-    /// holds only the list, its own spawning switched off.
+    /// holds only the list and is never switched on, so it spawns nothing.
     /// </summary>
     public static BornEnemyGroup MarkList(string name, IEnumerable<SceneObject> members)
     {
-        var group = new SceneObject(name).AddComponent<BornEnemyGroup>();
-        group.Enabled = false;
+        // Made switched off, so the group never wakes and spawns nothing: only its list is read.
+        var holder = new SceneObject(name);
+        holder.SetActive(false);
+        var group = holder.AddComponent<BornEnemyGroup>();
         group.enemyList.AddRange(members);
         return group;
     }
