@@ -23,13 +23,14 @@ public static class CityEnemies
     /// <summary>Crossings (in street pitches from the origin) that hold an enemy group.</summary>
     public static readonly (int X, int Z)[] GroupCrossings = [(0, 0), (2, 1), (-2, 2), (-1, -2), (3, -3), (-3, 0), (1, 3)];
 
-    /// <summary>Distance from a group's crossing of its patrol waypoints.</summary>
-    public const float WaypointReach = 14f;
+    /// <summary>
+    /// A group's patrol waypoints, from its crossing: all in the lanes on one side of the crossing's middle, so no
+    /// leg of a patrol runs over the middle, where the hero starts (a walking soldier shoves a standing hero hard).
+    /// </summary>
+    public static readonly Vec3[] Waypoints = [new(4f, 0f, 14f), new(14f, 0f, 4f), new(14f, 0f, -4f), new(4f, 0f, -14f)];
 
-    /// <summary>Distance from a group's crossing of its spawn points.</summary>
-    public const float SpawnReach = 24f;
-
-    private static readonly Vec2[] Arms = [new(1f, 0f), new(0f, 1f), new(-1f, 0f), new(0f, -1f)];
+    /// <summary>A group's spawn points, from its crossing: farther out on the same side.</summary>
+    public static readonly Vec3[] SpawnPoints = [new(2.5f, 0f, 24f), new(24f, 0f, -2.5f), new(2.5f, 0f, -24f)];
 
     /// <summary>Places the spawner, its markers and the groups; siege mode (game type 3) adds its companion.</summary>
     public static Modularity.BornEnemySystem Place(CityPlan plan, Host host, ManagerVars vars)
@@ -70,7 +71,7 @@ public static class CityEnemies
         return spawner;
     }
 
-    // A group at a crossing: waypoints on its four arms, spawn points farther out on the same arms.
+    // A group at a crossing: waypoints and spawn points on its arms.
     private static BornEnemyGroup Group(Host host, SceneObject parent, Vec2 crossing, Material cover)
     {
         var root = new SceneObject("BornEnemyGroup_" + crossing.X + "_" + crossing.Y, parent);
@@ -79,13 +80,14 @@ public static class CityEnemies
         _ = new SceneObject(GameNames.GroupMembers, root);
         var group = root.AddComponent<BornEnemyGroup>();
         group.bornEnemyConfig = CitySpawnTables.GroupEntries(host);
-        for (int i = 0; i < Arms.Length; i++)
+        for (int i = 0; i < Waypoints.Length; i++)
         {
-            Vec2 arm = Arms[i];
-            Vec2 side = new(arm.Y, -arm.X);
-            new SceneObject("Waypoint_" + i, waypoints).Transform.LocalPosition = new Vec3(arm.X, 0f, arm.Y) * WaypointReach;
-            Vec2 spawn = arm * SpawnReach + side * LaneOffset;
-            SceneObject marker = Marker("SpawnPoint_" + i, root, new Vec3(crossing.X + spawn.X, 0f, crossing.Y + spawn.Y), cover);
+            new SceneObject("Waypoint_" + i, waypoints).Transform.LocalPosition = Waypoints[i];
+        }
+
+        for (int i = 0; i < SpawnPoints.Length; i++)
+        {
+            SceneObject marker = Marker("SpawnPoint_" + i, root, root.Transform.Position + SpawnPoints[i], cover);
             group.roadTaskList.Add(marker.GetComponent<RoadPoint>()!);
         }
 

@@ -52,6 +52,23 @@ public sealed class CitySpawningTests
     }
 
     [Fact]
+    public void TheStartGroupsPatrols_NeverRunOverTheHeroStandingAtTheStart_SoTheHeroStaysOnTheStreet()
+    {
+        using var world = new MenuWorld(playTest: new PlayTestChoice(0, 1));
+        world.Load(FreeModeGameScene.Name);
+        SceneObject hero = world.Host.FindWithTag(GameTags.Player)!;
+        float highest = 0f;
+        for (int frame = 0; frame < 40 * 15; frame++)
+        {
+            world.Host.Tick(1f / 15f); // a slow machine's frames
+            highest = MathF.Max(highest, hero.Transform.Position.Y);
+        }
+
+        Assert.NotEmpty(world.Host.FindObjectsOfType<BornEnemyGroup>().OrderBy(g => g.Transform.Position.Length()).First().enemyList);
+        Assert.True(highest < 0.5f, "a patrolling soldier shoved the hero up to " + highest);
+    }
+
+    [Fact]
     public void SoldiersShots_TakeTheHerosHitPoints_AndAtZeroTheDefeatPanelOpens()
     {
         using var world = new MenuWorld(playTest: new PlayTestChoice(0, 1));
