@@ -93,18 +93,18 @@ public static class GiftTemplates
     private static void BuildBlackHole(SceneObject root)
     {
         var core = new SceneObject("Core", root);
-        core.Transform.LocalScale = new Vec3(3.2f);
+        core.Transform.LocalScale = new Vec3(4.5f);
         core.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Sphere;
         core.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(ShaderCatalog.Unlit, new Color(0.02f, 0f, 0.05f)) { Name = "HoleCore" };
-        Glow(root, "Rim", new Vec3(4.6f), new Color(0.6f, 0.2f, 1f, 0.55f));
-        Glow(root, "Halo", new Vec3(7f), new Color(0.35f, 0.1f, 0.8f, 0.25f));
+        Glow(root, "Rim", new Vec3(6f), new Color(0.6f, 0.2f, 1f, 0.6f));
+        Glow(root, "Halo", new Vec3(9f), new Color(0.35f, 0.1f, 0.8f, 0.3f));
         // Sparks born round the rim fly inwards: the pull reads from afar.
         ParticleEffect swirl = Looping(root, "Swirl", new Color(0.85f, 0.6f, 1f), new Color(0.4f, 0.1f, 0.9f, 0f), rate: 90f);
         swirl.Shape = EmitterShape.Sphere;
-        swirl.ShapeRadius = 7f;
-        swirl.StartSpeed = new FloatRange(-6f, -4f);
+        swirl.ShapeRadius = 8f;
+        swirl.StartSpeed = new FloatRange(-8f, -6f);
         swirl.StartLifetime = new FloatRange(0.8f, 1.1f);
-        swirl.StartSize = new FloatRange(0.3f, 0.6f);
+        swirl.StartSize = new FloatRange(0.4f, 0.8f);
         swirl.MaxParticles = 120;
         swirl.SimulationSpace = SimulationSpace.Local;
     }
