@@ -2,6 +2,7 @@ using HeroCity.Content.Config;
 using HeroCity.Content.Effects;
 using HeroCity.Content.Enemies;
 using HeroCity.Content.Enemies.Level;
+using HeroCity.Content.Enemies.Vehicles;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Range;
 using HeroCity.Content.Weapons;
@@ -25,6 +26,9 @@ public static class GameScenes
         WebHookTemplate.Register(host);
         WeaponTemplates.Register(host);
         SoldierTemplate.Register(host);
+        JeepTemplate.Register(host);
+        TankTemplate.Register(host);
+        HelicopterTemplate.Register(host);
         DroppedCoinTemplate.Register(host);
         if (!host.Resources.Contains(GameNames.ConfigResource))
         {

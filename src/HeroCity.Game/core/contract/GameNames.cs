@@ -104,4 +104,13 @@ public static class GameNames
 
     /// <summary>The tank spawner's second birth place (the hero below z 49).</summary>
     public const string TankBornSecond = "BornTrans_2";
+
+    /// <summary>The city jeep's template.</summary>
+    public const string JeepTemplate = "PreFabs/Enemies/Jeep";
+
+    /// <summary>The city tank's template.</summary>
+    public const string TankTemplate = "PreFabs/Enemies/Tank";
+
+    /// <summary>The city helicopter's template.</summary>
+    public const string HelicopterTemplate = "PreFabs/Enemies/Helicopter";
 }
