@@ -16,8 +16,14 @@ public static class HelicopterTemplate
     /// <summary>Hit points of a city helicopter.</summary>
     public const int Hp = 80;
 
-    /// <summary>The band of height it keeps above the hero.</summary>
-    public static readonly Vec2 HeightBand = new(8f, 14f);
+    /// <summary>
+    /// Horizontal distance it holds from the hero: far enough to stay in the street camera's view, near enough that
+    /// the hero is inside its 30 m firing range.
+    /// </summary>
+    public const float HoldDistance = 24f;
+
+    /// <summary>The band of height it keeps above the hero, low enough to stay under the street camera's top edge.</summary>
+    public static readonly Vec2 HeightBand = new(3f, 5f);
 
     private static readonly Color Body = Color.FromHex("#56604E"), Glass = Color.FromHex("#D0A848"), Blades = Color.FromHex("#1E1E1E");
 
@@ -55,6 +61,7 @@ public static class HelicopterTemplate
         var air = root.AddComponent<AirMove>();
         air.HP = Hp;
         air.plyerHeight = HeightBand;
+        air.disPlayer = HoldDistance;
         air.groundLayer = GameLayers.Ground;
         air.buildingLayer = GameLayers.ClimbWalls;
         air.fitCtrl = VehicleParts.GunFire(root, new Vec3(0f, -0.7f, 2.9f), 30f);
