@@ -174,4 +174,34 @@ public sealed class CityVehicleTests : IDisposable
         Assert.DoesNotContain(heli, spawner.enemysInfo.armoredHelicopterList);
         Assert.NotEmpty(WeaponRig.Copies("Explosion"));
     }
+
+    public static TheoryData<string, string, string> MissingParts => new()
+    {
+        { GameNames.JeepTemplate, GameNames.Expore, "damage stages do not show" },
+        { GameNames.JeepTemplate, JeepTemplate.GunName + "/" + "GunFire", "bursts do not show" },
+        { GameNames.TankTemplate, GameNames.TankCannonShot, "shells never land" },
+        { GameNames.HelicopterTemplate, "GunFire", "shots do not show" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingParts))]
+    public void AVehicleMissingAPartItLooksUp_FightsOnAndDies_WithOneWarning(string template, string part, string fault)
+    {
+        SceneObject original = world.Host.Resources.Load<SceneObject>(template)!;
+        bool air = template == GameNames.HelicopterTemplate;
+        SceneObject vehicle = Place(original, air ? new Vec3(0f, 4f, 16f) : new Vec3(0f, 0f, 8f), onGrid: !air);
+        world.Host.DestroyImmediate(vehicle.Transform.Find(part)!.SceneObject);
+        Modularity.BaseEnemy enemy = vehicle.GetComponent<Modularity.BaseEnemy>()!;
+        using LogCapture log = Log.Capture();
+
+        world.Run(4f);
+        vehicle.SendMessage(GameMessages.BeAttack, 100);
+        world.Run(2f);
+        vehicle.SendMessage(GameMessages.BeAttack, 10000);
+        world.Run(0.5f);
+
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains(fault, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.True(enemy.HP <= 0);
+    }
 }
