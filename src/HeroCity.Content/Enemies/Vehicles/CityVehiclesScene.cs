@@ -14,7 +14,7 @@ namespace HeroCity.Content.Enemies.Vehicles;
 /// <summary>
 /// The city vehicles' test bench "CityVehicles": the firing range's small city in daylight, the brute at the south
 /// end of its street with the game's camera and HUD, and up the street a jeep, a tank and, over the far end, a
-/// helicopter, live and on a spawner's lists. They come for the hero at once, as the city's spawner's would.
+/// helicopter, live, on a spawner's lists and marked by the targeting overlay. They come for the hero at once, as the city's spawner's would.
 /// </summary>
 public static class CityVehiclesScene
 {
@@ -77,6 +77,8 @@ public static class CityVehiclesScene
         }
 
         GameHud.Build(rig.Root, camera.Target);
+        SceneObject[] marked = [.. new[] { jeep, tank, heli }.OfType<SceneObject>()];
+        TargetingOverlay.Build(rig.Root, TargetingOverlay.MarkList("CityVehicleMarks", marked));
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);
         LoadingLayout.BuildGameLoader(canvas);
