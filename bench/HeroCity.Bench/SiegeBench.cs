@@ -19,6 +19,9 @@ public static class SiegeBench
     private const int MeasuredFrames = 900;
     private const double HeapTolerance = 0.05;
 
+    // Longer than a body, a wreck or a thrown part stays in the street.
+    private const float SettleSeconds = 12f;
+
     public static int Run()
     {
         Log.ToConsole = false;
@@ -169,17 +172,17 @@ public static class SiegeBench
                 for (int i = 0; i < n; i++)
                 {
                     make(at);
-                    host.Tick(Dt);
+                    Frames(host, 1);
                     fresh.Clear();
                     host.FindAllWithTag(GameTags.Enemy, fresh);
                     foreach (SceneObject enemy in fresh)
                     {
                         enemy.SendMessage(GameMessages.BeAttack, 1_000_000);
                     }
-                    host.StepFrames(2, Dt);
+                    Frames(host, 2);
                     Prune(spawner.enemysInfo); // as the spawner's next pass would
                 }
-                host.Step(3f, Dt); // wrecks and coins go
+                Frames(host, (int)(SettleSeconds / Dt)); // bodies, wrecks and their parts go
             }
         }
 
@@ -189,6 +192,20 @@ public static class SiegeBench
         Round(count);
         long heapAfter = Heap();
         return (heapBefore, heapAfter, listenersBefore, EventCenter.ListenerCount());
+    }
+
+    private static void Frames(Host host, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            KeepHeroAlive();
+            // Kills level the hero up: close the level-up panel as a player would, so the game goes on.
+            if (host.Time.TimeScale == 0f && host.FindObjectOfType<LevelUpPanel>() is { } levelUp)
+            {
+                levelUp.OnCloseBtnClick();
+            }
+            host.Tick(Dt);
+        }
     }
 
     private static void Prune(EnemysInfo info)
