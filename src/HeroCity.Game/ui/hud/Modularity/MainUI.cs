@@ -1,0 +1,142 @@
+using HeroCity.Engine;
+
+namespace Modularity;
+
+/// <summary>
+/// The modular HUD: the grab, throw and melee buttons and the armoured flyer's flight stick — its vertical axis
+/// raises and sinks the hero, its tap lands and its gliding button toggles cruise flight — with the stick's handle
+/// showing whether the hero flies.
+/// </summary>
+public class MainUI : BasePanel
+{
+    /// <summary>The stick's dead zone on its vertical axis.</summary>
+    public const float DeadZone = 0.1f;
+
+    /// <summary>Grab.</summary>
+    public Button? catchBtn;
+
+    /// <summary>Throw.</summary>
+    public Button? throwBtn;
+
+    /// <summary>Melee.</summary>
+    public Button? fitBtn;
+
+    /// <summary>Kept for the designers.</summary>
+    public PlayerCtrl? playerCtrl;
+
+    /// <summary>The brute's controller (its object takes grab, throw and melee); the hero when unset.</summary>
+    public Behaviour? eventVaduCtrl;
+
+    /// <summary>The armoured flyer's controller (its object takes the stick's commands); the hero when unset.</summary>
+    public Behaviour? eventDEZECtrl;
+
+    /// <summary>The flight stick.</summary>
+    public Joystick? joystick;
+
+    /// <summary>The handle's sprite while the hero flies.</summary>
+    public string? isFlyingHandle;
+
+    /// <summary>The handle's sprite on the ground.</summary>
+    public string? offFlyingHandle;
+
+    /// <summary>The flight stick's handle image.</summary>
+    public Image? flyHandel;
+
+    private CallBack<bool>? onCouch;
+    private CallBack<int>? onBlood;
+    private Action<Vec2>? onStick;
+    private PlayerMoveCtrl? flyerMove;
+
+    /// <summary>Binds the buttons and follows the flight stick.</summary>
+    protected override void Awake()
+    {
+        catchBtn?.OnClick.AddListener(() =>
+        {
+            catchBtn.SceneObject.SetActive(false);
+            throwBtn?.SceneObject.SetActive(true);
+            HeroOperations.Call(VaduTarget, HeroOperations.OnCatchBtnClick);
+        });
+        throwBtn?.OnClick.AddListener(() =>
+        {
+            throwBtn.SceneObject.SetActive(false);
+            HeroOperations.Call(VaduTarget, HeroOperations.OnThrowBtnClick);
+        });
+        fitBtn?.OnClick.AddListener(() => HeroOperations.Call(VaduTarget, HeroOperations.OnFitClick));
+        if (joystick is not null)
+        {
+            onStick = OnStick;
+            joystick.OnValueChanged.AddListener(onStick);
+        }
+    }
+
+    /// <summary>Follows the grab zone (the grab button shows while something is in reach) and the blood event.</summary>
+    protected override void Start()
+    {
+        onCouch = isTrue => catchBtn?.SceneObject.SetActive(isTrue);
+        onBlood = blood => Log.Info("生命值发生变化" + blood.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        EventCenter.AddListener(EventCentType.COUCH, onCouch);
+        EventCenter.AddListener(EventCentType.BLOODCHANGE_UI, onBlood);
+    }
+
+    /// <summary>Lets go of the events and the stick, so a scene that has gone leaves no handler behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (onCouch is not null)
+        {
+            EventCenter.RemoveListener(EventCentType.COUCH, onCouch);
+            EventCenter.RemoveListener(EventCentType.BLOODCHANGE_UI, onBlood!);
+        }
+        if (joystick.Exists() && onStick is not null)
+        {
+            joystick!.OnValueChanged.RemoveListener(onStick);
+        }
+    }
+
+    /// <summary>The gliding button after a drag: cruise flight on or off.</summary>
+    public void OnXunHangDown()
+    {
+        Log.Info("切换巡航模式");
+        HeroOperations.Call(DezeTarget, HeroOperations.ChangeFlyCruises);
+    }
+
+    /// <summary>A tap on the flight stick: flight ends.</summary>
+    public void OnFlyDown()
+    {
+        Log.Info("切换飞行模式");
+        HeroOperations.Call(DezeTarget, HeroOperations.ChangeMove);
+    }
+
+    // Every frame the stick reports: the handle shows flight, and the vertical axis drives the flyer.
+    private void OnStick(Vec2 value)
+    {
+        SceneObject? flyer = DezeTarget;
+        if (!flyer.Exists())
+        {
+            return;
+        }
+        if (flyHandel is not null)
+        {
+            if (flyerMove is null || flyerMove.SceneObject != flyer)
+            {
+                flyerMove = flyer!.GetComponent<PlayerMoveCtrl>();
+            }
+            string? sprite = flyerMove is not null && flyerMove.isFly ? isFlyingHandle : offFlyingHandle;
+            if (sprite is not null && flyHandel.Sprite != sprite)
+            {
+                flyHandel.Sprite = sprite;
+            }
+        }
+        if (MathF.Abs(value.Y) <= DeadZone)
+        {
+            HeroOperations.Call(flyer, HeroOperations.EndMoveVer);
+        }
+        else
+        {
+            HeroOperations.Call(flyer, HeroOperations.MoveVer, value.Y);
+        }
+    }
+
+    private SceneObject? VaduTarget => eventVaduCtrl.Exists() ? eventVaduCtrl!.SceneObject : Gamemanager.Instance.player;
+
+    private SceneObject? DezeTarget => eventDEZECtrl.Exists() ? eventDEZECtrl!.SceneObject : Gamemanager.Instance.player;
+}
