@@ -49,7 +49,7 @@ public static class FreeModeGameScene
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
         yield return 0.8f;
 
-        GameHud.Build(rig.Root, camera.Target);
+        MainHudLayout.Build(rig.Root, camera.Target);
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);
         LevelUpLayout.Build(canvas);
