@@ -41,6 +41,6 @@ public static class HudBench
         double share = (with + again) / 2 - without;
         Console.WriteLine($"hud: game scene at crime level 5 with the flyer: frame {with:F0} / {again:F0} us with the HUD, {without:F0} us " +
                           $"without, so the HUD costs {share:F0} us a frame (budget 1000 us); " +
-                          $"{(bytes - bytesWithout) / 300} bytes a frame allocated by the HUD ({bytes / 300} in all)");
+                          $"{Math.Max(0L, bytes - bytesWithout) / 300} bytes a frame allocated by the HUD ({bytes / 300} in all)");
     }
 }
