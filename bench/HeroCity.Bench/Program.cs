@@ -34,6 +34,10 @@ public static class Program
         {
             ProjectileBench.Run();
         }
+        if (what is "targeting" or "all")
+        {
+            TargetingBench.Run();
+        }
         if (what is "hud" or "all")
         {
             HudBench.Run();

@@ -105,6 +105,12 @@ public static class GameNames
     /// <summary>The tank spawner's second birth place (the hero below z 49).</summary>
     public const string TankBornSecond = "BornTrans_2";
 
+    /// <summary>The targeting overlay's crosshair.</summary>
+    public const string ZhunXin = "zhunXin";
+
+    /// <summary>A car's door: tagged "Car", never locked by the crosshair.</summary>
+    public const string Door = "Door";
+
     /// <summary>The state-driven camera group whose animated target follows a boarded mech.</summary>
     public const string CameraGroup = "VistarigGroup";
 
