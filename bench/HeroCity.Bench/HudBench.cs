@@ -29,18 +29,27 @@ public static class HudBench
         host.Step(2f, Frame);
         GameManager.Instance.cirmeLV = 5;
         SceneObject hud = host.Find(HudNames.Canvas)!;
+        SceneObject? overlay = host.Find(TargetingOverlay.Canvas);
 
-        double with = BenchTimer.MedianMicroseconds(() => host.Tick(Frame), 300, 30);
+        // A first round warms the scene's code up (the runtime recompiles hot methods a while after they first run).
+        Frames(host);
+        double both = Frames(host);
         long bytes = BenchTimer.AllocatedBytes(() => host.Tick(Frame), 300);
         hud.SetActive(false);
-        double without = BenchTimer.MedianMicroseconds(() => host.Tick(Frame), 300, 30);
-        long bytesWithout = BenchTimer.AllocatedBytes(() => host.Tick(Frame), 300);
+        double overlayOnly = Frames(host);
+        long bytesWithoutHud = BenchTimer.AllocatedBytes(() => host.Tick(Frame), 300);
+        overlay?.SetActive(false);
+        double neither = Frames(host);
         hud.SetActive(true);
-        double again = BenchTimer.MedianMicroseconds(() => host.Tick(Frame), 300, 30);
+        overlay?.SetActive(true);
+        double again = Frames(host);
         Log.ToConsole = true;
-        double share = (with + again) / 2 - without;
-        Console.WriteLine($"hud: game scene at crime level 5 with the flyer: frame {with:F0} / {again:F0} us with the HUD, {without:F0} us " +
-                          $"without, so the HUD costs {share:F0} us a frame (budget 1000 us); " +
-                          $"{Math.Max(0L, bytes - bytesWithout) / 300} bytes a frame allocated by the HUD ({bytes / 300} in all)");
+        double with = (both + again) / 2;
+        Console.WriteLine($"hud: game scene at crime level 5 with the flyer: frame {both:F0} / {again:F0} us with the HUD and the overlay, " +
+                          $"{overlayOnly:F0} us with the overlay alone, {neither:F0} us with neither: the HUD costs {with - overlayOnly:F0} us " +
+                          $"and both {with - neither:F0} us a frame (budget 1000 us); the HUD allocates " +
+                          $"{Math.Max(0L, bytes - bytesWithoutHud) / 300} bytes a frame ({bytes / 300} in all)");
     }
+
+    private static double Frames(Host host) => BenchTimer.MedianMicroseconds(() => host.Tick(Frame), 300, 30);
 }
