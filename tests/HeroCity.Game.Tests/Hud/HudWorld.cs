@@ -17,6 +17,12 @@ internal sealed class HudWorld : IDisposable
         Hud = World.Panel<MainUI>(ScenceType.GAME, PanelType.MAIN);
         Hero = Modularity.Gamemanager.Instance.player!;
         Calls = Hero.AddComponent<HeroCallRecorder>();
+        Hud.eventVaduCtrl = Calls;
+        Hud.eventDEZECtrl = Calls;
+        foreach (Modularity.MainUI flight in Host.FindObjectsOfType<Modularity.MainUI>())
+        {
+            flight.eventDEZECtrl = Calls;
+        }
     }
 
     public MenuWorld World { get; }
@@ -42,7 +48,7 @@ internal sealed class HudWorld : IDisposable
     public void Dispose() => World.Dispose();
 }
 
-/// <summary>Stands in for the hero controllers: records every operation the HUD calls by name.</summary>
+/// <summary>Stands in for the hero controllers: records every operation the HUD calls on it.</summary>
 internal sealed class HeroCallRecorder : Behaviour
 {
     public List<string> Calls { get; } = new();

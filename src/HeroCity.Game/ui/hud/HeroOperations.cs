@@ -1,13 +1,32 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
 using HeroCity.Engine;
 
 /// <summary>
 /// The operations the HUD's buttons call on the hero controllers, the mech and the skill controllers, by their names.
-/// The brute's, the armoured flyer's and the mech's controllers and the gift skills are built beside the HUD; until
-/// each type is in the build the HUD reaches it as a message to the object that carries it, which a controller
-/// without the operation ignores. Once a type lands, a direct call can replace its entry here.
+/// The brute's, the armoured flyer's and the mech's controllers are built beside the HUD; until each type is in the
+/// build the HUD finds the controller on its object by its type name and calls the operation on it alone (the skill
+/// controller beside it has operations of the same names, which must not run twice). An object without the
+/// controller, or a controller without the operation, is not called. Once a type lands, a direct call can replace its
+/// entry here.
 /// </summary>
 public static class HeroOperations
 {
+    /// <summary>The brute's controller type.</summary>
+    public const string VaduController = "VaduEventCtrl";
+
+    /// <summary>The armoured flyer's controller type.</summary>
+    public const string DezeController = "DEZEEventCtrl";
+
+    /// <summary>The mech's controller type.</summary>
+    public const string MechController = "IsCtrl";
+
+    private static readonly ConcurrentDictionary<(Type, string, Type?), Delegate?> Operations = new();
+
+    [ThreadStatic]
+    private static List<Behaviour>? found;
+
     /// <summary>Brute: grab what is at hand.</summary>
     public const string OnCatchBtnClick = "OnCatchBtnClick";
 
@@ -59,47 +78,70 @@ public static class HeroOperations
     /// <summary>Mech: guns off.</summary>
     public const string ShootEnd = "ShootEnd";
 
-    /// <summary>Skill controller: the spirit bomb.</summary>
-    public const string OnGiftAirburstBomb = "OnGiftAirburstBomb";
-
-    /// <summary>Skill controller: heal.</summary>
-    public const string OnGiftRecower = "OnGiftRecower";
-
-    /// <summary>Skill controller: the black hole.</summary>
-    public const string InitDarkHole = "InitDarkHole";
-
-    /// <summary>Skill controller: the super laser.</summary>
-    public const string InitSuperLayzerSkill = "InitSuperLayzerSkill";
-
-    /// <summary>Calls the operation on the behaviours of the object; false when there is no live object to call.</summary>
-    public static bool Call(SceneObject? target, string operation)
-    {
-        if (!target.Exists())
-        {
-            return false;
-        }
-        target!.SendMessage(operation);
-        return true;
-    }
-
-    /// <summary>Calls the operation with a value on the behaviours of the object; false when there is no live object.</summary>
-    public static bool Call<T>(SceneObject? target, string operation, T value)
-    {
-        if (!target.Exists())
-        {
-            return false;
-        }
-        target!.SendMessage(operation, value);
-        return true;
-    }
-
-    /// <summary>The object carrying the skill controller of a body (the body itself or a part of it), or none.</summary>
-    public static SceneObject? SkillControllerOf(SceneObject? body)
+    /// <summary>The controller of a type (by its name) on a body, or none.</summary>
+    public static Behaviour? Find(SceneObject? body, string controller)
     {
         if (!body.Exists())
         {
             return null;
         }
-        return body!.GetComponentInChildren<Modularity.PlayerSkillCtrlBase>(true)?.SceneObject ?? body;
+        List<Behaviour> list = found ??= new List<Behaviour>();
+        list.Clear();
+        body!.GetComponents(list);
+        Behaviour? match = null;
+        foreach (Behaviour b in list)
+        {
+            if (!b.IsDestroyed && b.GetType().Name == controller)
+            {
+                match = b;
+                break;
+            }
+        }
+        list.Clear();
+        return match;
     }
+
+    /// <summary>Calls the controller's public operation of that name; false when there is no controller or no such operation.</summary>
+    public static bool Call(Behaviour? controller, string operation)
+    {
+        if (!controller.Exists() || Operation(controller!.GetType(), operation, null) is not Action<Behaviour> call)
+        {
+            return false;
+        }
+        call(controller);
+        return true;
+    }
+
+    /// <summary>Calls the controller's public operation of that name that takes the value.</summary>
+    public static bool Call<T>(Behaviour? controller, string operation, T value)
+    {
+        if (!controller.Exists() || Operation(controller!.GetType(), operation, typeof(T)) is not Action<Behaviour, T> call)
+        {
+            return false;
+        }
+        call(controller, value);
+        return true;
+    }
+
+    // A compiled call of a public instance method with no parameter, or with one that takes the value; made once.
+    private static Delegate? Operation(Type type, string name, Type? value) =>
+        Operations.GetOrAdd((type, name, value), static key =>
+        {
+            (Type owner, string method, Type? arg) = key;
+            Type[] parameters = arg is null ? Type.EmptyTypes : [arg];
+            MethodInfo? info = owner.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, parameters);
+            if (info is null)
+            {
+                return null;
+            }
+            ParameterExpression self = Expression.Parameter(typeof(Behaviour), "self");
+            UnaryExpression typed = Expression.Convert(self, owner);
+            if (arg is null)
+            {
+                return Expression.Lambda<Action<Behaviour>>(Expression.Call(typed, info), self).Compile();
+            }
+            ParameterExpression v = Expression.Parameter(arg, "value");
+            Type action = typeof(Action<,>).MakeGenericType(typeof(Behaviour), arg);
+            return Expression.Lambda(action, Expression.Call(typed, info, v), self, v).Compile();
+        });
 }

@@ -25,16 +25,16 @@ public partial class MainUI
     public void OnGiftBtn05Click() => Gift(5, 4, () => Flyer(GiftSkillType.超级激光), 15f, "超级激光", mech: false);
 
     /// <summary>The mech's spirit bomb: row 0, 1 s.</summary>
-    public void OnISBtn01Click() => Gift(1, 0, () => Mech(HeroOperations.OnGiftAirburstBomb), 1f, "机甲元气弹", mech: true);
+    public void OnISBtn01Click() => Gift(1, 0, () => Mech(skills => skills.OnGiftAirburstBomb()), 1f, "机甲元气弹", mech: true);
 
     /// <summary>The mech's heal: row 2, 3 s.</summary>
-    public void OnISBtn03Click() => Gift(3, 2, () => Mech(HeroOperations.OnGiftRecower), 3f, "机甲回血", mech: true);
+    public void OnISBtn03Click() => Gift(3, 2, () => Mech(skills => skills.OnGiftRecower()), 3f, "机甲回血", mech: true);
 
     /// <summary>The mech's black hole: row 3, 5 s.</summary>
-    public void OnISBtn04Click() => Gift(4, 3, () => Mech(HeroOperations.InitDarkHole), 5f, "机甲黑洞", mech: true);
+    public void OnISBtn04Click() => Gift(4, 3, () => Mech(skills => skills.InitDarkHole()), 5f, "机甲黑洞", mech: true);
 
     /// <summary>The mech's super laser: row 4, 15 s.</summary>
-    public void OnISBtn05Click() => Gift(5, 4, () => Mech(HeroOperations.InitSuperLayzerSkill), 15f, "机甲超级激光", mech: true);
+    public void OnISBtn05Click() => Gift(5, 4, () => Mech(skills => skills.InitSuperLayzerSkill()), 15f, "机甲超级激光", mech: true);
 
     /// <summary>Heal after a rewarded video, on the hero's skill controller.</summary>
     public void OnReCoverClick() =>
@@ -42,7 +42,7 @@ public partial class MainUI
         {
             if (SceneObject.Exists())
             {
-                HeroOperations.Call(HeroOperations.SkillControllerOf(Modularity.Gamemanager.Instance.player), HeroOperations.OnGiftRecower);
+                SkillsOf(Modularity.Gamemanager.Instance.player)?.OnGiftRecower();
             }
         }, "恢复生命");
 
@@ -129,15 +129,23 @@ public partial class MainUI
         }, videoLabel);
     }
 
-    private void Flyer(GiftSkillType skill) => HeroOperations.Call(DezeTarget, HeroOperations.GetSkilChange, skill);
+    private void Flyer(GiftSkillType skill) => HeroOperations.Call(Deze, HeroOperations.GetSkilChange, skill);
 
-    private void Mech(string operation)
+    // The mech's own skill controller plays the mech's gifts.
+    private void Mech(Action<Modularity.PlayerSkillCtrlBase> gift)
     {
-        if (!HeroOperations.Call(HeroOperations.SkillControllerOf(Game.IS), operation))
+        if (SkillsOf(Game.IS) is { } skills)
         {
-            Missing("mech (" + operation + ")");
+            gift(skills);
+        }
+        else
+        {
+            Missing("mech skill controller");
         }
     }
+
+    private static Modularity.PlayerSkillCtrlBase? SkillsOf(SceneObject? body) =>
+        body.Exists() ? body!.GetComponentInChildren<Modularity.PlayerSkillCtrlBase>(true) : null;
 
     /// <summary>The button's cooldown sweep on its child "File".</summary>
     private void Sweep(Button? button, float time)

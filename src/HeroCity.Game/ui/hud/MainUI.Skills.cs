@@ -58,7 +58,7 @@ public partial class MainUI
 
     private void TimedSkill(Button? button, string operation, int steps)
     {
-        HeroOperations.Call(Modularity.Gamemanager.Instance.player, operation);
+        HeroOperations.Call(Vadu, operation);
         if (button is not null)
         {
             StartCoroutine(StartJiNnegLengQue(steps, button.Transform));
@@ -90,7 +90,7 @@ public partial class MainUI
                 button.Enabled = true;
             }
         });
-        SceneObject? flyer = DezeTarget;
+        SceneObject? flyer = Deze.Exists() ? Deze!.SceneObject : Modularity.Gamemanager.Instance.player;
         PlayerSkillCtrlBase? skills = flyer.Exists() ? flyer!.GetComponentInChildren<PlayerSkillCtrlBase>(true) : null;
         if (normal)
         {

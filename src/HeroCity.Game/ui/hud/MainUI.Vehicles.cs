@@ -8,10 +8,9 @@ public partial class MainUI
     /// <summary>Gets into the car at hand (true) or out of the car (false), swapping the skill and driving controls.</summary>
     public void OnDriveBtnClick(bool isDrive)
     {
-        SceneObject? hero = Modularity.Gamemanager.Instance.player;
         if (isDrive)
         {
-            HeroOperations.Call(hero, HeroOperations.OnDriveBtnClick);
+            HeroOperations.Call(Vadu, HeroOperations.OnDriveBtnClick);
             driveDownBtn?.SceneObject.SetActive(true);
             driveBtn?.SceneObject.SetActive(false);
             Child(Transform, GamePanelNames.JinnegBtn, SceneObject.Name)?.SceneObject.SetActive(false);
@@ -19,7 +18,7 @@ public partial class MainUI
         }
         else
         {
-            HeroOperations.Call(hero, HeroOperations.OnDriveExcitBtnClick);
+            HeroOperations.Call(Vadu, HeroOperations.OnDriveExcitBtnClick);
             driveDownBtn?.SceneObject.SetActive(false);
             Child(Transform, GamePanelNames.JinnegBtn, SceneObject.Name)?.SceneObject.SetActive(true);
             Child(Transform, GamePanelNames.DriveUI, SceneObject.Name)?.SceneObject.SetActive(false);
@@ -50,7 +49,7 @@ public partial class MainUI
     {
         if (Game.IS.Exists())
         {
-            HeroOperations.Call(Game.IS, HeroOperations.OnFeiDanBtnClick);
+            HeroOperations.Call(MechCtrl, HeroOperations.OnFeiDanBtnClick);
         }
     }
 
@@ -59,7 +58,7 @@ public partial class MainUI
     {
         if (Game.IS.Exists())
         {
-            HeroOperations.Call(Game.IS, HeroOperations.ShootStart);
+            HeroOperations.Call(MechCtrl, HeroOperations.ShootStart);
         }
     }
 
@@ -68,7 +67,7 @@ public partial class MainUI
     {
         if (Game.IS.Exists())
         {
-            HeroOperations.Call(Game.IS, HeroOperations.ShootEnd);
+            HeroOperations.Call(MechCtrl, HeroOperations.ShootEnd);
         }
     }
 

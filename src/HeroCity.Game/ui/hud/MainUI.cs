@@ -267,18 +267,18 @@ public partial class MainUI : BasePanel
             catchBtn.Interactable = false;
         }
         throwBtn?.SceneObject.SetActive(true);
-        HeroOperations.Call(VaduTarget, HeroOperations.OnCatchBtnClick);
+        HeroOperations.Call(Vadu, HeroOperations.OnCatchBtnClick);
     }
 
     /// <summary>Throw: the throw button hides, the brute throws.</summary>
     public void OnThrowBtnClick()
     {
         throwBtn?.SceneObject.SetActive(false);
-        HeroOperations.Call(VaduTarget, HeroOperations.OnThrowBtnClick);
+        HeroOperations.Call(Vadu, HeroOperations.OnThrowBtnClick);
     }
 
     /// <summary>Melee: the brute's combo.</summary>
-    public void OnFitBtnClick() => HeroOperations.Call(VaduTarget, HeroOperations.OnFitClick);
+    public void OnFitBtnClick() => HeroOperations.Call(Vadu, HeroOperations.OnFitClick);
 
     /// <summary>Reloads the free-mode scene.</summary>
     public void OnReloadBtnClick() => Host.Scenes.LoadScene(GameNames.GameScene);
@@ -327,11 +327,18 @@ public partial class MainUI : BasePanel
     {
     }
 
-    // The brute's controller object, or the hero.
-    private SceneObject? VaduTarget => eventVaduCtrl.Exists() ? eventVaduCtrl!.SceneObject : Modularity.Gamemanager.Instance.player;
+    // The brute's controller: the one set on the HUD, else the hero's.
+    private Behaviour? Vadu => eventVaduCtrl.Exists()
+        ? eventVaduCtrl
+        : HeroOperations.Find(Modularity.Gamemanager.Instance.player, HeroOperations.VaduController);
 
-    // The armoured flyer's controller object, or the hero.
-    private SceneObject? DezeTarget => eventDEZECtrl.Exists() ? eventDEZECtrl!.SceneObject : Modularity.Gamemanager.Instance.player;
+    // The armoured flyer's controller: the one set on the HUD, else the hero's.
+    private Behaviour? Deze => eventDEZECtrl.Exists()
+        ? eventDEZECtrl
+        : HeroOperations.Find(Modularity.Gamemanager.Instance.player, HeroOperations.DezeController);
+
+    // The boarded or boardable mech's controller.
+    private static Behaviour? MechCtrl => HeroOperations.Find(GameManager.Instance.IS, HeroOperations.MechController);
 
     private static void Bind(Button? button, Action handler) => button?.OnClick.AddListener(handler);
 

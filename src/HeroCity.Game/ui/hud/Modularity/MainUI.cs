@@ -54,14 +54,14 @@ public class MainUI : BasePanel
         {
             catchBtn.SceneObject.SetActive(false);
             throwBtn?.SceneObject.SetActive(true);
-            HeroOperations.Call(VaduTarget, HeroOperations.OnCatchBtnClick);
+            HeroOperations.Call(Vadu, HeroOperations.OnCatchBtnClick);
         });
         throwBtn?.OnClick.AddListener(() =>
         {
             throwBtn.SceneObject.SetActive(false);
-            HeroOperations.Call(VaduTarget, HeroOperations.OnThrowBtnClick);
+            HeroOperations.Call(Vadu, HeroOperations.OnThrowBtnClick);
         });
-        fitBtn?.OnClick.AddListener(() => HeroOperations.Call(VaduTarget, HeroOperations.OnFitClick));
+        fitBtn?.OnClick.AddListener(() => HeroOperations.Call(Vadu, HeroOperations.OnFitClick));
         if (joystick is not null)
         {
             onStick = OnStick;
@@ -96,29 +96,25 @@ public class MainUI : BasePanel
     public void OnXunHangDown()
     {
         Log.Info("切换巡航模式");
-        HeroOperations.Call(DezeTarget, HeroOperations.ChangeFlyCruises);
+        HeroOperations.Call(Deze, HeroOperations.ChangeFlyCruises);
     }
 
     /// <summary>A tap on the flight stick: flight ends.</summary>
     public void OnFlyDown()
     {
         Log.Info("切换飞行模式");
-        HeroOperations.Call(DezeTarget, HeroOperations.ChangeMove);
+        HeroOperations.Call(Deze, HeroOperations.ChangeMove);
     }
 
     // Every frame the stick reports: the handle shows flight, and the vertical axis drives the flyer.
     private void OnStick(Vec2 value)
     {
-        SceneObject? flyer = DezeTarget;
-        if (!flyer.Exists())
+        Behaviour? flyer = Deze;
+        if (flyHandel is not null && Gamemanager.Instance.player is { } hero)
         {
-            return;
-        }
-        if (flyHandel is not null)
-        {
-            if (flyerMove is null || flyerMove.SceneObject != flyer)
+            if (flyerMove is null || flyerMove.SceneObject != hero)
             {
-                flyerMove = flyer!.GetComponent<PlayerMoveCtrl>();
+                flyerMove = hero.GetComponent<PlayerMoveCtrl>();
             }
             string? sprite = flyerMove is not null && flyerMove.isFly ? isFlyingHandle : offFlyingHandle;
             if (sprite is not null && flyHandel.Sprite != sprite)
@@ -136,7 +132,18 @@ public class MainUI : BasePanel
         }
     }
 
-    private SceneObject? VaduTarget => eventVaduCtrl.Exists() ? eventVaduCtrl!.SceneObject : Gamemanager.Instance.player;
+    private Behaviour? Vadu => eventVaduCtrl.Exists() ? eventVaduCtrl : HeroOperations.Find(Gamemanager.Instance.player, HeroOperations.VaduController);
 
-    private SceneObject? DezeTarget => eventDEZECtrl.Exists() ? eventDEZECtrl!.SceneObject : Gamemanager.Instance.player;
+    // Found once and kept while it lives: the stick asks every frame.
+    private Behaviour? Deze
+    {
+        get
+        {
+            if (!eventDEZECtrl.Exists())
+            {
+                eventDEZECtrl = HeroOperations.Find(Gamemanager.Instance.player, HeroOperations.DezeController);
+            }
+            return eventDEZECtrl;
+        }
+    }
 }
