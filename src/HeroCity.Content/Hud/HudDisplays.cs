@@ -47,7 +47,7 @@ internal static class HudDisplays
         hud.clearCrimeBtn = Ui.Button(offer, GameNames.ClearCrimeButton, Vec2.Zero, new Vec2(190f, 38f), UiTheme.Red,
             "CLEAR  " + MainUI.CrimeClearPrice, UiTheme.SmallSize);
         hud.cirClearTrans = offer;
-        hud.reload = HudWidgets.Icon(root, "reloadBtn", "icon_return", 58f, new Vec2(476f, 300f));
+        hud.reload = HudWidgets.Icon(root, GameNames.ReloadButton, "icon_return", 58f, new Vec2(476f, 300f));
         hud.setBtn = HudWidgets.Icon(root, HudNames.Settings, "icon_settings", 72f, new Vec2(576f, 300f));
 
         hud.speedSwichBtn = HudWidgets.Icon(root, GameNames.SpeedSwitchButton, "icon_speed", 62f, new Vec2(-590f, 80f));

@@ -44,6 +44,7 @@ public static class PlayerControlKeys
         ("walk / run", "LeftShift", "LeftThumb", [GameNames.SpeedSwitchButton]),
         ("heal after a sponsor break", "H", "RightThumb", [GameNames.ReCoverButton]),
         ("buy off the crime (1000 coins)", "N", "MiddleLeft", [GameNames.ClearCrimeButton]),
+        ("start the city again", "F5", "Middle", [GameNames.ReloadButton]),
     ];
 
     /// <summary>

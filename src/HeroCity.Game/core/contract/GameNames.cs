@@ -176,4 +176,7 @@ public static class GameNames
 
     /// <summary>HUD: the mech's gift button of a pair 1…5 ("ISBtn_01" …).</summary>
     public static string MechGiftButton(int pair) => "ISBtn_0" + (char)('0' + pair);
+
+    /// <summary>HUD: reload the city.</summary>
+    public const string ReloadButton = "reloadBtn";
 }
