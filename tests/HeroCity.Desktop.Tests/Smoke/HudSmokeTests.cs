@@ -24,4 +24,18 @@ public class HudSmokeTests
         float buttons = shot.Share(0.7f, 0.55f, 0.98f, 0.92f, c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 90);
         Assert.True(buttons > 0.1f, $"the hero's coloured buttons fill the bottom right ({buttons:P0})");
     }
+
+    [DisplayFact]
+    public void TheSiege_ShowsTheCrimeBarFull_WhileSoldiersFight()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "herocity-hud-siege-" + Guid.NewGuid().ToString("N")[..8]);
+        string png = Path.Combine(dir, "siege.png");
+        var game = DesktopProcess.RunWindowed("--scene", "FreeModeGame", "--mode", "3", "--hero", "0", "--frames", "90",
+            "--screenshot", png, "--data-dir", dir);
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
+
+        var shot = Screenshot.Load(png);
+        float crime = shot.Share(0.71f, 0.108f, 0.8f, 0.126f, c => c.R > 200 && c.G < 120 && c.B < 120);
+        Assert.True(crime > 0.6f, $"the crime bar is red at the highest crime level ({crime:P0})");
+    }
 }
