@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using HeroCity.Content.Config;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Hud;
@@ -8,9 +9,9 @@ using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 namespace HeroCity.Bench;
 
 /// <summary>
-/// The main HUD's share of a headless game-scene frame at crime level 5, with the armoured flyer (the most buttons,
-/// two sticks, the flight stick's per-frame commands): the same scene timed with the HUD canvas on and off, side
-/// by side, and what the HUD allocates per frame.
+/// The main HUD's share of a headless game-scene frame in the siege at crime level 5, with the armoured flyer (the most buttons,
+/// two sticks, the flight stick's per-frame commands): the same scene timed with the HUD and the targeting overlay
+/// on, with the overlay alone and with neither, in turns, and what a frame allocates in each.
 /// </summary>
 public static class HudBench
 {
@@ -24,32 +25,62 @@ public static class HudBench
         host.ScreenHeight = 720;
         ContentRegistry.RegisterAssets(host);
         GameScenes.RegisterAll(host, null);
-        ManagerVars.GetManagerVars().playerInfo.nowUseMarital = SkinCatalog.TextureName(HeroRoster.DefaultSkinFor(PlayerType.DEZE));
+        ManagerVars vars = ManagerVars.GetManagerVars();
+        vars.playerInfo.nowUseMarital = SkinCatalog.TextureName(HeroRoster.DefaultSkinFor(PlayerType.DEZE));
+        // The siege: the city fills with enemies at the highest crime level.
+        vars.GameType = 3;
         host.Scenes.LoadScene(FreeModeGameScene.Name);
-        host.Step(2f, Frame);
+        host.StepFrames(3, Frame);
+        // Invincible, so no defeat pauses the game while it is timed.
+        GameManager.Instance.wuDi = true;
+        host.Step(6f, Frame);
         GameManager.Instance.cirmeLV = 5;
         SceneObject hud = host.Find(HudNames.Canvas)!;
         SceneObject? overlay = host.Find(TargetingOverlay.Canvas);
 
-        // A first round warms the scene's code up (the runtime recompiles hot methods a while after they first run).
-        Frames(host);
-        double both = Frames(host);
-        long bytes = BenchTimer.AllocatedBytes(() => host.Tick(Frame), 300);
-        hud.SetActive(false);
-        double overlayOnly = Frames(host);
-        long bytesWithoutHud = BenchTimer.AllocatedBytes(() => host.Tick(Frame), 300);
-        overlay?.SetActive(false);
-        double neither = Frames(host);
+        // The siege changes from frame to frame, so the three states take turns, ten frames each, over many rounds
+        // (the first frame after a switch is not timed), and the medians are compared.
+        var times = new[] { new List<double>(), new List<double>(), new List<double>() };
+        var bytes = new long[3];
+        for (int round = 0; round < 60; round++)
+        {
+            for (int state = 0; state < 3; state++)
+            {
+                hud.SetActive(state == 0);
+                overlay?.SetActive(state < 2);
+                host.Tick(Frame);
+                for (int i = 0; i < 10; i++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    long start = Stopwatch.GetTimestamp();
+                    host.Tick(Frame);
+                    double us = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0;
+                    if (round >= 10)
+                    {
+                        times[state].Add(us);
+                        bytes[state] += GC.GetAllocatedBytesForCurrentThread() - before;
+                    }
+                }
+            }
+        }
         hud.SetActive(true);
         overlay?.SetActive(true);
-        double again = Frames(host);
         Log.ToConsole = true;
-        double with = (both + again) / 2;
-        Console.WriteLine($"hud: game scene at crime level 5 with the flyer: frame {both:F0} / {again:F0} us with the HUD and the overlay, " +
-                          $"{overlayOnly:F0} us with the overlay alone, {neither:F0} us with neither: the HUD costs {with - overlayOnly:F0} us " +
-                          $"and both {with - neither:F0} us a frame (budget 1000 us); the HUD allocates " +
-                          $"{Math.Max(0L, bytes - bytesWithoutHud) / 300} bytes a frame ({bytes / 300} in all)");
+        int enemies = host.FindAllWithTag(GameTags.Enemy).Length;
+        bool playing = host.Time.TimeScale > 0f;
+        double both = Median(times[0]);
+        double overlayOnly = Median(times[1]);
+        double neither = Median(times[2]);
+        int frames = times[0].Count;
+        Console.WriteLine($"hud: siege at crime level 5 with the flyer, {enemies} enemies, {(playing ? "playing" : "PAUSED")}: median frame " +
+                          $"{both:F0} us with the HUD and the overlay, {overlayOnly:F0} us with the overlay alone, {neither:F0} us with " +
+                          $"neither: the HUD costs {both - overlayOnly:F0} us and both {both - neither:F0} us a frame (budget 1000 us); " +
+                          $"bytes a frame {bytes[0] / frames} / {bytes[1] / frames} / {bytes[2] / frames}");
     }
 
-    private static double Frames(Host host) => BenchTimer.MedianMicroseconds(() => host.Tick(Frame), 300, 30);
+    private static double Median(List<double> samples)
+    {
+        samples.Sort();
+        return samples[samples.Count / 2];
+    }
 }
