@@ -75,7 +75,8 @@ public static class HudBench
         Console.WriteLine($"hud: siege at crime level 5 with the flyer, {enemies} enemies, {(playing ? "playing" : "PAUSED")}: median frame " +
                           $"{both:F0} us with the HUD and the overlay, {overlayOnly:F0} us with the overlay alone, {neither:F0} us with " +
                           $"neither: the HUD costs {both - overlayOnly:F0} us and both {both - neither:F0} us a frame (budget 1000 us); " +
-                          $"bytes a frame {bytes[0] / frames} / {bytes[1] / frames} / {bytes[2] / frames}");
+                          $"bytes a frame {bytes[0] / frames} / {bytes[1] / frames} / {bytes[2] / frames} (the siege's own allocations, which come in " +
+                          "waves, not the HUD's: the HUD's update allocates only when a number it shows changes)");
     }
 
     private static double Median(List<double> samples)
