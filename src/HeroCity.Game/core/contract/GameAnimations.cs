@@ -69,4 +69,13 @@ public static class GameAnimations
 
     /// <summary>Int of the city soldier: 1 once it is dead. Float of a level soldier: how it falls (1 standing, 3 crouching still).</summary>
     public const string DieType = "DieType";
+
+    /// <summary>Bool of the armoured hero: firing at the locked target.</summary>
+    public const string IsFit = "IsFit";
+
+    /// <summary>Int of the armoured hero: the gift skill playing (2 super power, 1 spirit bomb).</summary>
+    public const string GiftSkill = "GiftSkill";
+
+    /// <summary>Bool of the mech: it has collapsed.</summary>
+    public const string Die = "Die";
 }
