@@ -113,4 +113,7 @@ public static class GameNames
 
     /// <summary>The HUD's button that boards the mech (main panel of the game scene).</summary>
     public const string BoardMechButton = "upIsBtn";
+
+    /// <summary>The boarded mech's pilot in the cockpit, shown while the hero drives it.</summary>
+    public const string MechPilot = "Mech_Walker_ROOT/Mech_Walker_Hips/Mech_Walker_Spine_1/model";
 }
