@@ -4,7 +4,7 @@ namespace Modularity;
 
 /// <summary>
 /// A mech missile: gone 5 s after it starts; homing on <see cref="flloow"/> with rising thrust and re-aim turns of
-/// 0.7 s until it is within 5 of it, straight on otherwise. A boss missile costs the hero 50 on any contact; a
+/// 0.7 s until it is within 5 of it, straight on otherwise. A boss missile costs the hero 50 on any contact but another projectile; a
 /// missile hitting enemies, civilians, cars or destructible buildings passes its damage on and is destroyed.
 /// </summary>
 public class ISBullect : Behaviour
@@ -155,7 +155,9 @@ public class ISBullect : Behaviour
             return false;
         }
 
-        if (!isPlayer)
+        // A boss missile's toll is for a real contact: touching its twin or another projectile costs the hero nothing
+        // (the pair homes on one point and would otherwise meet on the way).
+        if (!isPlayer && !other.CompareTag(GameTags.Bullects))
         {
             GameManager.InstanceIfPresent?.BloodChange(BossHit);
             End();
