@@ -1,0 +1,173 @@
+using System.Globalization;
+using HeroCity.Engine;
+
+namespace Modularity;
+
+/// <summary>
+/// The mech arena's stand-in for the flight stick, the crosshair and the mech buttons, so the flyer and the mechs
+/// can be played and pictured on their own: a rise lifts the flyer off for a moment as a held flight stick would,
+/// the lock holds the boss as the crosshair would, and the board, fire and missile buttons work the boardable mech.
+/// It reports the fight in the log ("arena: …") for the smoke tests.
+/// </summary>
+public class MechArenaPilot : Behaviour
+{
+    /// <summary>Seconds one rise holds the flight stick up.</summary>
+    public float riseSeconds = 0.5f;
+
+    /// <summary>Seconds one press of the fire button holds it.</summary>
+    public float fireSeconds = 1.5f;
+
+    /// <summary>The flyer's controller, if the hero is the flyer.</summary>
+    public DEZEEventCtrl? flyer;
+
+    /// <summary>The hostile boss.</summary>
+    public IsCtrl? boss;
+
+    /// <summary>The boardable mech.</summary>
+    public IsCtrl? vehicle;
+
+    /// <summary>The hero.</summary>
+    public SceneObject? hero;
+
+    /// <summary>The lock on the boss is held.</summary>
+    public bool locking;
+
+    /// <summary>The readout of the fight.</summary>
+    public Label? label;
+
+    [NotCopied]
+    private float riseLeft;
+
+    [NotCopied]
+    private int shownBoss = int.MinValue, shownHero = int.MinValue;
+
+    /// <summary>Every frame: the held flight stick, the held lock, the readout.</summary>
+    protected override void Update()
+    {
+        if (flyer != null)
+        {
+            if (riseLeft > 0f)
+            {
+                riseLeft -= Time.DeltaTime;
+                flyer.MoveVer(1f);
+            }
+            else
+            {
+                flyer.EndMoveVer();
+            }
+        }
+
+        if (GameManager.InstanceIfPresent is { } game)
+        {
+            if (locking && boss.Exists() && boss!.HP > 0)
+            {
+                game.outPos = boss.SceneObject;
+                game.isLoackEnemy = true;
+                game.outPoint = boss.Transform.Position + Vec3.UnitY * 3f;
+            }
+            else if (locking)
+            {
+                locking = false;
+                game.isLoackEnemy = false;
+                game.outPos = null;
+            }
+
+            Report(game);
+        }
+    }
+
+    /// <summary>Holds the flight stick up for a moment (taking off first).</summary>
+    public void Rise()
+    {
+        riseLeft = riseSeconds;
+        Log.Info("arena: rise");
+    }
+
+    /// <summary>Lands the flyer, as a tap of the flight stick would.</summary>
+    public void Land()
+    {
+        flyer?.ChangeMove();
+        Log.Info("arena: land");
+    }
+
+    /// <summary>Locks the boss, or lets the lock go.</summary>
+    public void ToggleLock()
+    {
+        locking = !locking;
+        if (!locking && GameManager.InstanceIfPresent is { } game)
+        {
+            game.isLoackEnemy = false;
+            game.outPos = null;
+        }
+
+        Log.Info(locking ? "arena: boss locked" : "arena: lock released");
+    }
+
+    /// <summary>Boards the boardable mech when the hero stands at it, or leaves it when driving.</summary>
+    public void BoardOrLeave()
+    {
+        if (GameManager.InstanceIfPresent is not { } game || !hero.Exists() || !vehicle.Exists())
+        {
+            return;
+        }
+
+        if (game.isDriving)
+        {
+            vehicle!.OnLeave(hero!);
+            Log.Info("arena: left the mech");
+            return;
+        }
+
+        // The hero is walked to the mech first, so the board button's volume holds it as the game state's mech.
+        hero!.Transform.Position = vehicle!.Transform.Position - vehicle.Transform.Forward * 1f;
+        Physics.SyncTransforms();
+        game.IS = vehicle.SceneObject;
+        vehicle.OnBoard(hero);
+        Log.Info("arena: boarded the mech");
+    }
+
+    /// <summary>The boarded mech's guns for a moment.</summary>
+    public void Fire()
+    {
+        if (vehicle == null)
+        {
+            return;
+        }
+
+        vehicle.ShootStart();
+        CancelInvoke(nameof(EndFire));
+        Invoke(nameof(EndFire), fireSeconds);
+    }
+
+    /// <summary>Releases the boarded mech's fire button.</summary>
+    public void EndFire() => vehicle?.ShootEnd();
+
+    /// <summary>The boarded mech's missiles.</summary>
+    public void Missiles() => vehicle?.OnFeiDanBtnClick();
+
+    private void Report(GameManager game)
+    {
+        int bossHp = boss.Exists() ? boss!.HP : -1;
+        if (bossHp == shownBoss && game.blood == shownHero)
+        {
+            return;
+        }
+
+        if (bossHp != shownBoss && shownBoss != int.MinValue)
+        {
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"arena: boss hit points {shownBoss} → {bossHp}"));
+        }
+
+        if (game.blood != shownHero && shownHero != int.MinValue)
+        {
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"arena: hero hit points {shownHero} → {game.blood}"));
+        }
+
+        shownBoss = bossHp;
+        shownHero = game.blood;
+        if (label != null)
+        {
+            label.Text = string.Create(CultureInfo.InvariantCulture, $"boss {Math.Max(0, bossHp)} / {boss?.defcultBlood ?? 0}    hero {game.blood} / {game.defcultBlood}");
+        }
+    }
+}
