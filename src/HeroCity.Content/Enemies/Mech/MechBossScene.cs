@@ -26,7 +26,7 @@ public static class MechBossScene
     public static readonly Vec3 HeroPoint = new(0f, 0f, -40f);
 
     /// <summary>Where the boss stands, facing the hero.</summary>
-    public static readonly Vec3 BossPoint = new(0f, 0f, -16f);
+    public static readonly Vec3 BossPoint = new(-4.5f, 0f, -14f);
 
     /// <summary>Where the boardable mech stands, beside the hero.</summary>
     public static readonly Vec3 VehiclePoint = new(5f, 0f, -33f);

@@ -70,8 +70,9 @@ public static class MechTemplates
         root.Tag = hostile ? GameTags.Enemy : GameTags.IS;
         MechModel body = hostile ? MechModel.Build(root, Gunmetal, Dark, Red) : MechModel.Build(root, Sand, Olive, Cyan);
         var hull = root.AddComponent<BoxCollider>();
-        hull.Size = new Vec3(3.2f, 4.6f, 2.4f);
-        hull.Center = new Vec3(0f, 2.6f, 0f);
+        // Legs and hull in one box, down to the ground.
+        hull.Size = new Vec3(3.2f, 5f, 2.4f);
+        hull.Center = new Vec3(0f, 2.5f, 0f);
         var anim = root.AddComponent<AnimationController>();
         anim.Graph = MechGraph.Build();
         var ctrl = root.AddComponent<IsCtrl>();
@@ -200,8 +201,11 @@ public static class MechTemplates
         flame.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(ShaderCatalog.Unlit, new Color(1f, 0.7f, 0.25f)) { Name = "MissileFlame" };
         var body = root.AddComponent<RigidBody>();
         body.UseGravity = false;
+        // The homing thrust (200 × a factor rising from 2 a second) gives about 6 m/s at once and 60 by the end; the
+        // drag holds the straight flight's steady push near 55 m/s. Its heading is its own: contacts do not spin it.
         body.Mass = 0.5f;
-        body.Drag = 3f;
+        body.Drag = 12f;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vec3(0.35f, 0.35f, 1.1f);
         box.Enabled = false; // armed once it has climbed out of the pod

@@ -3,8 +3,8 @@ using HeroCity.Engine;
 namespace Modularity;
 
 /// <summary>
-/// A mech missile: gone 5 s after it starts; homing on <see cref="flloow"/> with rising thrust and re-aim turns of
-/// 0.7 s until it is within 5 of it, straight on otherwise. A boss missile costs the hero 50 on any contact but another projectile; a
+/// A mech missile: gone 5 s after it starts; homing on <see cref="flloow"/>'s aim point with rising thrust and re-aim
+/// turns of 0.7 s until it is within 5 of it, straight on otherwise. A boss missile costs the hero 50 on any contact but another projectile; a
 /// missile hitting enemies, civilians, cars or destructible buildings passes its damage on and is destroyed.
 /// </summary>
 public class ISBullect : Behaviour
@@ -57,7 +57,8 @@ public class ISBullect : Behaviour
     {
         if (flloow is { IsDestroyed: false } target)
         {
-            if (Vec3.Distance(Transform.Position, target.Transform.Position) < HomingReach)
+            Vec3 aim = AimPoint(target);
+            if (Vec3.Distance(Transform.Position, aim) < HomingReach)
             {
                 flloow = null;
                 return;
@@ -78,7 +79,7 @@ public class ISBullect : Behaviour
             {
                 look = true;
                 turn?.Kill();
-                turn = Transform.DoLookAt(target.Transform.Position, 0.7f);
+                turn = Transform.DoLookAt(aim, 0.7f);
             }
 
             body?.AddForce(Transform.Forward * (200f * force));
@@ -87,6 +88,13 @@ public class ISBullect : Behaviour
 
         body?.AddForce(Transform.Forward * 500f);
     }
+
+    /// <summary>
+    /// Where a missile aims on a target: its hit tag's aim point when it has one, else its origin. A tall target's
+    /// origin is at its feet, and a missile that aimed there would skim the ground under it.
+    /// </summary>
+    public static Vec3 AimPoint(SceneObject target) =>
+        target.Transform.Position + (target.GetComponent<ArticalTag>()?.PosUIOff ?? Vec3.Zero);
 
     /// <summary>Stops the re-aim turn with the missile.</summary>
     protected override void OnDestroy() => turn?.Kill();

@@ -117,7 +117,7 @@ public partial class IsCtrl
         }
 
         Colliders(missile, true);
-        Point(missile, target.Transform.Position);
+        Point(missile, ISBullect.AimPoint(target));
         Log.Info("侦测到目标:" + target.Name);
         if (missile!.GetComponent<ISBullect>() is { } flight)
         {

@@ -114,6 +114,7 @@ public class MechArenaPilot : Behaviour
         if (game.isDriving)
         {
             vehicle!.OnLeave(hero!);
+            ShowHeroBody(true);
             Log.Info("arena: left the mech");
             return;
         }
@@ -123,7 +124,20 @@ public class MechArenaPilot : Behaviour
         Physics.SyncTransforms();
         game.IS = vehicle.SceneObject;
         vehicle.OnBoard(hero);
+        ShowHeroBody(false);
         Log.Info("arena: boarded the mech");
+    }
+
+    // The pilot in the cockpit stands for the hero while it drives, as the HUD hides the hero's body then.
+    private void ShowHeroBody(bool on)
+    {
+        foreach (MeshRenderer body in hero!.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (!body.Transform.IsChildOf(vehicle!.Transform))
+            {
+                body.Enabled = on;
+            }
+        }
     }
 
     /// <summary>The boarded mech's guns for a moment.</summary>
