@@ -12,7 +12,8 @@ namespace HeroCity.Content.Scenes;
 /// <summary>
 /// The game scene "FreeModeGame": its game state and panel manager, the seeded city, the hero chosen in the menu
 /// (the skin in the configuration's <c>nowUseMarital</c> decides which, see <see cref="HeroRoster"/>) standing on
-/// the crossing at the origin, the camera rig behind it, a boardable mech up the street, the HUD, the game's panels and the loader for the way home.
+/// the crossing at the origin, the camera rig behind it, a boardable mech up the street, the HUD and the targeting
+/// overlay, the game's panels and the loader for the way home.
 /// </summary>
 public static class FreeModeGameScene
 {
@@ -22,8 +23,8 @@ public static class FreeModeGameScene
     /// <summary>The city the scene builds.</summary>
     public static readonly CitySettings City = new();
 
-    /// <summary>Where the boardable mech stands from the spawn point: up the street ahead of the hero, facing it.</summary>
-    public static readonly Vec3 BoardableMechOffset = new(0f, 0f, 12f);
+    /// <summary>Where the boardable mech stands from the spawn point: parked at the right kerb up the street ahead of the hero, facing it.</summary>
+    public static readonly Vec3 BoardableMechOffset = new(4.5f, 0f, 16f);
 
     /// <summary>Builds the scene in steps, reporting progress to the loader.</summary>
     public static IEnumerable<float> Build(Scene scene)
@@ -55,6 +56,7 @@ public static class FreeModeGameScene
         yield return 0.8f;
 
         GameHud.Build(rig.Root, camera.Target);
+        TargetingOverlay.Build(rig.Root);
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);
         LevelUpLayout.Build(canvas);

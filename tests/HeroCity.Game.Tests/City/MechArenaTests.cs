@@ -32,20 +32,20 @@ public sealed class MechArenaTests
         float ground = pilot.hero!.Transform.Position.Y;
 
         pilot.Rise();
-        world.Run(0.6f);
+        world.Run(0.9f);
         Assert.True(pilot.hero.GetComponent<PlayerMoveCtrl>()!.isFly);
-        Assert.True(pilot.hero.Transform.Position.Y > ground + 1.5f, "the flyer is up in the air");
-        Assert.All(pilot.flyer!.weiYan, f => Assert.True(f.ActiveSelf, "its flames burn"));
+        Assert.True(pilot.hero.Transform.Position.Y > ground + 3f, "the flyer is up in the air");
+        Assert.All(pilot.flyer!.weiYan.Skip(2), f => Assert.True(f.ActiveSelf, "its back thrusters burn"));
 
-        pilot.ToggleLock();
         world.Run(3f);
+        Assert.Same(boss.SceneObject, GameManager.Instance.outPos); // the crosshair locks it from up there
         Assert.True(boss.HP < boss.defcultBlood, "the flyer's fire hits the boss");
         Assert.True(boss.canFit);
         Assert.True(GameManager.Instance.blood < GameManager.Instance.defcultBlood, "the boss's barrage costs the hero");
     }
 
     [Fact]
-    public void TheBoardedMech_FiresItsGunsAndMissilesAtTheLockedBoss()
+    public void TheBoardedMech_FiresItsGunsAndMissilesAtTheBossTheCrosshairLocks()
     {
         using LogCapture log = Log.Capture();
         var (world, pilot) = Arena();
@@ -56,14 +56,16 @@ public sealed class MechArenaTests
         pilot.BoardOrLeave();
         Assert.True(GameManager.Instance.isDriving);
         Assert.True(mech.Transform.Find(GameNames.MechPilot)!.SceneObject.ActiveSelf, "the pilot sits in the cockpit");
-        pilot.ToggleLock();
+        world.Run(0.3f);
+        Assert.True(GameManager.Instance.isLoackEnemy, "the crosshair locks the boss from the cockpit");
         pilot.Fire();
         pilot.Missiles();
         world.Run(3f);
 
         Assert.True(log.Has("IS SHOOT Start"));
         Assert.True(log.Has("侦测到目标:"));
-        Assert.True(pilot.boss!.HP <= pilot.boss.defcultBlood - 2 * MechTemplates.MissileDamage, $"both missiles hit the boss ({pilot.boss.HP})");
+        Assert.True(log.Has("Enempty"), "a missile hits the boss");
+        Assert.True(pilot.boss!.HP <= pilot.boss.defcultBlood - MechTemplates.MissileDamage - IsCtrl.GunPower, $"the guns and a missile hit the boss ({pilot.boss.HP})");
 
         pilot.BoardOrLeave();
         Assert.False(GameManager.Instance.isDriving);

@@ -145,14 +145,16 @@ public sealed class MechTests : IDisposable
     [InlineData(600, 400, new[] { true, true, false }, 40f)]
     [InlineData(1000, 0, new[] { true, true, true }, 0f)]
     [InlineData(1200, -200, new[] { true, true, true }, 0f)]
-    public void Damage_ShowsTheStagesAt70And40Percent_TheExplosionAndDieAtZero_AndTheBarFollows(int damage, int hp, bool[] stages, float bar)
+    public void Damage_ShowsTheStagesAt70And40Percent_TheExplosionAndDieAtZero_AndTheBarAndHitTagFollow(int damage, int hp, bool[] stages, float bar)
     {
         IsCtrl boss = Mech();
+        var tag = boss.SceneObject.AddComponent<ArticalTag>();
         game.Host.Step(0.1f, Frame);
 
         boss.BeAttack(damage);
 
         Assert.Equal(hp, boss.HP);
+        Assert.Equal(hp, tag.helth); // the crosshair drops a fallen boss by it
         Assert.Equal(stages, Stages(boss));
         Assert.Equal(bar, boss.hpCube!.Transform.GetChild(0).LocalScale.X, 3);
         Assert.Equal(hp <= 0, boss.GetComponent<AnimationController>()!.GetBool(GameAnimations.Die));

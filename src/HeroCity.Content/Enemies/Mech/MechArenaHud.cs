@@ -15,7 +15,6 @@ public static class MechArenaHud
     [
         ("arenaRiseBtn", "U", "RightFaceUp", "arena: the flyer rises (held flight stick)", "RISE  U"),
         ("arenaLandBtn", "O", "RightFaceDown", "arena: the flyer lands (flight stick tap)", "LAND  O"),
-        ("arenaLockBtn", "L", "RightFaceRight", "arena: lock the boss / release", "LOCK BOSS  L"),
         ("arenaBoardBtn", "M", "LeftFaceUp", "arena: board / leave the mech", "MECH  M"),
         ("arenaFireBtn", "F", "RightTrigger1", "arena: the mech's guns", "MECH GUNS  F"),
         ("arenaMissileBtn", "N", "RightTrigger2", "arena: the mech's missiles", "MECH MISSILES  N"),
@@ -24,12 +23,12 @@ public static class MechArenaHud
     /// <summary>Adds the buttons and the readout to the HUD canvas, wired to the arena.</summary>
     public static void Build(SceneObject canvas, MechArenaPilot pilot)
     {
-        Action[] actions = [pilot.Rise, pilot.Land, pilot.ToggleLock, pilot.BoardOrLeave, pilot.Fire, pilot.Missiles];
-        Color[] colors = [UiTheme.Blue, UiTheme.Slate, UiTheme.Gold, UiTheme.Slate, UiTheme.Red, UiTheme.Red];
+        Action[] actions = [pilot.Rise, pilot.Land, pilot.BoardOrLeave, pilot.Fire, pilot.Missiles];
+        Color[] colors = [UiTheme.Blue, UiTheme.Slate, UiTheme.Gold, UiTheme.Red, UiTheme.Red];
         for (int i = 0; i < Keys.Length; i++)
         {
             Button button = Ui.Button(canvas, Keys[i].Button, Vec2.Zero, new Vec2(220f, 56f), colors[i], Keys[i].Caption);
-            Vec2 place = i < 3 ? new Vec2(-150f, 330f - i * 70f) : new Vec2(-390f, 330f - (i - 3) * 70f);
+            Vec2 place = i < 2 ? new Vec2(-150f, 330f - i * 70f) : new Vec2(-390f, 330f - (i - 2) * 70f);
             Corner(button.SceneObject, new Vec2(1f, 0f), place);
             Action act = actions[i];
             button.OnClick.AddListener(() => act());

@@ -14,8 +14,8 @@ namespace HeroCity.Content.Enemies.Mech;
 /// <summary>
 /// The mech's test bench "MechBoss": the firing range's small city in daylight, the armoured flyer at the south end
 /// of its street with the game's camera and HUD, the hostile boss mech up the street facing it, and a boardable mech
-/// beside the hero. The arena's buttons (and keys: U rise, O land, L lock the boss, M board or leave the mech,
-/// F its guns, N its missiles) stand in for the flight stick, the crosshair and the mech buttons.
+/// beside the hero, with the targeting overlay, which locks the boss. The arena's buttons (and keys: U rise, O land,
+/// M board or leave the mech, F its guns, N its missiles) stand in for the flight stick and the mech buttons.
 /// </summary>
 public static class MechBossScene
 {
@@ -26,10 +26,10 @@ public static class MechBossScene
     public static readonly Vec3 HeroPoint = new(0f, 0f, -40f);
 
     /// <summary>Where the boss stands, facing the hero.</summary>
-    public static readonly Vec3 BossPoint = new(-4.5f, 0f, -14f);
+    public static readonly Vec3 BossPoint = new(-3.5f, 0f, -8f);
 
-    /// <summary>Where the boardable mech stands, beside the hero.</summary>
-    public static readonly Vec3 VehiclePoint = new(5f, 0f, -33f);
+    /// <summary>Where the boardable mech stands: up the street at the kerb, near enough the boss for the crosshair to lock it from the cockpit.</summary>
+    public static readonly Vec3 VehiclePoint = new(4.5f, 0f, -21f);
 
     /// <summary>Builds the scene in steps.</summary>
     public static IEnumerable<float> Build(Scene scene)
@@ -58,6 +58,7 @@ public static class MechBossScene
         yield return 0.8f;
 
         GameHud.Layout hud = GameHud.Build(rig.Root, camera.Target);
+        TargetingOverlay.Build(rig.Root);
         var pilot = new SceneObject("MechArena").AddComponent<MechArenaPilot>();
         pilot.flyer = rig.Root.GetComponent<DEZEEventCtrl>();
         pilot.hero = rig.Root;

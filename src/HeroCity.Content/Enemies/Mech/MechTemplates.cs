@@ -89,7 +89,7 @@ public static class MechTemplates
         {
             var tag = root.AddComponent<ArticalTag>();
             tag.enemyType = EnemyType.坦克;
-            tag.PosUIOff = new Vec3(0f, 3.2f, 0f);
+            tag.PosUIOff = new Vec3(0f, 1f, 0f); // the knees: low enough for the crosshair's lock box from the street
             ctrl.hpCube = Bar(root);
         }
         else

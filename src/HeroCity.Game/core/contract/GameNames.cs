@@ -116,4 +116,10 @@ public static class GameNames
 
     /// <summary>The boarded mech's pilot in the cockpit, shown while the hero drives it.</summary>
     public const string MechPilot = "Mech_Walker_ROOT/Mech_Walker_Hips/Mech_Walker_Spine_1/model";
+
+    /// <summary>The targeting overlay's crosshair.</summary>
+    public const string ZhunXin = "zhunXin";
+
+    /// <summary>A car's door: tagged "Car", never locked by the crosshair.</summary>
+    public const string Door = "Door";
 }

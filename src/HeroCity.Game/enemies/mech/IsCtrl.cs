@@ -82,6 +82,12 @@ public partial class IsCtrl : Behaviour
         if (HP > 0)
         {
             HP -= damage;
+            // The hit tag mirrors the hit points, so the crosshair lets a fallen boss go.
+            if (GetComponent<ArticalTag>() is { } tag)
+            {
+                tag.helth = HP;
+            }
+
             ShowBar();
             ShowStages();
             if (HP > 0)

@@ -4,15 +4,15 @@ using HeroCity.Engine;
 namespace Modularity;
 
 /// <summary>
-/// The mech arena's stand-in for the flight stick, the crosshair and the mech buttons, so the flyer and the mechs
-/// can be played and pictured on their own: a rise lifts the flyer off for a moment as a held flight stick would,
-/// the lock holds the boss as the crosshair would, and the board, fire and missile buttons work the boardable mech.
+/// The mech arena's stand-in for the flight stick and the mech buttons, so the flyer and the mechs can be played and
+/// pictured on their own: a rise lifts the flyer off for a moment as a held flight stick would, and the board, fire
+/// and missile buttons work the boardable mech (the targeting overlay locks the boss).
 /// It reports the fight in the log ("arena: …") for the smoke tests.
 /// </summary>
 public class MechArenaPilot : Behaviour
 {
     /// <summary>Seconds one rise holds the flight stick up.</summary>
-    public float riseSeconds = 0.5f;
+    public float riseSeconds = 0.8f;
 
     /// <summary>Seconds one press of the fire button holds it.</summary>
     public float fireSeconds = 1.5f;
@@ -29,9 +29,6 @@ public class MechArenaPilot : Behaviour
     /// <summary>The hero.</summary>
     public SceneObject? hero;
 
-    /// <summary>The lock on the boss is held.</summary>
-    public bool locking;
-
     /// <summary>The readout of the fight.</summary>
     public Label? label;
 
@@ -41,7 +38,7 @@ public class MechArenaPilot : Behaviour
     [NotCopied]
     private int shownBoss = int.MinValue, shownHero = int.MinValue;
 
-    /// <summary>Every frame: the held flight stick, the held lock, the readout.</summary>
+    /// <summary>Every frame: the held flight stick and the readout.</summary>
     protected override void Update()
     {
         if (flyer != null)
@@ -59,19 +56,6 @@ public class MechArenaPilot : Behaviour
 
         if (GameManager.InstanceIfPresent is { } game)
         {
-            if (locking && boss.Exists() && boss!.HP > 0)
-            {
-                game.outPos = boss.SceneObject;
-                game.isLoackEnemy = true;
-                game.outPoint = boss.Transform.Position + Vec3.UnitY * 3f;
-            }
-            else if (locking)
-            {
-                locking = false;
-                game.isLoackEnemy = false;
-                game.outPos = null;
-            }
-
             Report(game);
         }
     }
@@ -90,19 +74,6 @@ public class MechArenaPilot : Behaviour
         Log.Info("arena: land");
     }
 
-    /// <summary>Locks the boss, or lets the lock go.</summary>
-    public void ToggleLock()
-    {
-        locking = !locking;
-        if (!locking && GameManager.InstanceIfPresent is { } game)
-        {
-            game.isLoackEnemy = false;
-            game.outPos = null;
-        }
-
-        Log.Info(locking ? "arena: boss locked" : "arena: lock released");
-    }
-
     /// <summary>Boards the boardable mech when the hero stands at it, or leaves it when driving.</summary>
     public void BoardOrLeave()
     {
@@ -119,8 +90,25 @@ public class MechArenaPilot : Behaviour
             return;
         }
 
-        // The hero is walked to the mech first, so the board button's volume holds it as the game state's mech.
+        // The hero is walked to the mech first, so the board button's volume holds it as the game state's mech, and
+        // turned to the boss, as a player would before a fight.
         hero!.Transform.Position = vehicle!.Transform.Position - vehicle.Transform.Forward * 1f;
+        if (boss.Exists())
+        {
+            Vec3 to = boss!.Transform.Position - hero.Transform.Position;
+            to.Y = 0f;
+            if (to.LengthSquared() > 1e-6f)
+            {
+                hero.Transform.Rotation = Rotation.LookRotation(Vec3.Normalize(to));
+                // The piloted mech takes the camera's yaw, so the camera turns to the boss too.
+                if (Host.FindObjectOfType<VistarigFloowTarget>() is { } view)
+                {
+                    view.rotateY = hero.Transform.EulerAngles.Y - view.slerpRotate.Y;
+                    view.Transform.EulerAngles = view.slerpRotate + new Vec3(view.rotateX, view.rotateY, 0f);
+                }
+            }
+        }
+
         Physics.SyncTransforms();
         game.IS = vehicle.SceneObject;
         vehicle.OnBoard(hero);
