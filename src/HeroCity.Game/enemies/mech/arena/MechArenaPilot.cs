@@ -32,8 +32,14 @@ public class MechArenaPilot : Behaviour
     /// <summary>The readout of the fight.</summary>
     public Label? label;
 
+    /// <summary>How far behind and above the hero's own the camera rides behind the piloted mech, which would fill the picture otherwise.</summary>
+    public Vec3 mechCameraOffset = new(0f, 3f, -8f);
+
     [NotCopied]
     private float riseLeft;
+
+    [NotCopied]
+    private Vec3? heroCameraOffset;
 
     [NotCopied]
     private int shownBoss = int.MinValue, shownHero = int.MinValue;
@@ -86,6 +92,11 @@ public class MechArenaPilot : Behaviour
         {
             vehicle!.OnLeave(hero!);
             ShowHeroBody(true);
+            if (heroCameraOffset is { } offset && LiveFollower() is { } follow)
+            {
+                follow.FollowOffset = offset;
+            }
+
             Log.Info("arena: left the mech");
             return;
         }
@@ -113,7 +124,23 @@ public class MechArenaPilot : Behaviour
         game.IS = vehicle.SceneObject;
         vehicle.OnBoard(hero);
         ShowHeroBody(false);
+        if (LiveFollower() is { } camera)
+        {
+            heroCameraOffset = camera.FollowOffset;
+            camera.FollowOffset += mechCameraOffset;
+        }
         Log.Info("arena: boarded the mech");
+    }
+
+    private static FollowCamera? LiveFollower()
+    {
+        VirtualCamera? live = Camera.Main?.SceneObject.GetComponent<CameraBrain>()?.ActiveCamera;
+        while (live is StateDrivenCamera group)
+        {
+            live = group.LiveChild;
+        }
+
+        return live as FollowCamera;
     }
 
     // The pilot in the cockpit stands for the hero while it drives, as the HUD hides the hero's body then.
