@@ -73,9 +73,12 @@ public static class GameAnimations
     /// <summary>Bool of the armoured hero: firing at the locked target.</summary>
     public const string IsFit = "IsFit";
 
-    /// <summary>Int of the armoured hero: the gift skill playing (2 super power, 1 spirit bomb).</summary>
-    public const string GiftSkill = "GiftSkill";
-
     /// <summary>Bool of the mech: it has collapsed.</summary>
     public const string Die = "Die";
+
+    /// <summary>Int of a fighting body: which gift pose plays (0 none, 1 spirit bomb, 2 super power, 3 super laser).</summary>
+    public const string GiftSkill = "GiftSkill";
+
+    /// <summary>Trigger of the brute: the ground-pound blow.</summary>
+    public const string FitGround = "FitGround";
 }

@@ -30,21 +30,21 @@ public partial class DEZEEventCtrl
         switch (giftSkillType)
         {
             case GiftSkillType.超级强化:
-                GiftOperations.Call(skill, GiftOperations.SuperPower);
+                skill.OnGiftSuperPower();
                 dezeAnimCtrl?.SetAnim(GameAnimations.GiftSkill, SuperPowerPose);
                 break;
             case GiftSkillType.元气弹:
-                GiftOperations.Call(skill, GiftOperations.SpiritBomb);
+                skill.OnGiftAirburstBomb();
                 dezeAnimCtrl?.SetAnim(GameAnimations.GiftSkill, SpiritBombPose);
                 break;
             case GiftSkillType.超级激光:
-                GiftOperations.Call(skill, GiftOperations.SuperLaser);
+                skill.InitSuperLayzerSkill();
                 break;
             case GiftSkillType.黑洞:
-                GiftOperations.Call(skill, GiftOperations.BlackHole);
+                skill.InitDarkHole();
                 break;
             case GiftSkillType.回血:
-                GiftOperations.Call(skill, GiftOperations.Heal);
+                skill.OnGiftRecower();
                 break;
         }
     }
