@@ -28,7 +28,10 @@ public static class MechTemplates
     /// <summary>Damage of a stomp of the boarded mech.</summary>
     public const int StompDamage = 800;
 
-    /// <summary>Half-size of the boarding volume around the mech.</summary>
+    /// <summary>Seconds between rounds of a mech gun while it fires.</summary>
+    public const float GunCooldown = 0.12f;
+
+    /// <summary>Size of the boarding volume round the mech (from the ground up).</summary>
     public static readonly Vec3 BoardVolume = new(7f, 6f, 7f);
 
     private static readonly Color Gunmetal = Color.FromHex("#3C4048"), Dark = Color.FromHex("#1E2024"), Red = Color.FromHex("#FF3A2A");
@@ -112,8 +115,14 @@ public static class MechTemplates
         launcher.spawnLocator = muzzle.Transform;
         launcher.spawnLocatorMuzzleFlare = muzzle.Transform;
         launcher.shellLocator = gun.Transform;
-        launcher.bombList = LauncherTable.Build(host);
-        launcher.bombType = LauncherTable.SuperGatling;
+        // One row: the heavy Gatling round, a little slower and without ejected shells (a shell is a body of its own,
+        // and two guns at full rate would throw thirty a second).
+        projectileActor.projectile heavy = LauncherTable.Build(host)[LauncherTable.SuperGatling];
+        heavy.rapidFireCooldown = GunCooldown;
+        heavy.hasShells = false;
+        heavy.shellPrefab = null;
+        launcher.bombList = [heavy];
+        launcher.bombType = 0;
         launcher.isPlayer = true;
         launcher.CameraShake = false;
         launcher.fitPower = IsCtrl.GunPower;
