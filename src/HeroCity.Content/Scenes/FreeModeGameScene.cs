@@ -1,5 +1,6 @@
 using HeroCity.Content.City;
 using HeroCity.Content.Enemies.Mech;
+using HeroCity.Content.Enemies.Spawning;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Hud;
 using HeroCity.Content.Panels;
@@ -12,8 +13,8 @@ namespace HeroCity.Content.Scenes;
 /// <summary>
 /// The game scene "FreeModeGame": its game state and panel manager, the seeded city, the hero chosen in the menu
 /// (the skin in the configuration's <c>nowUseMarital</c> decides which, see <see cref="HeroRoster"/>) standing on
-/// the crossing at the origin, the camera rig behind it, a boardable mech up the street, the HUD and the targeting
-/// overlay, the game's panels and the loader for the way home.
+/// the crossing at the origin, the camera rig behind it, a boardable mech up the street, the enemy spawner with its
+/// road markers and groups, the HUD and the targeting overlay, the game's panels and the loader for the way home.
 /// </summary>
 public static class FreeModeGameScene
 {
@@ -53,6 +54,7 @@ public static class FreeModeGameScene
         HeroTuning tuning = HeroTuning.Of(hero);
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
         MechTemplates.Place(host, MechTemplates.Boardable, plan.SpawnPoint + BoardableMechOffset, 180f);
+        CityEnemies.Place(plan, host, vars);
         yield return 0.8f;
 
         GameHud.Build(rig.Root, camera.Target);
