@@ -42,6 +42,10 @@ public static class Program
         {
             HudBench.Run();
         }
+        if (what is "mech" or "all")
+        {
+            MechBench.Run();
+        }
         return failures == 0 ? 0 : 1;
     }
 }

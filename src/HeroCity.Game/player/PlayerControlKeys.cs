@@ -38,7 +38,7 @@ public static class PlayerControlKeys
         ("gift: heal", "3", "LeftFaceRight", [GameNames.GiftButton(3), GameNames.MechGiftButton(3)]),
         ("gift: black hole", "4", "LeftFaceDown", [GameNames.GiftButton(4), GameNames.MechGiftButton(4)]),
         ("gift: super laser", "5", "LeftTrigger1", [GameNames.GiftButton(5), GameNames.MechGiftButton(5)]),
-        ("mech: mount / leave", "G", "LeftTrigger2", [GameNames.UpIsButton, GameNames.ExitIsButton]),
+        ("mech: mount / leave", "G", "LeftTrigger2", [GameNames.BoardMechButton, GameNames.ExitIsButton]),
         ("mech: guns (hold)", AttackKey, "RightFaceLeft", [GameNames.FireIsButton]),
         ("mech: missiles", "R", "RightFaceRight", [GameNames.RocketIsButton]),
         ("walk / run", "LeftShift", "LeftThumb", [GameNames.SpeedSwitchButton]),

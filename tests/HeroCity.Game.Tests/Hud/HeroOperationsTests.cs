@@ -15,9 +15,9 @@ public sealed class HeroOperationsTests
         Behaviour? found = HeroOperations.Find(hero, HeroOperations.VaduController);
         Assert.Same(brute, found);
         Assert.True(HeroOperations.Call(found, HeroOperations.OnWuDiBtnClick));
-        Assert.True(HeroOperations.Call(found, HeroOperations.MoveVer, 0.5f));
-        Assert.False(HeroOperations.Call(found, HeroOperations.ShootStart));
-        Assert.False(HeroOperations.Call(HeroOperations.Find(hero, HeroOperations.DezeController), HeroOperations.MoveVer, 1f));
+        Assert.True(HeroOperations.Call(found, "MoveVer", 0.5f));
+        Assert.False(HeroOperations.Call(found, HeroOperations.OnDarkHoleClick));
+        Assert.False(HeroOperations.Call(HeroOperations.Find(new SceneObject("Other"), HeroOperations.VaduController), HeroOperations.OnWuDiBtnClick));
 
         Assert.Equal(["OnWuDiBtnClick", "MoveVer 0.5"], brute.Calls);
         Assert.Empty(beside.Calls);

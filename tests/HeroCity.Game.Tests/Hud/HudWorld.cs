@@ -18,11 +18,6 @@ internal sealed class HudWorld : IDisposable
         Hero = Modularity.Gamemanager.Instance.player!;
         Calls = Hero.AddComponent<HeroCallRecorder>();
         Hud.eventVaduCtrl = Calls;
-        Hud.eventDEZECtrl = Calls;
-        foreach (Modularity.MainUI flight in Host.FindObjectsOfType<Modularity.MainUI>())
-        {
-            flight.eventDEZECtrl = Calls;
-        }
     }
 
     public MenuWorld World { get; }
@@ -45,17 +40,17 @@ internal sealed class HudWorld : IDisposable
 
     public static Transform Info(Button button) => button.Transform.Parent!.Find(GamePanelNames.Info)!;
 
+    /// <summary>How often a sound has played (each gift skill plays its own as it starts).</summary>
+    public int Played(AudioSpace.SoundType sound) =>
+        World.Game.Audio.Played.Count(p => p.Clip.EndsWith(sound.ToString(), StringComparison.Ordinal));
+
     public void Dispose() => World.Dispose();
 }
 
-/// <summary>Stands in for the hero controllers: records every operation the HUD calls on it.</summary>
+/// <summary>Stands in for the brute's controller: records every operation the HUD calls on it.</summary>
 internal sealed class HeroCallRecorder : Behaviour
 {
     public List<string> Calls { get; } = new();
-
-    public List<GiftSkillType> Gifts { get; } = new();
-
-    public void GetSkilChange(GiftSkillType skill) => Gifts.Add(skill);
 
     public void OnWuDiBtnClick() => Calls.Add(nameof(OnWuDiBtnClick));
 
@@ -68,6 +63,4 @@ internal sealed class HeroCallRecorder : Behaviour
     public void OnFitClick() => Calls.Add(nameof(OnFitClick));
 
     public void OnCatchBtnClick() => Calls.Add(nameof(OnCatchBtnClick));
-
-    public void MoveVer(float move) => Calls.Add(nameof(MoveVer));
 }

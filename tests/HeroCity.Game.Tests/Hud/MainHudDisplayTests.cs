@@ -88,11 +88,16 @@ public sealed class MainHudDisplayTests
         using var hud = new HudWorld(PlayerType.DEZE);
         var mech = new SceneObject("Mech");
         mech.Transform.Position = new Vec3(30f, 0f, 30f);
-        SceneObject model = Path(mech, GameNames.MechModel);
+        SceneObject model = Path(mech, GameNames.MechPilot);
         model.SetActive(false);
         GameManager.Instance.IS = mech;
 
+        Renderer[] body = hud.Hero.GetComponentsInChildren<Renderer>(true).Where(r => r.Enabled).ToArray();
+        Renderer hiddenOnPurpose = body[0];
+        hiddenOnPurpose.Enabled = false;
+
         hud.Hud.OnUpIsButtonDown();
+        Assert.All(body, r => Assert.False(r.Enabled));
         Assert.Same(hud.Hero.Transform, mech.Transform.Parent);
         Assert.Equal(hud.Hero.Transform.Position, mech.Transform.Position);
         Assert.True(model.ActiveSelf);
@@ -106,6 +111,8 @@ public sealed class MainHudDisplayTests
         Assert.Null(mech.Transform.Parent);
         Assert.True(Vec3.Distance(at + hud.Hero.Transform.Forward * 2f, mech.Transform.Position) < 1e-3f);
         Assert.False(model.ActiveSelf);
+        Assert.False(hiddenOnPurpose.Enabled);
+        Assert.All(body.Skip(1), r => Assert.True(r.Enabled));
         Assert.False(GameManager.Instance.isDriving);
         Assert.True(hud.Hud.jinengTrans.ActiveSelf);
         Assert.False(hud.Hud.iSJinengTrans.ActiveSelf);

@@ -1,3 +1,4 @@
+using AudioSpace;
 using HeroCity.Engine;
 using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
@@ -16,7 +17,7 @@ public sealed class MainHudGiftTests
         Assert.Equal("2", HudWorld.Text(HudWorld.Info(hero)));
 
         Assert.True(hud.Click(hero));
-        Assert.Equal([GiftSkillType.黑洞], hud.Calls.Gifts);
+        Assert.Equal(1, hud.Played(SoundType.黑洞));
         Assert.Equal(1, hud.Vars.playerInfo.skillS[3].haveCount);
         Assert.Equal("1", HudWorld.Text(HudWorld.Info(hero)));
         Assert.Equal("1", HudWorld.Text(HudWorld.Info(mech)));
@@ -34,9 +35,9 @@ public sealed class MainHudGiftTests
 
         hud.World.VideoReady();
         Assert.True(hud.Click(hero));
-        Assert.Equal(2, hud.Calls.Gifts.Count);
+        Assert.Equal(2, hud.Played(SoundType.黑洞));
         hud.World.WatchVideo();
-        Assert.Equal(3, hud.Calls.Gifts.Count);
+        Assert.Equal(3, hud.Played(SoundType.黑洞));
         Assert.Equal(0, hud.Vars.playerInfo.skillS[3].haveCount);
         Assert.False(hero.Interactable);
     }
@@ -45,19 +46,19 @@ public sealed class MainHudGiftTests
     public void AnUnlockedGift_PlaysOnEveryPress_WithItsLabelsHidden_AndNoChargeSpent()
     {
         using var hud = new HudWorld(PlayerType.DEZE);
-        hud.Vars.playerInfo.skillS[0] = hud.Vars.playerInfo.skillS[0] with { islock = true, haveCount = 0 };
+        hud.Vars.playerInfo.skillS[2] = hud.Vars.playerInfo.skillS[2] with { islock = true, haveCount = 0 };
         hud.Hud.InintJiNenngBtn();
-        Assert.False(HudWorld.Info(hud.Hud.giftBtn_01!).SceneObject.ActiveSelf);
-        Assert.False(HudWorld.Info(hud.Hud.ISBtn_01!).SceneObject.ActiveSelf);
+        Assert.False(HudWorld.Info(hud.Hud.giftBtn_03!).SceneObject.ActiveSelf);
+        Assert.False(HudWorld.Info(hud.Hud.ISBtn_03!).SceneObject.ActiveSelf);
 
         for (int i = 0; i < 3; i++)
         {
-            Assert.True(hud.Click(hud.Hud.giftBtn_01));
-            hud.World.Run(1.1f);
+            Assert.True(hud.Click(hud.Hud.giftBtn_03));
+            hud.World.Run(3.1f);
         }
 
-        Assert.Equal([GiftSkillType.元气弹, GiftSkillType.元气弹, GiftSkillType.元气弹], hud.Calls.Gifts);
-        Assert.Equal(0, hud.Vars.playerInfo.skillS[0].haveCount);
+        Assert.Equal(3, hud.Played(SoundType.恢复));
+        Assert.Equal(0, hud.Vars.playerInfo.skillS[2].haveCount);
     }
 
     [Fact]
@@ -69,7 +70,7 @@ public sealed class MainHudGiftTests
         Assert.True(hud.Click(hud.Hud.giftBtn_05));
         hud.World.Run(1f);
 
-        Assert.Empty(hud.Calls.Gifts);
+        Assert.Equal(0, hud.Played(SoundType.超级激光));
         Assert.True(hud.Hud.giftBtn_05!.Interactable);
     }
 
@@ -81,7 +82,7 @@ public sealed class MainHudGiftTests
 
         Assert.True(hud.Click(hud.Hud.giftBtn_02));
 
-        Assert.Equal([GiftSkillType.超级强化], hud.Calls.Gifts);
+        Assert.Equal(1, hud.Played(SoundType.超级强化));
         hud.World.Run(2.9f);
         Assert.False(hud.Hud.giftBtn_02!.Interactable);
         hud.World.Run(0.2f);

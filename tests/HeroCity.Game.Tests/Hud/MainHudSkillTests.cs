@@ -68,14 +68,16 @@ public sealed class MainHudSkillTests
     }
 
     [Fact]
-    public void TheFlightStick_PushedUp_DrivesTheFlyerEveryFrame()
+    public void TheFlightStick_PushedUp_TakesTheFlyerOff_AndItRises()
     {
         using var hud = new HudWorld(PlayerType.DEZE);
         Joystick stick = hud.Hud.Transform.Find(GamePanelNames.JinnegBtn + "/" + GameNames.FlyStick)!.SceneObject.GetComponent<Joystick>()!;
+        float ground = hud.Hero.Transform.Position.Y;
 
         stick.Hold(0f, 0.8f);
-        hud.Frames(3);
+        hud.Frames(20);
 
-        Assert.True(hud.Calls.Calls.Count(c => c == "MoveVer") >= 3);
+        Assert.True(hud.Hero.GetComponent<PlayerMoveCtrl>()!.isFly);
+        Assert.True(hud.Hero.Transform.Position.Y > ground + 1f, $"the flyer rose from {ground} to {hud.Hero.Transform.Position.Y}");
     }
 }

@@ -4,23 +4,16 @@ using System.Reflection;
 using HeroCity.Engine;
 
 /// <summary>
-/// The operations the HUD's buttons call on the hero controllers, the mech and the skill controllers, by their names.
-/// The brute's, the armoured flyer's and the mech's controllers are built beside the HUD; until each type is in the
-/// build the HUD finds the controller on its object by its type name and calls the operation on it alone (the skill
-/// controller beside it has operations of the same names, which must not run twice). An object without the
-/// controller, or a controller without the operation, is not called. Once a type lands, a direct call can replace its
-/// entry here.
+/// The operations the HUD's buttons call on the brute's controller, by their names. The brute's controller is built
+/// beside the HUD; until its type is in the build the HUD finds it on the hero by its type name and calls the
+/// operation on it alone (the skill controller beside it has operations of the same names, which must not run
+/// twice). A hero without the controller, or a controller without the operation, is not called. Once the type lands,
+/// direct calls replace this class.
 /// </summary>
 public static class HeroOperations
 {
     /// <summary>The brute's controller type.</summary>
     public const string VaduController = "VaduEventCtrl";
-
-    /// <summary>The armoured flyer's controller type.</summary>
-    public const string DezeController = "DEZEEventCtrl";
-
-    /// <summary>The mech's controller type.</summary>
-    public const string MechController = "IsCtrl";
 
     private static readonly ConcurrentDictionary<(Type, string, Type?), Delegate?> Operations = new();
 
@@ -53,30 +46,6 @@ public static class HeroOperations
 
     /// <summary>Brute: get out of the car.</summary>
     public const string OnDriveExcitBtnClick = "OnDriveExcitBtnClick";
-
-    /// <summary>Armoured flyer: a gift skill by its <see cref="GiftSkillType"/>.</summary>
-    public const string GetSkilChange = "GetSkilChange";
-
-    /// <summary>Armoured flyer: the flight stick's vertical axis beyond its dead zone.</summary>
-    public const string MoveVer = "MoveVer";
-
-    /// <summary>Armoured flyer: the flight stick inside its dead zone.</summary>
-    public const string EndMoveVer = "EndMoveVer";
-
-    /// <summary>Armoured flyer: leave flight.</summary>
-    public const string ChangeMove = "ChangeMove";
-
-    /// <summary>Armoured flyer: toggle cruise flight.</summary>
-    public const string ChangeFlyCruises = "ChangeFlyCruises";
-
-    /// <summary>Mech: the missile pair.</summary>
-    public const string OnFeiDanBtnClick = "OnFeiDanBtnClick";
-
-    /// <summary>Mech: guns on.</summary>
-    public const string ShootStart = "ShootStart";
-
-    /// <summary>Mech: guns off.</summary>
-    public const string ShootEnd = "ShootEnd";
 
     /// <summary>The controller of a type (by its name) on a body, or none.</summary>
     public static Behaviour? Find(SceneObject? body, string controller)

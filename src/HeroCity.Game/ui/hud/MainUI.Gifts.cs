@@ -129,7 +129,7 @@ public partial class MainUI
         }, videoLabel);
     }
 
-    private void Flyer(GiftSkillType skill) => HeroOperations.Call(Deze, HeroOperations.GetSkilChange, skill);
+    private void Flyer(GiftSkillType skill) => Deze?.GetSkilChange(skill);
 
     // The mech's own skill controller plays the mech's gifts.
     private void Mech(Action<Modularity.PlayerSkillCtrlBase> gift)

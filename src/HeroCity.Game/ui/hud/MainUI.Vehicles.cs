@@ -5,6 +5,8 @@ public partial class MainUI
     /// <summary>How far ahead of the hero a mech is set down when the hero leaves it.</summary>
     public const float MechLeaveDistance = 2f;
 
+    private readonly List<Renderer> hiddenBody = new();
+
     /// <summary>Gets into the car at hand (true) or out of the car (false), swapping the skill and driving controls.</summary>
     public void OnDriveBtnClick(bool isDrive)
     {
@@ -47,28 +49,19 @@ public partial class MainUI
     /// <summary>Fires the boarded mech's missiles.</summary>
     public void OnRocketIsBtnDown()
     {
-        if (Game.IS.Exists())
-        {
-            HeroOperations.Call(MechCtrl, HeroOperations.OnFeiDanBtnClick);
-        }
+        MechCtrl?.OnFeiDanBtnClick();
     }
 
     /// <summary>The boarded mech's guns start.</summary>
     public void IsFitStart()
     {
-        if (Game.IS.Exists())
-        {
-            HeroOperations.Call(MechCtrl, HeroOperations.ShootStart);
-        }
+        MechCtrl?.ShootStart();
     }
 
     /// <summary>The boarded mech's guns stop.</summary>
     public void IsFitStartEnd()
     {
-        if (Game.IS.Exists())
-        {
-            HeroOperations.Call(MechCtrl, HeroOperations.ShootEnd);
-        }
+        MechCtrl?.ShootEnd();
     }
 
     /// <summary>
@@ -87,16 +80,24 @@ public partial class MainUI
         jinengTrans?.SetActive(false);
         iSJinengTrans?.SetActive(true);
         ShowBody(false);
-        mech!.Transform.SetParent(hero!.Transform, false);
-        mech.Transform.LocalPosition = Vec3.Zero;
-        mech.Transform.LocalRotation = Quat.Identity;
-        Child(mech.Transform, GameNames.MechModel, mech.Name)?.SceneObject.SetActive(true);
+        if (MechCtrl is { } ctrl)
+        {
+            // The mech's own side: it rides on the hero with its pilot shown and its solid colliders out of the way.
+            ctrl.OnBoard(hero!);
+        }
+        else
+        {
+            mech!.Transform.SetParent(hero!.Transform, false);
+            mech.Transform.LocalPosition = Vec3.Zero;
+            mech.Transform.LocalRotation = Quat.Identity;
+            Child(mech.Transform, GameNames.MechPilot, mech.Name)?.SceneObject.SetActive(true);
+        }
         Game.isDriving = true;
         exitIsBtn?.SceneObject.SetActive(true);
         upIsBtn?.SceneObject.SetActive(false);
         if (CameraGroup() is { } group)
         {
-            AnimationController? anim = mech.GetComponentInChildren<AnimationController>(true);
+            AnimationController? anim = mech!.GetComponentInChildren<AnimationController>(true);
             group.AnimatedTarget = anim is null ? null : new AnimatedStateSource(() => anim.GetCurrentStateInfo(0).FullName);
         }
     }
@@ -110,16 +111,20 @@ public partial class MainUI
         exitIsBtn?.SceneObject.SetActive(false);
         jinengTrans?.SetActive(true);
         iSJinengTrans?.SetActive(false);
-        ShowBody(true);
         SceneObject? mech = Game.IS;
         SceneObject? hero = Modularity.Gamemanager.Instance.player;
-        if (mech.Exists())
+        if (MechCtrl is { } ctrl && hero.Exists())
+        {
+            ctrl.OnLeave(hero!);
+        }
+        else if (mech.Exists())
         {
             Vec3 forward = hero.Exists() ? hero!.Transform.Forward : mech!.Transform.Forward;
             mech!.Transform.SetParent(null, true);
             mech.Transform.Position += forward * MechLeaveDistance;
-            Child(mech.Transform, GameNames.MechModel, mech.Name)?.SceneObject.SetActive(false);
+            Child(mech.Transform, GameNames.MechPilot, mech.Name)?.SceneObject.SetActive(false);
         }
+        ShowBody(true);
         Game.isDriving = false;
         if (CameraGroup() is { } group)
         {
@@ -127,16 +132,33 @@ public partial class MainUI
         }
     }
 
-    // The hero's body renderers switch on and off; the rig keeps moving underneath.
+    // The hero's body renderers switch off and back on; the rig keeps moving underneath. Only the renderers that
+    // were showing come back, so a part hidden on purpose stays hidden.
     private void ShowBody(bool show)
     {
+        if (show)
+        {
+            foreach (Renderer renderer in hiddenBody)
+            {
+                if (renderer.Exists())
+                {
+                    renderer.Enabled = true;
+                }
+            }
+            hiddenBody.Clear();
+            return;
+        }
         if (!meshRendererPlayer.Exists())
         {
             return;
         }
         foreach (Renderer renderer in meshRendererPlayer!.GetComponentsInChildren<Renderer>(true))
         {
-            renderer.Enabled = show;
+            if (renderer.Enabled)
+            {
+                renderer.Enabled = false;
+                hiddenBody.Add(renderer);
+            }
         }
     }
 

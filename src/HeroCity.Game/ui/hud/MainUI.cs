@@ -92,8 +92,8 @@ public partial class MainUI : BasePanel
     /// <summary>The brute's controller (its object takes grab, throw and melee); the hero when unset.</summary>
     public Behaviour? eventVaduCtrl;
 
-    /// <summary>The armoured flyer's controller (its object takes the gift skills); the hero when unset.</summary>
-    public Behaviour? eventDEZECtrl;
+    /// <summary>The armoured flyer's controller (it takes the gift skills); the hero's when unset.</summary>
+    public Modularity.DEZEEventCtrl? eventDEZECtrl;
 
     /// <summary>Kept for the designers.</summary>
     public Joystick? joystick;
@@ -333,12 +333,12 @@ public partial class MainUI : BasePanel
         : HeroOperations.Find(Modularity.Gamemanager.Instance.player, HeroOperations.VaduController);
 
     // The armoured flyer's controller: the one set on the HUD, else the hero's.
-    private Behaviour? Deze => eventDEZECtrl.Exists()
+    private Modularity.DEZEEventCtrl? Deze => eventDEZECtrl.Exists()
         ? eventDEZECtrl
-        : HeroOperations.Find(Modularity.Gamemanager.Instance.player, HeroOperations.DezeController);
+        : Modularity.Gamemanager.Instance.player?.GetComponent<Modularity.DEZEEventCtrl>();
 
     // The boarded or boardable mech's controller.
-    private static Behaviour? MechCtrl => HeroOperations.Find(GameManager.Instance.IS, HeroOperations.MechController);
+    private static Modularity.IsCtrl? MechCtrl => GameManager.Instance.IS.Exists() ? GameManager.Instance.IS!.GetComponent<Modularity.IsCtrl>() : null;
 
     private static void Bind(Button? button, Action handler) => button?.OnClick.AddListener(handler);
 

@@ -27,8 +27,8 @@ public class MainUI : BasePanel
     /// <summary>The brute's controller (its object takes grab, throw and melee); the hero when unset.</summary>
     public Behaviour? eventVaduCtrl;
 
-    /// <summary>The armoured flyer's controller (its object takes the stick's commands); the hero when unset.</summary>
-    public Behaviour? eventDEZECtrl;
+    /// <summary>The armoured flyer's controller (it takes the stick's commands); the hero's when unset.</summary>
+    public DEZEEventCtrl? eventDEZECtrl;
 
     /// <summary>The flight stick.</summary>
     public Joystick? joystick;
@@ -96,20 +96,24 @@ public class MainUI : BasePanel
     public void OnXunHangDown()
     {
         Log.Info("切换巡航模式");
-        HeroOperations.Call(Deze, HeroOperations.ChangeFlyCruises);
+        Deze?.ChangeFlyCruises();
     }
 
     /// <summary>A tap on the flight stick: flight ends.</summary>
     public void OnFlyDown()
     {
         Log.Info("切换飞行模式");
-        HeroOperations.Call(Deze, HeroOperations.ChangeMove);
+        Deze?.ChangeMove();
     }
 
     // Every frame the stick reports: the handle shows flight, and the vertical axis drives the flyer.
     private void OnStick(Vec2 value)
     {
-        Behaviour? flyer = Deze;
+        DEZEEventCtrl? flyer = Deze;
+        if (flyer is null)
+        {
+            return;
+        }
         if (flyHandel is not null && Gamemanager.Instance.player is { } hero)
         {
             if (flyerMove is null || flyerMove.SceneObject != hero)
@@ -124,24 +128,24 @@ public class MainUI : BasePanel
         }
         if (MathF.Abs(value.Y) <= DeadZone)
         {
-            HeroOperations.Call(flyer, HeroOperations.EndMoveVer);
+            flyer.EndMoveVer();
         }
         else
         {
-            HeroOperations.Call(flyer, HeroOperations.MoveVer, value.Y);
+            flyer.MoveVer(value.Y);
         }
     }
 
     private Behaviour? Vadu => eventVaduCtrl.Exists() ? eventVaduCtrl : HeroOperations.Find(Gamemanager.Instance.player, HeroOperations.VaduController);
 
     // Found once and kept while it lives: the stick asks every frame.
-    private Behaviour? Deze
+    private DEZEEventCtrl? Deze
     {
         get
         {
             if (!eventDEZECtrl.Exists())
             {
-                eventDEZECtrl = HeroOperations.Find(Gamemanager.Instance.player, HeroOperations.DezeController);
+                eventDEZECtrl = Gamemanager.Instance.player?.GetComponent<DEZEEventCtrl>();
             }
             return eventDEZECtrl;
         }
