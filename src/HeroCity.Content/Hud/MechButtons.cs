@@ -12,7 +12,7 @@ internal static class MechButtons
 {
     public static void Build(SceneObject root, MainUI hud)
     {
-        hud.upIsBtn = HudWidgets.Icon(root, GameNames.BoardMechButton, "icon_board_up", 96f, new Vec2(380f, 60f));
+        hud.upIsBtn = HudWidgets.Icon(root, GameNames.BoardMechButton, "icon_mount_up", 96f, new Vec2(380f, 60f));
         hud.upIsBtn.SceneObject.SetActive(false);
         hud.exitIsBtn = HudWidgets.Icon(root, GameNames.ExitIsButton, "icon_exit", 70f, new Vec2(-590f, 170f));
         hud.exitIsBtn.SceneObject.SetActive(false);
