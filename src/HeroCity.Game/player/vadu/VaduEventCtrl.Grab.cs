@@ -1,0 +1,121 @@
+using HeroCity.Engine;
+
+namespace Modularity;
+
+// Picking up the prop in reach and throwing the prop in hand. The buttons fire the clips; the clips call back.
+public partial class VaduEventCtrl
+{
+    /// <summary>Seconds the scale tween of a throw takes.</summary>
+    public const float ThrowScaleSeconds = 0.2f;
+
+    /// <summary>Seconds a thrown prop lives after its scale tween.</summary>
+    public const float ThrownLife = 1.2f;
+
+    /// <summary>The throw's force along the hero's forward axis, and up the world's.</summary>
+    public const float ThrowForward = 1500f, ThrowUp = 500f;
+
+    /// <summary>HUD catch button: the pick clip, which calls <see cref="OnPick"/>.</summary>
+    public void OnCatchBtnClick() => vaduAnimCtrl?.SetAnim(GameAnimations.Pick);
+
+    /// <summary>HUD throw button: the throw clip, which calls <see cref="Throw"/>.</summary>
+    public void OnThrowBtnClick() => vaduAnimCtrl?.SetAnim(GameAnimations.PickDown);
+
+    /// <summary>Animation event: the prop in reach goes into the hand (a tank's barrel is torn off its tank first).</summary>
+    public void OnPick()
+    {
+        fitType = FitType.持有道具;
+        HoldGameObject? zone = holdGameObject;
+        if (zone is null || !zone.BeGrabable.Exists())
+        {
+            return;
+        }
+
+        SceneObject prop = zone.BeGrabable!;
+        zone.HasGrabable = prop;
+        zone.BeGrabable = null;
+        ArticalTag? tag = prop.GetComponent<ArticalTag>();
+        if (tag is not null)
+        {
+            tag.isGrabable = false;
+        }
+
+        if (tag?.articalType == ArticlesType.坦克炮口 && prop.Transform.Parent is { } tank)
+        {
+            tank.SceneObject.SendMessage(GameMessages.BeAttackTerminates);
+        }
+
+        if (!catchTargetPos.Exists())
+        {
+            return;
+        }
+
+        // A prop in hand must not block its holder's capsule: its solid collider is a trigger until thrown.
+        if (prop.GetComponent<Collider>() is { } solid)
+        {
+            solid.IsTrigger = true;
+        }
+
+        Vec3 offset = tag?.catchPosOff ?? Vec3.Zero;
+        prop.Transform.SetParent(catchTargetPos, worldPositionStays: true);
+        prop.Transform.LocalPosition = offset;
+        prop.Transform.DoLocalMove(offset, catchTargetTime).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (tag.Exists())
+            {
+                tag!.InitPos();
+            }
+        });
+    }
+
+    /// <summary>Animation event: the prop in hand flies forward as a weapon and is gone 1.2 s after its scale tween.</summary>
+    public void Throw()
+    {
+        fitType = FitType.出拳;
+        Log.Info("扔掉物体");
+        SceneObject? prop = holdGameObject?.HasGrabable;
+        if (holdGameObject is not null)
+        {
+            holdGameObject.HasGrabable = null;
+        }
+
+        if (!prop.Exists())
+        {
+            return;
+        }
+
+        prop!.Transform.SetParent(null, worldPositionStays: true);
+        Collider? collider = prop.GetComponent<Collider>();
+        if (collider is not null)
+        {
+            collider.IsTrigger = true;
+        }
+
+        if (prop.GetComponent<ArticalTag>() is { } tag)
+        {
+            tag.isFit = true;
+        }
+
+        prop.Transform.DoScale(Vec3.One, ThrowScaleSeconds).OnComplete(() =>
+        {
+            if (collider.Exists())
+            {
+                collider!.IsTrigger = false;
+            }
+
+            if (prop.Exists())
+            {
+                Destroy(prop, ThrownLife);
+            }
+        });
+
+        prop.Transform.Position = Transform.Position + Transform.Forward + Vec3.UnitY;
+        if (prop.GetComponent<RigidBody>() is { } body)
+        {
+            // A standing prop rides a kinematic body: thrown, it becomes a free one.
+            body.IsKinematic = false;
+            body.UseGravity = true;
+            body.Constraints = RigidBodyConstraints.None;
+            body.AddForce(Transform.Forward * ThrowForward + Vec3.UnitY * ThrowUp);
+        }
+    }
+}
