@@ -12,10 +12,25 @@ public partial class VaduEventCtrl
     /// <summary>Seconds the hero takes to step to or from the door point.</summary>
     public const float DoorSeconds = 0.2f;
 
+    // How many of the hero's colliders (its capsule, its grab zone) each object touches: an object reaching the hero
+    // counts as one entry however many of them it touches, and leaves when it touches none.
+    [NotCopied]
+    private readonly Dictionary<SceneObject, int> touching = new();
+
+    /// <summary>An inactive hero touches nothing: the overlaps start afresh when it is back.</summary>
+    protected override void OnDisable() => touching.Clear();
+
     /// <summary>A car's door stops the car and offers the get-in button; during the invincible sprint a touched enemy or car is hit.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         SceneObject o = other.SceneObject;
+        touching.TryGetValue(o, out int count);
+        touching[o] = count + 1;
+        if (count > 0)
+        {
+            return;
+        }
+
         if (IsDoor(o))
         {
             SetDriveButton(true);
@@ -34,6 +49,18 @@ public partial class VaduEventCtrl
     protected override void OnTriggerExit(Collider other)
     {
         SceneObject o = other.SceneObject;
+        if (!touching.TryGetValue(o, out int count))
+        {
+            return;
+        }
+
+        if (count > 1)
+        {
+            touching[o] = count - 1;
+            return;
+        }
+
+        touching.Remove(o);
         if (!IsDoor(o))
         {
             return;
