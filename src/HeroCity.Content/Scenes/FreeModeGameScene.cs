@@ -49,7 +49,13 @@ public static class FreeModeGameScene
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
         yield return 0.8f;
 
-        GameHud.Build(rig.Root, camera.Target);
+        GameHud.Layout hud = GameHud.Build(rig.Root, camera.Target);
+        if (rig.Root.GetComponent<Modularity.VaduEventCtrl>() is { } brute)
+        {
+            // The brute's car doors show the HUD's get-in button and hand the camera to the car's chase camera.
+            brute.mainUITrans = hud.Canvas.Transform;
+            brute.cameraDriveTrans = camera.Camera.Transform;
+        }
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);
         LevelUpLayout.Build(canvas);
