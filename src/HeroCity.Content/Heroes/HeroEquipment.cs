@@ -67,6 +67,7 @@ public static class HeroEquipment
         zone.AddComponent<BoxCollider>().IsTrigger = true;
         var hold = zone.AddComponent<HoldGameObject>();
         var fight = rig.Root.AddComponent<VaduEventCtrl>();
+        fight.fitType = VaduEventCtrl.FitType.出拳;
         fight.holdGameObject = hold;
         fight.catchTargetPos = rig.CatchPoint!.Transform;
         fight.catchTargetTime = BruteCatchSeconds;

@@ -16,12 +16,15 @@ public static class BruteYardHud
     /// <summary>The throw button.</summary>
     public const string ThrowButton = "yardThrowBtn";
 
-    /// <summary>The keys: F a blow, C the catch, V the throw.</summary>
-    public static readonly (string Button, string Key, string Pad, string What)[] Keys =
+    /// <summary>
+    /// The keys: F a blow, C the catch, V the throw. They have no pad buttons: the pad's face buttons belong to the
+    /// game's own attack, grab and throw rows, which would press the HUD's brute buttons as well.
+    /// </summary>
+    public static readonly (string Button, string Key, string What)[] Keys =
     [
-        (FitButton, "F", "RightFaceLeft", "yard: brute blow"),
-        (CatchButton, "C", "RightFaceUp", "yard: brute catch"),
-        (ThrowButton, "V", "RightFaceRight", "yard: brute throw"),
+        (FitButton, "F", "yard: brute blow"),
+        (CatchButton, "C", "yard: brute catch"),
+        (ThrowButton, "V", "yard: brute throw"),
     ];
 
     /// <summary>Adds the buttons to the HUD canvas, wired to the brute.</summary>
@@ -44,11 +47,11 @@ public static class BruteYardHud
     /// <summary>Adds the key rows the map lacks (so loading the yard again adds nothing).</summary>
     public static void InstallKeys(ControlKeyMap map)
     {
-        foreach (var (button, key, pad, what) in Keys)
+        foreach (var (button, key, what) in Keys)
         {
             if (!map.Bindings.Any(row => Array.IndexOf(row.ControlNames, button) >= 0))
             {
-                map.BindButton(what, [key], [pad], button);
+                map.BindButton(what, [key], [], button);
             }
         }
     }

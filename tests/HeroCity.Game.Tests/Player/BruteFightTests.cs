@@ -31,6 +31,7 @@ public sealed class BruteFightTests : IDisposable
         var hand = new SceneObject("Hand", hero);
         hand.Transform.LocalPosition = new Vec3(0.5f, 1.4f, 0.6f);
         var fight = hero.AddComponent<VaduEventCtrl>();
+        fight.fitType = VaduEventCtrl.FitType.出拳;
         fight.holdGameObject = hold;
         fight.catchTargetPos = hand.Transform;
         fight.catchTargetTime = 0.2f;

@@ -29,8 +29,8 @@ public partial class VaduEventCtrl : Behaviour
     /// <summary>The camera rig used while driving: the virtual-camera brain and a chase camera with a target.</summary>
     public Transform? cameraDriveTrans;
 
-    /// <summary>Current attack style: holding after a pick (even an empty one), punching after a throw.</summary>
-    public FitType fitType = FitType.出拳;
+    /// <summary>Current attack style: the designers' value at start, holding after a pick (even an empty one), punching after a throw.</summary>
+    public FitType fitType;
 
     /// <summary>Attack presses so far (only counted).</summary>
     public int fitIndex;
