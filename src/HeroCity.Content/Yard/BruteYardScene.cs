@@ -81,6 +81,7 @@ public static class BruteYardScene
         GameHud.Layout hud = GameHud.Build(rig.Root, camera.Target);
         fight.mainUITrans = hud.Canvas.Transform;
         BruteYardHud.Build(hud.Canvas, fight);
+        TargetingOverlay.Build(rig.Root);
         BruteYardHud.InstallKeys(ControlKeyMap.Of(host));
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);

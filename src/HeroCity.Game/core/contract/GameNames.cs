@@ -111,6 +111,9 @@ public static class GameNames
     /// <summary>The HUD's get-in button, shown while a car's door is in reach of the brute.</summary>
     public const string EnterDrive = "EnterDrive";
 
-    /// <summary>A car's door, tagged "Car": the brute gets in there.</summary>
+    /// <summary>The targeting overlay's crosshair.</summary>
+    public const string ZhunXin = "zhunXin";
+
+    /// <summary>A car's door: tagged "Car", never locked by the crosshair.</summary>
     public const string Door = "Door";
 }
