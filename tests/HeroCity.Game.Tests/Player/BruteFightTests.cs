@@ -224,6 +224,24 @@ public sealed class BruteFightTests : IDisposable
     }
 
     [Fact]
+    public void APickWithAPropInHand_TakesNothingMore()
+    {
+        VaduEventCtrl fight = Brute(Vec3.Zero);
+        ArticalTag first = Pole(new Vec3(0f, 0f, 1.3f));
+        game.Host.Step(0.1f);
+        fight.OnPick();
+        ArticalTag second = Pole(new Vec3(0.3f, 0f, 1.3f));
+        game.Host.Step(0.1f);
+        Assert.Same(second.SceneObject, fight.holdGameObject!.BeGrabable);
+
+        fight.OnPick();
+
+        Assert.Same(first.SceneObject, fight.holdGameObject.HasGrabable);
+        Assert.Null(second.Transform.Parent);
+        Assert.True(second.isGrabable);
+    }
+
+    [Fact]
     public void PickingATanksBarrel_TellsTheTank_BeforeTheBarrelMovesToTheHand()
     {
         var tank = new SceneObject("Tank");

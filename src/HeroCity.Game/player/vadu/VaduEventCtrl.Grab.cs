@@ -20,12 +20,13 @@ public partial class VaduEventCtrl
     /// <summary>HUD throw button: the throw clip, which calls <see cref="Throw"/>.</summary>
     public void OnThrowBtnClick() => vaduAnimCtrl?.SetAnim(GameAnimations.PickDown);
 
-    /// <summary>Animation event: the prop in reach goes into the hand (a tank's barrel is torn off its tank first).</summary>
+    /// <summary>Animation event: the prop in reach goes into an empty hand (a tank's barrel is torn off its tank first).</summary>
     public void OnPick()
     {
         fitType = FitType.持有道具;
         HoldGameObject? zone = holdGameObject;
-        if (zone is null || !zone.BeGrabable.Exists())
+        // A full hand takes nothing more: the prop held would otherwise stay in the fist for good, never thrown.
+        if (zone is null || !zone.BeGrabable.Exists() || zone.HasGrabable.Exists())
         {
             return;
         }
