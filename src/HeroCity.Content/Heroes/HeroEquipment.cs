@@ -1,3 +1,4 @@
+using HeroCity.Content.Gifts;
 using HeroCity.Content.Heroes.Animation;
 using HeroCity.Engine;
 using Modularity;
@@ -8,7 +9,7 @@ namespace HeroCity.Content.Heroes;
 /// <summary>
 /// Makes a built rig a playable hero: the character capsule (pivot at the feet), the parts its behaviours use and
 /// the behaviours themselves. The brute and the flyer walk with the locomotion controller on a held rigid body;
-/// the brute fights with its grab zone and fight controller, the flyer with its skills; the crawler has its whole controller, with the wall climber
+/// the brute fights with its grab zone, fight controller and gift skills, the flyer with its skills; the crawler has its whole controller, with the wall climber
 /// switched off until it meets a wall, the limb placer and the web line.
 /// </summary>
 public static class HeroEquipment
@@ -74,6 +75,8 @@ public static class HeroEquipment
         fight.attackIdamage = BruteBlowDamage;
         fight.fireFX = rig.FireEffects.ToArray();
         fight.lightFX = rig.LightningEffects.ToArray();
+        // The gift buttons reach the gifts through the brute's own skill controller.
+        GiftRows.Equip(rig.Root.AddComponent<PlayerSkillCtrlBase>());
     }
 
     private static PlayerMoveCtrl Walker(HeroRig rig, HeroTuning tuning)

@@ -9,7 +9,7 @@ namespace HeroCity.Content.Heroes.Animation;
 /// "Speed" (1 running, 2 running with a prop), falling and landing; upper-body layer 1 (the swagger while moving)
 /// and layer 2 (the flex at rest), whose weights the locomotion sets. The fight: punches that alternate fists while
 /// presses keep coming ("FitType" 1), a kick (3), a swing and backswing of a held prop (2), the pick on "Pick" and
-/// the throw on "PickDown"; their clips call the controller's OnFit at the hit frame, FitEnd when the blow is
+/// the throw on "PickDown", the ground pound on "FitGround"; their clips call the controller's OnFit at the hit frame, FitEnd when the blow is
 /// spent, OnPick when the hand closes and Throw at the release.
 /// </summary>
 internal static class BruteGraph
@@ -36,7 +36,7 @@ internal static class BruteGraph
         var kit = new GraphKit(PlayerType.VADU, Style);
         AnimationGraph g = kit.Graph;
         g.AddFloat(P.Speed).AddFloat(P.IdleType, 2f).AddInt(P.FitType).AddInt(P.FitIndex).AddBool(P.BeAttack)
-            .AddTrigger(P.Pick).AddTrigger(P.PickDown).AddBool(P.Falling);
+            .AddTrigger(P.Pick).AddTrigger(P.PickDown).AddTrigger(P.FitGround).AddBool(P.Falling);
         AnimationLayer layer = g.AddLayer();
         PoseStyle s = Style;
 
@@ -94,6 +94,8 @@ internal static class BruteGraph
             .AddEvent(0.5f, nameof(Modularity.VaduEventCtrl.OnPick));
         AnimationState hurl = kit.State(layer, "Throw", 0.7f, false, (t, _) => BrutePoses.Throw(t, s))
             .AddEvent(0.45f, nameof(Modularity.VaduEventCtrl.Throw));
+        // The fists land 0.2 s in, when the skill controller puts the ground pound's effect down.
+        AnimationState pound = kit.State(layer, "GroundPound", 0.7f, false, (t, _) => BrutePoses.GroundPound(t, s));
 
         foreach (AnimationState from in new[] { idle, move })
         {
@@ -102,6 +104,7 @@ internal static class BruteGraph
             from.AddTransition(kick, 0.08f).When(P.FitType, AnimationConditionMode.Equals, Kick);
             from.AddTransition(pick, 0.1f).When(P.Pick);
             from.AddTransition(hurl, 0.1f).When(P.PickDown);
+            from.AddTransition(pound, 0.05f).When(P.FitGround);
         }
 
         // A press during the spent end of a blow chains the next: the other fist, the backswing, or a punch after a kick.
@@ -118,6 +121,7 @@ internal static class BruteGraph
 
         pick.AddTransition(idle, 0.15f).AfterExitTime(1f);
         hurl.AddTransition(idle, 0.15f).AfterExitTime(1f);
+        pound.AddTransition(idle, 0.15f).AfterExitTime(1f);
     }
 
     private static void Chain(AnimationState from, AnimationState to, float fitType) =>

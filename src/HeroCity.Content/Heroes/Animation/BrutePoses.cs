@@ -3,8 +3,8 @@ using HeroCity.Engine;
 namespace HeroCity.Content.Heroes.Animation;
 
 /// <summary>
-/// The brute's fight poses: the carry of a held prop, the pick, the swing and backswing of the prop, and the
-/// throw. A prop sits in the right fist pointing along the hand's forward axis, so the arm's pitch plus the wrist's
+/// The brute's fight poses: the carry of a held prop, the pick, the swing and backswing of the prop, the throw and
+/// the ground pound. A prop sits in the right fist pointing along the hand's forward axis, so the arm's pitch plus the wrist's
 /// decides where it points: straight up when carried, level ahead in a swing. The big bends and twists are at the
 /// hips (the thighs take the bend back), since the resting upper-body layer owns the spine and chest.
 /// </summary>
@@ -143,6 +143,45 @@ public static class BrutePoses
             return hurl;
         }
         return BodyPose.Lerp(hurl, rest, Smooth((t - 0.7f) / 0.3f));
+    }
+
+    /// <summary>The ground pound: both fists go up over the head, then slam into the ground ahead from a deep crouch.</summary>
+    public static BodyPose GroundPound(float t, PoseStyle s)
+    {
+        BodyPose stand = HeroPoses.Idle(0f, s, guard: 1f);
+        BodyPose raise = stand;
+        raise.UpperArmL = new Vec3(-170f, 0f, -12f);
+        raise.LowerArmL = new Vec3(-30f, 0f, 0f);
+        raise.UpperArmR = new Vec3(-170f, 0f, 12f);
+        raise.LowerArmR = new Vec3(-30f, 0f, 0f);
+        raise.Hips = new Vec3(-8f, 0f, 0f);
+        raise.HipsOffset = new Vec3(0f, 0.04f, 0f);
+        BodyPose slam = stand;
+        slam.HipsOffset = new Vec3(0f, -0.42f, 0f);
+        slam.Hips = new Vec3(32f, 0f, 0f);
+        slam.UpperArmL = new Vec3(-50f, 0f, -8f);
+        slam.LowerArmL = new Vec3(-4f, 0f, 0f);
+        slam.UpperArmR = new Vec3(-50f, 0f, 8f);
+        slam.LowerArmR = new Vec3(-4f, 0f, 0f);
+        slam.UpperLegL = new Vec3(-82f, 0f, -14f);
+        slam.LowerLegL = new Vec3(80f, 0f, 0f);
+        slam.FootL = new Vec3(-30f, 0f, 10f);
+        slam.UpperLegR = new Vec3(-82f, 0f, 14f);
+        slam.LowerLegR = new Vec3(80f, 0f, 0f);
+        slam.FootR = new Vec3(-30f, 0f, -10f);
+        if (t < 0.2f)
+        {
+            return BodyPose.Lerp(stand, raise, Smooth(t / 0.2f));
+        }
+        if (t < 0.3f)
+        {
+            return BodyPose.Lerp(raise, slam, Smooth((t - 0.2f) / 0.1f));
+        }
+        if (t < 0.65f)
+        {
+            return slam;
+        }
+        return BodyPose.Lerp(slam, stand, Smooth((t - 0.65f) / 0.35f));
     }
 
     // The right arm raised ahead and turned by a yaw about the shoulder, the wrist bent back so the prop lies level.

@@ -17,6 +17,7 @@ public static class HeroParameters
     public const string BeAttack = GameAnimations.BeAttack;
     public const string Pick = GameAnimations.Pick;
     public const string PickDown = GameAnimations.PickDown;
+    public const string FitGround = GameAnimations.FitGround;
     public const string Fit = GameAnimations.Fit;
     public const string Jump = GameAnimations.Jump;
     public const string IsFlying = GameAnimations.IsFlying;

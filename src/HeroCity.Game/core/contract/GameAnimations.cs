@@ -81,4 +81,10 @@ public static class GameAnimations
 
     /// <summary>The brute's throw clip (trigger).</summary>
     public const string PickDown = "PickDown";
+
+    /// <summary>Int of a fighting body: which gift pose plays (0 none, 1 spirit bomb, 2 super power, 3 super laser).</summary>
+    public const string GiftSkill = "GiftSkill";
+
+    /// <summary>Trigger of the brute: the ground-pound blow.</summary>
+    public const string FitGround = "FitGround";
 }
