@@ -93,4 +93,20 @@ public sealed class CityBruteFightTests
         world.Run(1.3f);
         Assert.False(fight.isNextFit);
     }
+
+    [Fact]
+    public void TheBrutesGiftButtons_ReachItsSkillController_TheSprintForTenSeconds_AndTheGroundPoundWithItsPose()
+    {
+        var (world, fight) = Yard();
+        using var _ = world;
+
+        fight.OnWuDiBtnClick();
+        world.Run(0.1f);
+        Assert.True(Gamemanager.Instance.wuDiTime);
+        fight.OnFitGroundClick();
+        world.Run(0.1f);
+        Assert.Equal("Base Layer.GroundPound", fight.GetComponent<AnimationController>()!.GetCurrentStateInfo(0).FullName);
+        world.Run(10f);
+        Assert.False(Gamemanager.Instance.wuDiTime);
+    }
 }
