@@ -134,7 +134,8 @@ public partial class VaduEventCtrl
 
     private void SetDriveButton(bool shown)
     {
-        if (mainUITrans.Exists() && mainUITrans!.Find(GameNames.EnterDrive) is { } button)
+        // Looked for anywhere under the HUD root, which may group its buttons.
+        if (mainUITrans.Exists() && FindDescendant(mainUITrans!, GameNames.EnterDrive) is { } button)
         {
             button.SceneObject.SetActive(shown);
         }
