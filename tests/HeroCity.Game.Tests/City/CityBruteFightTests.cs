@@ -109,4 +109,35 @@ public sealed class CityBruteFightTests
         world.Run(10f);
         Assert.False(Gamemanager.Instance.wuDiTime);
     }
+
+    [Fact]
+    public void TearingOffATanksBarrel_FinishesTheTank_TheBarrelStaysInTheFist_AndThrownItFlies()
+    {
+        var (world, fight) = Yard();
+        using var _ = world;
+        SceneObject tank = world.Host.Instantiate(HeroCity.Content.Enemies.Vehicles.TankTemplate.Load(world.Host)!);
+        tank.Transform.Position = fight.Transform.Position + fight.Transform.Forward * 4f + fight.Transform.Right * 4f;
+        world.Run(0.3f);
+        SceneObject barrel = tank.GetComponentsInChildren<ArticalTag>().First(t => t.articalType == ArticlesType.坦克炮口).SceneObject;
+        var control = tank.GetComponent<TankEnemyCtrl>()!;
+
+        // The barrel in reach, as the grab zone offers it.
+        fight.holdGameObject!.BeGrabable = barrel;
+        fight.OnPick();
+
+        Assert.True(control.isTerminates);
+        Assert.True(control.HP <= 0);
+        Assert.Same(fight.catchTargetPos, barrel.Transform.Parent);
+        world.Run(1.5f);
+        Assert.Same(fight.catchTargetPos, barrel.Transform.Parent);
+        Assert.True(Vec3.Distance(barrel.GetComponent<ArticalTag>()!.catchPosOff, barrel.Transform.LocalPosition) < 0.01f,
+            "the barrel stays in the fist");
+
+        Vec3 start = barrel.Transform.Position;
+        fight.Throw();
+        world.Run(0.5f);
+        Assert.True(Vec3.Distance(start, barrel.Transform.Position) > 5f, "the barrel flies off");
+        world.Run(1.0f);
+        Assert.False(barrel.Exists());
+    }
 }

@@ -14,6 +14,13 @@ public partial class VaduEventCtrl
     /// <summary>The throw's force along the hero's forward axis, and up the world's.</summary>
     public const float ThrowForward = 1500f, ThrowUp = 500f;
 
+    /// <summary>Mass of the body a thrown prop without one is given (a street lamp's).</summary>
+    public const float ThrownMass = 2f;
+
+    // The prop in hand's colliders that were solid when it was picked: triggers while held, solid again after a throw.
+    [NotCopied]
+    private readonly List<Collider> heldSolids = new();
+
     /// <summary>HUD catch button: the pick clip, which calls <see cref="OnPick"/>.</summary>
     public void OnCatchBtnClick() => vaduAnimCtrl?.SetAnim(GameAnimations.Pick);
 
@@ -50,12 +57,7 @@ public partial class VaduEventCtrl
             return;
         }
 
-        // A prop in hand must not block its holder's capsule: its solid collider is a trigger until thrown.
-        if (prop.GetComponent<Collider>() is { } solid)
-        {
-            solid.IsTrigger = true;
-        }
-
+        Hold(prop);
         Vec3 offset = tag?.catchPosOff ?? Vec3.Zero;
         prop.Transform.SetParent(catchTargetPos, worldPositionStays: true);
         prop.Transform.LocalPosition = offset;
@@ -91,6 +93,9 @@ public partial class VaduEventCtrl
             collider.IsTrigger = true;
         }
 
+        Collider[] solids = [.. heldSolids];
+        heldSolids.Clear();
+
         if (prop.GetComponent<ArticalTag>() is { } tag)
         {
             tag.isFit = true;
@@ -98,9 +103,12 @@ public partial class VaduEventCtrl
 
         prop.Transform.DoScale(Vec3.One, ThrowScaleSeconds).OnComplete(() =>
         {
-            if (collider.Exists())
+            foreach (Collider solid in solids)
             {
-                collider!.IsTrigger = false;
+                if (solid.Exists())
+                {
+                    solid.IsTrigger = false;
+                }
             }
 
             if (prop.Exists())
@@ -110,13 +118,36 @@ public partial class VaduEventCtrl
         });
 
         prop.Transform.Position = Transform.Position + Transform.Forward + Vec3.UnitY;
+        // Held, the prop rode a kinematic body; thrown, it is a free one (a prop without a body is given one, so it flies).
+        if (prop.GetComponent<RigidBody>() is not { } body)
+        {
+            body = prop.AddComponent<RigidBody>();
+            body.Mass = ThrownMass;
+        }
+
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        body.Constraints = RigidBodyConstraints.None;
+        body.AddForce(Transform.Forward * ThrowForward + Vec3.UnitY * ThrowUp);
+    }
+
+    // A prop in hand rides the hand and must not block its holder's capsule: its body is kinematic and its solid
+    // colliders are triggers until it is thrown (also those a tank's wreck gives its torn-off barrel).
+    private void Hold(SceneObject prop)
+    {
+        heldSolids.Clear();
+        foreach (Collider c in prop.GetComponents<Collider>())
+        {
+            if (!c.IsTrigger)
+            {
+                c.IsTrigger = true;
+                heldSolids.Add(c);
+            }
+        }
+
         if (prop.GetComponent<RigidBody>() is { } body)
         {
-            // A standing prop rides a kinematic body: thrown, it becomes a free one.
-            body.IsKinematic = false;
-            body.UseGravity = true;
-            body.Constraints = RigidBodyConstraints.None;
-            body.AddForce(Transform.Forward * ThrowForward + Vec3.UnitY * ThrowUp);
+            body.IsKinematic = true;
         }
     }
 }
