@@ -38,6 +38,10 @@ public static class Program
         {
             TargetingBench.Run();
         }
+        if (what is "mech" or "all")
+        {
+            MechBench.Run();
+        }
         if (what is "brute" or "all")
         {
             BruteBench.Run();

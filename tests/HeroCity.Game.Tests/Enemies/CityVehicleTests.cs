@@ -22,6 +22,7 @@ public sealed class CityVehicleTests : IDisposable
     public CityVehicleTests()
     {
         world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets();
         player = world.Host.FindWithTag(GameTags.Player)!;
         state = GameManager.Instance;
         spawner = new SceneObject("TestSpawner").AddComponent<Modularity.BornEnemySystem>();

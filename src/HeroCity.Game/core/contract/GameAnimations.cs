@@ -82,6 +82,12 @@ public static class GameAnimations
     /// <summary>The brute's throw clip (trigger).</summary>
     public const string PickDown = "PickDown";
 
+    /// <summary>Bool of the armoured hero: firing at the locked target.</summary>
+    public const string IsFit = "IsFit";
+
+    /// <summary>Bool of the mech: it has collapsed.</summary>
+    public const string Die = "Die";
+
     /// <summary>Int of a fighting body: which gift pose plays (0 none, 1 spirit bomb, 2 super power, 3 super laser).</summary>
     public const string GiftSkill = "GiftSkill";
 
