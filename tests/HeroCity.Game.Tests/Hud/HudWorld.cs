@@ -6,7 +6,7 @@ using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
 
 namespace HeroCity.Game.Tests.Hud;
 
-/// <summary>The game scene with a chosen hero, its main HUD, and a recorder on the hero for the calls the HUD makes.</summary>
+/// <summary>The game scene with a chosen hero and its main HUD.</summary>
 internal sealed class HudWorld : IDisposable
 {
     public HudWorld(PlayerType hero)
@@ -16,8 +16,6 @@ internal sealed class HudWorld : IDisposable
         World.Load("FreeModeGame");
         Hud = World.Panel<MainUI>(ScenceType.GAME, PanelType.MAIN);
         Hero = Modularity.Gamemanager.Instance.player!;
-        Calls = Hero.AddComponent<HeroCallRecorder>();
-        Hud.eventVaduCtrl = Calls;
     }
 
     public MenuWorld World { get; }
@@ -25,8 +23,6 @@ internal sealed class HudWorld : IDisposable
     public MainUI Hud { get; }
 
     public SceneObject Hero { get; }
-
-    public HeroCallRecorder Calls { get; }
 
     public Host Host => World.Host;
 
@@ -45,22 +41,4 @@ internal sealed class HudWorld : IDisposable
         World.Game.Audio.Played.Count(p => p.Clip.EndsWith(sound.ToString(), StringComparison.Ordinal));
 
     public void Dispose() => World.Dispose();
-}
-
-/// <summary>Stands in for the brute's controller: records every operation the HUD calls on it.</summary>
-internal sealed class HeroCallRecorder : Behaviour
-{
-    public List<string> Calls { get; } = new();
-
-    public void OnWuDiBtnClick() => Calls.Add(nameof(OnWuDiBtnClick));
-
-    public void OnLayZerClick() => Calls.Add(nameof(OnLayZerClick));
-
-    public void OnDarkHoleClick() => Calls.Add(nameof(OnDarkHoleClick));
-
-    public void OnFitGroundClick() => Calls.Add(nameof(OnFitGroundClick));
-
-    public void OnFitClick() => Calls.Add(nameof(OnFitClick));
-
-    public void OnCatchBtnClick() => Calls.Add(nameof(OnCatchBtnClick));
 }

@@ -7,18 +7,17 @@ namespace HeroCity.Game.Tests.Hud;
 public sealed class MainHudSkillTests
 {
     [Theory]
-    [InlineData(GameNames.WuDiButton, "OnWuDiBtnClick", 500)]
-    [InlineData(GameNames.LayzerButton, "OnLayZerClick", 500)]
-    [InlineData(GameNames.DarkHoleButton, "OnDarkHoleClick", 1000)]
-    [InlineData(GameNames.FitGroundButton, "OnFitGroundClick", 100)]
-    public void ATimedSkill_CallsTheBrute_AndRestsForItsStepsCountedInFrames(string name, string operation, int steps)
+    [InlineData(GameNames.WuDiButton, 500)]
+    [InlineData(GameNames.LayzerButton, 500)]
+    [InlineData(GameNames.DarkHoleButton, 1000)]
+    [InlineData(GameNames.FitGroundButton, 100)]
+    public void ATimedSkill_RestsForItsStepsCountedInFrames(string name, int steps)
     {
         using var hud = new HudWorld(PlayerType.VADU);
         Button button = hud.Hud.Transform.Find(GamePanelNames.JinnegBtn + "/" + name)!.SceneObject.GetComponent<Button>()!;
         Image ice = button.Transform.Find(GamePanelNames.IceFile)!.SceneObject.GetComponent<Image>()!;
 
         Assert.True(hud.Click(button));
-        Assert.Equal([operation], hud.Calls.Calls);
 
         // A frame of 1/30 s is longer than a step of 0.01 s, so every step still takes its own frame.
         hud.Frames(steps - 2);
@@ -27,6 +26,21 @@ public sealed class MainHudSkillTests
         hud.Frames(3);
         Assert.True(button.Interactable);
         Assert.InRange(ice.FillAmount, 0f, 0.5f / steps);
+    }
+
+    [Fact]
+    public void TheTimedSkillButtons_PlayTheBrutesSkills()
+    {
+        using var hud = new HudWorld(PlayerType.VADU);
+
+        Assert.True(hud.Click(hud.Hud.wuDiBtn));
+        Assert.Equal(1, hud.Played(AudioSpace.SoundType.黑洞));
+        Assert.True(hud.Click(hud.Hud.layzerBtn));
+        Assert.Equal(1, hud.Played(AudioSpace.SoundType.小激光));
+        Assert.True(hud.Click(hud.Hud.darkHoleBtn));
+        Assert.Equal(2, hud.Played(AudioSpace.SoundType.黑洞));
+        Assert.True(hud.Click(hud.Hud.fitGroundBtn));
+        Assert.True(Gamemanager.Instance.wuDiTime);
     }
 
     [Theory]

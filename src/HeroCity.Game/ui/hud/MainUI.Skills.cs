@@ -16,16 +16,16 @@ public partial class MainUI
     private static readonly WaitForSeconds IceStep = new(0.01f);
 
     /// <summary>The brute's invincible sprint; 500 cooldown steps.</summary>
-    public void OnWuDiBtnClick() => TimedSkill(wuDiBtn, HeroOperations.OnWuDiBtnClick, 500);
+    public void OnWuDiBtnClick() => TimedSkill(wuDiBtn, brute => brute.OnWuDiBtnClick(), 500);
 
     /// <summary>The brute's overhead laser; 500 steps.</summary>
-    public void OnLayZerClick() => TimedSkill(layzerBtn, HeroOperations.OnLayZerClick, 500);
+    public void OnLayZerClick() => TimedSkill(layzerBtn, brute => brute.OnLayZerClick(), 500);
 
     /// <summary>The brute's black hole; 1000 steps.</summary>
-    public void OnDarkHoleClick() => TimedSkill(darkHoleBtn, HeroOperations.OnDarkHoleClick, 1000);
+    public void OnDarkHoleClick() => TimedSkill(darkHoleBtn, brute => brute.OnDarkHoleClick(), 1000);
 
     /// <summary>The brute's ground pound; 100 steps.</summary>
-    public void OnFitGroundClick() => TimedSkill(fitGroundBtn, HeroOperations.OnFitGroundClick, 100);
+    public void OnFitGroundClick() => TimedSkill(fitGroundBtn, brute => brute.OnFitGroundClick(), 100);
 
     /// <summary>The normal attack selector: Gatling or laser.</summary>
     public void OnChangeNormalSkillBtnClick() => Selector(normalSkillBtn, normal: true);
@@ -56,9 +56,12 @@ public partial class MainUI
         button.Interactable = true;
     }
 
-    private void TimedSkill(Button? button, string operation, int steps)
+    private void TimedSkill(Button? button, Action<VaduEventCtrl> skill, int steps)
     {
-        HeroOperations.Call(Vadu, operation);
+        if (Vadu is { } brute)
+        {
+            skill(brute);
+        }
         if (button is not null)
         {
             StartCoroutine(StartJiNnegLengQue(steps, button.Transform));

@@ -12,7 +12,7 @@ public partial class MainUI
     {
         if (isDrive)
         {
-            HeroOperations.Call(Vadu, HeroOperations.OnDriveBtnClick);
+            Vadu?.OnDriveBtnClick();
             driveDownBtn?.SceneObject.SetActive(true);
             driveBtn?.SceneObject.SetActive(false);
             Child(Transform, GamePanelNames.JinnegBtn, SceneObject.Name)?.SceneObject.SetActive(false);
@@ -20,7 +20,7 @@ public partial class MainUI
         }
         else
         {
-            HeroOperations.Call(Vadu, HeroOperations.OnDriveExcitBtnClick);
+            Vadu?.OnDriveExcitBtnClick();
             driveDownBtn?.SceneObject.SetActive(false);
             Child(Transform, GamePanelNames.JinnegBtn, SceneObject.Name)?.SceneObject.SetActive(true);
             Child(Transform, GamePanelNames.DriveUI, SceneObject.Name)?.SceneObject.SetActive(false);

@@ -89,8 +89,8 @@ public partial class MainUI : BasePanel
     /// <summary>Kept for the designers.</summary>
     public Modularity.PlayerCtrl? playerCtrl;
 
-    /// <summary>The brute's controller (its object takes grab, throw and melee); the hero when unset.</summary>
-    public Behaviour? eventVaduCtrl;
+    /// <summary>The brute's controller (it takes grab, throw, melee, the timed skills and driving); the hero's when unset.</summary>
+    public Modularity.VaduEventCtrl? eventVaduCtrl;
 
     /// <summary>The armoured flyer's controller (it takes the gift skills); the hero's when unset.</summary>
     public Modularity.DEZEEventCtrl? eventDEZECtrl;
@@ -267,18 +267,18 @@ public partial class MainUI : BasePanel
             catchBtn.Interactable = false;
         }
         throwBtn?.SceneObject.SetActive(true);
-        HeroOperations.Call(Vadu, HeroOperations.OnCatchBtnClick);
+        Vadu?.OnCatchBtnClick();
     }
 
     /// <summary>Throw: the throw button hides, the brute throws.</summary>
     public void OnThrowBtnClick()
     {
         throwBtn?.SceneObject.SetActive(false);
-        HeroOperations.Call(Vadu, HeroOperations.OnThrowBtnClick);
+        Vadu?.OnThrowBtnClick();
     }
 
     /// <summary>Melee: the brute's combo.</summary>
-    public void OnFitBtnClick() => HeroOperations.Call(Vadu, HeroOperations.OnFitClick);
+    public void OnFitBtnClick() => Vadu?.OnFitClick();
 
     /// <summary>Reloads the free-mode scene.</summary>
     public void OnReloadBtnClick() => Host.Scenes.LoadScene(GameNames.GameScene);
@@ -328,9 +328,9 @@ public partial class MainUI : BasePanel
     }
 
     // The brute's controller: the one set on the HUD, else the hero's.
-    private Behaviour? Vadu => eventVaduCtrl.Exists()
+    private Modularity.VaduEventCtrl? Vadu => eventVaduCtrl.Exists()
         ? eventVaduCtrl
-        : HeroOperations.Find(Modularity.Gamemanager.Instance.player, HeroOperations.VaduController);
+        : Modularity.Gamemanager.Instance.player?.GetComponent<Modularity.VaduEventCtrl>();
 
     // The armoured flyer's controller: the one set on the HUD, else the hero's.
     private Modularity.DEZEEventCtrl? Deze => eventDEZECtrl.Exists()

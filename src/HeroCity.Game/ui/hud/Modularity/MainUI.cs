@@ -24,8 +24,8 @@ public class MainUI : BasePanel
     /// <summary>Kept for the designers.</summary>
     public PlayerCtrl? playerCtrl;
 
-    /// <summary>The brute's controller (its object takes grab, throw and melee); the hero when unset.</summary>
-    public Behaviour? eventVaduCtrl;
+    /// <summary>The brute's controller (it takes grab, throw and melee); the hero's when unset.</summary>
+    public VaduEventCtrl? eventVaduCtrl;
 
     /// <summary>The armoured flyer's controller (it takes the stick's commands); the hero's when unset.</summary>
     public DEZEEventCtrl? eventDEZECtrl;
@@ -54,14 +54,14 @@ public class MainUI : BasePanel
         {
             catchBtn.SceneObject.SetActive(false);
             throwBtn?.SceneObject.SetActive(true);
-            HeroOperations.Call(Vadu, HeroOperations.OnCatchBtnClick);
+            Vadu?.OnCatchBtnClick();
         });
         throwBtn?.OnClick.AddListener(() =>
         {
             throwBtn.SceneObject.SetActive(false);
-            HeroOperations.Call(Vadu, HeroOperations.OnThrowBtnClick);
+            Vadu?.OnThrowBtnClick();
         });
-        fitBtn?.OnClick.AddListener(() => HeroOperations.Call(Vadu, HeroOperations.OnFitClick));
+        fitBtn?.OnClick.AddListener(() => Vadu?.OnFitClick());
         if (joystick is not null)
         {
             onStick = OnStick;
@@ -136,7 +136,7 @@ public class MainUI : BasePanel
         }
     }
 
-    private Behaviour? Vadu => eventVaduCtrl.Exists() ? eventVaduCtrl : HeroOperations.Find(Gamemanager.Instance.player, HeroOperations.VaduController);
+    private VaduEventCtrl? Vadu => eventVaduCtrl.Exists() ? eventVaduCtrl : Gamemanager.Instance.player?.GetComponent<VaduEventCtrl>();
 
     // Found once and kept while it lives: the stick asks every frame.
     private DEZEEventCtrl? Deze
