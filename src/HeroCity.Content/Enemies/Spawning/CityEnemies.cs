@@ -11,6 +11,9 @@ namespace HeroCity.Content.Enemies.Spawning;
 /// </summary>
 public static class CityEnemies
 {
+    /// <summary>The object that holds the city's enemy groups.</summary>
+    public const string GroupsName = "BornEnemyGroups";
+
     /// <summary>The parent of the spawner's road markers.</summary>
     public const string RouteName = "BornEnemyRoute";
 
@@ -61,7 +64,7 @@ public static class CityEnemies
             root.AddComponent<ForEverCtrl>();
         }
 
-        var groups = new SceneObject("BornEnemyGroups");
+        var groups = new SceneObject(GroupsName);
         float pitch = plan.Settings.Pitch;
         foreach ((int x, int z) in GroupCrossings)
         {
