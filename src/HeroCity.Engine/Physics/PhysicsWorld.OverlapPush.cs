@@ -51,7 +51,10 @@ public sealed partial class PhysicsWorld
         float speedSq = v.LengthSquared();
         float movedSq = moved.LengthSquared();
         float dt = stepLength;
-        if (speedSq <= cap * cap && movedSq <= cap * cap * dt * dt)
+
+        // A little room, so a body that merely keeps its speed (rounding, the step's move) never walks its contacts.
+        float roomy = (cap * 1.02f) + 0.05f;
+        if (speedSq <= roomy * roomy && movedSq <= roomy * roomy * dt * dt)
         {
             return;
         }
