@@ -38,6 +38,18 @@ public static class Program
         {
             TargetingBench.Run();
         }
+        if (what is "hud" or "all")
+        {
+            HudBench.Run();
+        }
+        if (what is "mech" or "all")
+        {
+            MechBench.Run();
+        }
+        if (what is "brute" or "all")
+        {
+            BruteBench.Run();
+        }
         if (what is "siege" or "all")
         {
             failures += SiegeBench.Run();

@@ -8,10 +8,10 @@ namespace HeroCity.Content.Heroes;
 public static class HeroBones
 {
     /// <summary>The brute's hips and body mesh.</summary>
-    public const string BruteBody = "default040";
+    public const string BruteBody = GameNames.BruteBody;
 
     /// <summary>The flyer's hips and body mesh.</summary>
-    public const string FlyerBody = "default042";
+    public const string FlyerBody = GameNames.FlyerBody;
 
     /// <summary>The crawler's hips.</summary>
     public const string CrawlerBody = "Hips";

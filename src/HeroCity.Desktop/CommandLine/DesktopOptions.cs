@@ -16,6 +16,8 @@ internal sealed class DesktopOptions
     public int? Fps { get; set; }
     public bool Headless { get; set; }
     public bool VSync { get; set; }
+    /// <summary>Each frame advances the game by one step of the frame-rate target, whatever its real length.</summary>
+    public bool FixedStep { get; set; }
     /// <summary>Shows every log line on the console instead of warnings and errors only.</summary>
     public bool Verbose { get; set; }
     public float AdSeconds { get; set; } = 5f;

@@ -285,7 +285,15 @@ internal sealed class DesktopInput(InputScript? script = null, DesktopSettings? 
                 continue;
             d += KeyDirection(key);
         }
-        d += GamepadStick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+        // The left stick drives the rows that name it; any other pad button pushes the way its key in the same place does.
+        for (int i = 0; i < binding.GamepadButtons.Length; i++)
+        {
+            string pad = binding.GamepadButtons[i];
+            if (Is(pad, "LeftStick"))
+                d += GamepadStick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+            else if (i < binding.Keys.Length && Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, KeyNames.Button(pad)))
+                d += KeyDirection(binding.Keys[i]);
+        }
         float len = d.Length();
         return len > 1f ? d / len : d;
     }
@@ -296,6 +304,8 @@ internal sealed class DesktopInput(InputScript? script = null, DesktopSettings? 
         : Is(key, "S") || Is(key, "DOWN") ? -Vec2.UnitY
         : Is(key, "A") || Is(key, "LEFT") ? -Vec2.UnitX
         : Is(key, "D") || Is(key, "RIGHT") ? Vec2.UnitX
+        : Is(key, "SPACE") ? Vec2.UnitY
+        : Is(key, "LEFTCONTROL") ? -Vec2.UnitY
         : Vec2.Zero;
 
     private static bool Is(string key, string name) => string.Equals(key, name, StringComparison.OrdinalIgnoreCase);
