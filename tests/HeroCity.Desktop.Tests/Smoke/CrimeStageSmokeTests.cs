@@ -61,6 +61,24 @@ public class CrimeStageSmokeTests
     }
 
     [DisplayFact]
+    public void KillingEnemiesWithTheHerosSkillsAndPunches_LevelsTheHeroUp_AndTheLevelUpPanelOpens()
+    {
+        var script = new List<string> { "--crime", "5", "--frames", "600", "--click", "wuDiBtn@150", "--click", "layzerBtn@200",
+            "--click", "darkHoleBtn@320", "--click", "fitGroundBtn@420" };
+        for (int f = 200; f <= 560; f += 6)
+        {
+            script.AddRange(["--press", "J@" + f.ToString(CultureInfo.InvariantCulture)]);
+        }
+        (Screenshot shot, _) = Run("levelup", [.. script]);
+
+        // The gold "LEVEL UP!" title over the navy panel.
+        float title = shot.Share(0.4f, 0.1f, 0.6f, 0.18f, c => c.R > 200 && c.G is > 140 and < 220 && c.B < 90);
+        Assert.True(title > 0.05f, $"the level-up title shows ({title:P1})");
+        float panel = shot.Share(0.15f, 0.25f, 0.85f, 0.8f, c => c.B > c.R + 20 && c.B > c.G + 10 && c.R < 70);
+        Assert.True(panel > 0.3f, $"the level-up panel covers the middle ({panel:P0})");
+    }
+
+    [DisplayFact]
     public void TheLevelFiveCity_WearsTheStandingHeroDown_AndTheDefeatPanelOpens()
     {
         (Screenshot shot, string log) = Run("defeat", "--crime", "5", "--frames", "900");
