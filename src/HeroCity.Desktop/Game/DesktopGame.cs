@@ -53,11 +53,11 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _host.Analytics = new AnalyticsJournal(_host.DataFolder!);
         _pause = new PauseKeeper(_host.Time);
         _script = new InputScript(options.Script);
-        _input = new DesktopInput(_script, DesktopSettings.Load(_host.DataFolder));
+        _keyMap = ControlKeyMap.Of(_host);
+        DefaultKeyMap.InstallAll(_keyMap);
+        _input = new DesktopInput(_script, DesktopSettings.Load(_host.DataFolder, _keyMap));
         _quickClicks = X11QuickClicks.TryOpen();
         _frameInput = new FrameInput(_quickClicks);
-        _keyMap = ControlKeyMap.Of(_host);
-        DefaultKeyMap.Install(_keyMap);
         _host.AddSystem(this);
         _lastFrame = options.Frames ?? (options.ScreenshotPath != null ? ScreenshotFrames : int.MaxValue);
     }

@@ -17,7 +17,17 @@ public enum ControlKind
 /// One row of the key map: the keys (keyboard key names such as "Space", "J", "Escape", "One") and gamepad buttons
 /// (such as "RightFaceDown") that drive the first active on-screen control found under one of the names.
 /// </summary>
-public sealed record ControlBinding(ControlKind Kind, string[] Keys, string[] GamepadButtons, string[] ControlNames, string Description);
+public sealed record ControlBinding(ControlKind Kind, string[] Keys, string[] GamepadButtons, string[] ControlNames, string Description)
+{
+    /// <summary>The row's name in the player's key settings: its first control name.</summary>
+    public string Id => ControlNames.Length > 0 ? ControlNames[0] : Description;
+
+    /// <summary>
+    /// For a stick or camera row, the way each of <see cref="Keys"/> pushes (y up), by index; null when the keys are
+    /// the usual direction keys, whose names say their way (W and Up up, A and Left left, S and Down down, D and Right right).
+    /// </summary>
+    public Vec2[]? KeyDirections { get; init; }
+}
 
 /// <summary>
 /// The table that maps keys and gamepad buttons onto the on-screen controls (by object name), so a keyboard or a
@@ -52,6 +62,28 @@ public sealed class ControlKeyMap : IHostSystem
     {
         bindings.Add(binding);
         return this;
+    }
+
+    /// <summary>The row of that <see cref="ControlBinding.Id"/>, or null.</summary>
+    public ControlBinding? Find(string id)
+    {
+        foreach (ControlBinding row in bindings)
+        {
+            if (row.Id == id)
+                return row;
+        }
+
+        return null;
+    }
+
+    /// <summary>Puts <paramref name="replacement"/> in the place of <paramref name="row"/>; false when the row is not in the map.</summary>
+    public bool Replace(ControlBinding row, ControlBinding replacement)
+    {
+        int index = bindings.IndexOf(row);
+        if (index < 0)
+            return false;
+        bindings[index] = replacement;
+        return true;
     }
 
     /// <summary>Removes every row.</summary>
