@@ -16,6 +16,8 @@ internal sealed class DesktopOptions
     public int? Fps { get; set; }
     public bool Headless { get; set; }
     public bool VSync { get; set; }
+    /// <summary>The window's size when it opens.</summary>
+    public (int Width, int Height) WindowSize { get; set; } = (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
     /// <summary>Shows every log line on the console instead of warnings and errors only.</summary>
     public bool Verbose { get; set; }
     public float AdSeconds { get; set; } = 5f;
