@@ -114,6 +114,22 @@ public class KeyMapSettingsTests
         Assert.True(doc.RootElement.GetProperty("keys").TryGetProperty(row ?? "laserEyesBtn", out _), "the player's entry stays for them to mend");
     }
 
+    [Fact]
+    public void AKeysPartThatIsNoObject_IsLogged_AndTheDefaultKeysUsed_WhileTheOtherSettingsApply()
+    {
+        string dir = Folder();
+        string text = """{ "mouseCameraDegreesPerPixel": 0.5, "stickCameraDegreesPerSecond": 90, "keysHelp": "", "keys": ["J"] }""";
+        File.WriteAllText(Settings(dir), text);
+        var map = FullMap();
+
+        using var log = Log.Capture();
+        Assert.Equal(0.5f, DesktopSettings.Load(dir, map).MouseCameraDegreesPerPixel);
+
+        Assert.True(log.Has(LogLevel.Warning, "\"keys\" must be an object"));
+        Assert.Equal(["J"], Row(map, "fitBtn").Keys);
+        Assert.Equal(text, File.ReadAllText(Settings(dir)));
+    }
+
     [Theory]
     [InlineData("{ \"keys\": { \"fitBtn\": ")]
     [InlineData("\"keys\"")]
