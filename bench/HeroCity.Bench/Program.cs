@@ -34,6 +34,10 @@ public static class Program
         {
             ProjectileBench.Run();
         }
+        if (what is "targeting" or "all")
+        {
+            TargetingBench.Run();
+        }
         return failures == 0 ? 0 : 1;
     }
 }

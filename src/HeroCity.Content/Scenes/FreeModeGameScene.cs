@@ -11,7 +11,7 @@ namespace HeroCity.Content.Scenes;
 /// <summary>
 /// The game scene "FreeModeGame": its game state and panel manager, the seeded city, the hero chosen in the menu
 /// (the skin in the configuration's <c>nowUseMarital</c> decides which, see <see cref="HeroRoster"/>) standing on
-/// the crossing at the origin, the camera rig behind it, the HUD, the game's panels and the loader for the way home.
+/// the crossing at the origin, the camera rig behind it, the HUD and the targeting overlay, the game's panels and the loader for the way home.
 /// </summary>
 public static class FreeModeGameScene
 {
@@ -50,6 +50,7 @@ public static class FreeModeGameScene
         yield return 0.8f;
 
         GameHud.Build(rig.Root, camera.Target);
+        TargetingOverlay.Build(rig.Root);
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);
         LevelUpLayout.Build(canvas);

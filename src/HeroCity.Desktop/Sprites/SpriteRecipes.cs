@@ -12,6 +12,9 @@ internal static class SpriteRecipes
 
     private static readonly (string[] Keywords, Func<string, SpriteRecipe> Make)[] Rules =
     [
+        (["crosshair_bracket", "lock_bracket"], _ => Brackets()),
+        (["crosshair_web", "web_reticle"], _ => WebReticle()),
+        (["crosshair", "reticle", "zhunxin"], _ => Crosshair()),
         (["knob", "thumb", "handle"], _ => Knob()),
         (["joystick", "stick", "pad_base", "padbase"], _ => JoystickBase()),
         (["coin", "gold", "money"], _ => Coin()),
@@ -128,6 +131,36 @@ internal static class SpriteRecipes
         c.Fill(pin, new Rgba(1f, 0.82f, 0.1f));
         c.Stroke(pin, 4, new Rgba(0.45f, 0.3f, 0f));
         c.Fill(Shapes.Circle(48, 44, 16), Rgba.White);
+    });
+
+    // A ring with four ticks pointing in and a centre dot, white so a tint colours it.
+    private static SpriteRecipe Crosshair() => new(128, 128, 0, c =>
+    {
+        c.Stroke(Shapes.Circle(64, 64, 40), 6, Rgba.White);
+        c.Fill(Shapes.Union(
+            Shapes.Segment(64, 4, 64, 34, 6), Shapes.Segment(64, 94, 64, 124, 6),
+            Shapes.Segment(4, 64, 34, 64, 6), Shapes.Segment(94, 64, 124, 64, 6)), Rgba.White);
+        c.Fill(Shapes.Circle(64, 64, 5), Rgba.White);
+    });
+
+    // Four corner brackets round a target in view.
+    private static SpriteRecipe Brackets() => new(128, 128, 0, c =>
+    {
+        c.Fill(Shapes.Union(
+            Shapes.Segment(8, 8, 40, 8, 7), Shapes.Segment(8, 8, 8, 40, 7),
+            Shapes.Segment(120, 8, 88, 8, 7), Shapes.Segment(120, 8, 120, 40, 7),
+            Shapes.Segment(8, 120, 40, 120, 7), Shapes.Segment(8, 120, 8, 88, 7),
+            Shapes.Segment(120, 120, 88, 120, 7), Shapes.Segment(120, 120, 120, 88, 7)), Rgba.White);
+    });
+
+    // The web's aim mark: a small ring with a dot and short spokes.
+    private static SpriteRecipe WebReticle() => new(96, 96, 0, c =>
+    {
+        c.Stroke(Shapes.Circle(48, 48, 30), 5, Rgba.White);
+        c.Fill(Shapes.Circle(48, 48, 7), Rgba.White);
+        c.Fill(Shapes.Union(
+            Shapes.Segment(48, 2, 48, 14, 4), Shapes.Segment(48, 82, 48, 94, 4),
+            Shapes.Segment(2, 48, 14, 48, 4), Shapes.Segment(82, 48, 94, 48, 4)), Rgba.White);
     });
 
     private static SpriteRecipe Arrow() => new(128, 128, 0, c =>

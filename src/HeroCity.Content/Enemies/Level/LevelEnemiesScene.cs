@@ -14,7 +14,8 @@ namespace HeroCity.Content.Enemies.Level;
 /// The level enemies' test bench "LevelEnemies": the firing range's small city in daylight, the brute at the south
 /// end of its street with the game's camera and HUD, and up the street one live enemy of each level kind — a rifle
 /// soldier, a rocket soldier, an armoured car, a tank and, high over the far end, a gunship — all on the level
-/// spawner's lists. They come for the hero at once: this is how a story level's enemies play before the levels exist.
+/// spawner's lists and marked by the targeting overlay. They come for the hero at once: this is how a story level's
+/// enemies play before the levels exist.
 /// </summary>
 public static class LevelEnemiesScene
 {
@@ -78,6 +79,8 @@ public static class LevelEnemiesScene
         }
 
         GameHud.Build(rig.Root, camera.Target);
+        TargetingOverlay.Build(rig.Root, TargetingOverlay.MarkList("LevelEnemyMarks",
+            [soldier.SceneObject, rocketSoldier.SceneObject, car.SceneObject, tank.SceneObject, gunship.SceneObject]));
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);
         LoadingLayout.BuildGameLoader(canvas);

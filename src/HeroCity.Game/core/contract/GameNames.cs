@@ -104,4 +104,10 @@ public static class GameNames
 
     /// <summary>The tank spawner's second birth place (the hero below z 49).</summary>
     public const string TankBornSecond = "BornTrans_2";
+
+    /// <summary>The targeting overlay's crosshair.</summary>
+    public const string ZhunXin = "zhunXin";
+
+    /// <summary>A car's door: tagged "Car", never locked by the crosshair.</summary>
+    public const string Door = "Door";
 }

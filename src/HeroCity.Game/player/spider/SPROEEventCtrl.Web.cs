@@ -157,6 +157,9 @@ public partial class SPROEEventCtrl
         }
     }
 
+    /// <summary>Whether the web would find a wall now: a climbing wall 5 to 50 units away under the screen centre.</summary>
+    public bool HasWebTarget => Aim() != Vec3.Zero;
+
     private Vec3 Aim()
     {
         if (Camera.Main is not { } camera)

@@ -94,9 +94,12 @@ public partial class PlayerSkillCtrlBase
         yield return ShortWait;
     }
 
-    /// <summary>The enemy the targeting overlay has locked, if it still exists.</summary>
+    /// <summary>
+    /// The enemy the targeting overlay has locked, if it still exists and is not being destroyed this frame (a target
+    /// killed in the frame it is fired at draws no shot).
+    /// </summary>
     private static SceneObject? LockedTarget =>
-        GameManager.InstanceIfPresent?.outPos is { IsDestroyed: false } locked ? locked : null;
+        GameManager.InstanceIfPresent?.outPos is { IsDestroyed: false, IsDestroyRequested: false } locked ? locked : null;
 
     /// <summary>The hero pilots the mech.</summary>
     private static bool IsDriving => GameManager.InstanceIfPresent?.isDriving ?? false;

@@ -55,7 +55,7 @@ public partial class PlayerSkillCtrl
             yield break;
         }
 
-        if (GameManager.InstanceIfPresent?.outPos is { IsDestroyed: false } target)
+        if (GameManager.InstanceIfPresent?.outPos is { IsDestroyed: false, IsDestroyRequested: false } target)
         {
             Vec3 aim = target.GetComponent<ArticalTag>() is { } tag ? tag.PosUIOff : Vec3.UnitY;
             launcher.Transform.LookAt(target.Transform.Position + aim);
@@ -100,7 +100,7 @@ public partial class PlayerSkillCtrl
         }
 
         isRocket = true;
-        if (SalvoLaunch.IsVehicle(GameManager.InstanceIfPresent?.outPos))
+        if (GameManager.InstanceIfPresent?.outPos is { IsDestroyRequested: false } locked && SalvoLaunch.IsVehicle(locked))
         {
             for (int k = 0; k < rocletInfo.rocketMovePosList.Length; k++)
             {
