@@ -52,6 +52,8 @@ internal readonly record struct HelpLayout(float Size, int Columns, int RowsPerC
             pages.Add((0, 0, Fit(rows, titleWidth, footerWidth, preferredSize, width, height)));
             return pages;
         }
+        // Every page gets the columns of the widest row of all, so turning the page keeps the box.
+        var (keys, what) = Widest(rows);
         for (int count = 1; count <= MaxPages; count++)
         {
             pages.Clear();
@@ -60,12 +62,19 @@ internal readonly record struct HelpLayout(float Size, int Columns, int RowsPerC
             for (int start = 0; start < rows.Count; start += perPage)
             {
                 int take = Math.Min(perPage, rows.Count - start);
-                var layout = Fit(Slice(rows, start, take), titleWidth, footerWidth, preferredSize, width, height);
+                var layout = Fit(Slice(rows, start, take), keys, what, titleWidth, footerWidth, preferredSize, width, height);
                 readable &= layout.Size >= minSize - 0.01f;
                 pages.Add((start, take, layout));
             }
             if (readable)
                 break;
+        }
+        // And one text size: the smallest page's.
+        float size = pages.Min(p => p.Layout.Size);
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var (start, take, _) = pages[i];
+            pages[i] = (start, take, Fit(Slice(rows, start, take), keys, what, titleWidth, footerWidth, size, width, height));
         }
         return pages;
     }
@@ -86,12 +95,24 @@ internal readonly record struct HelpLayout(float Size, int Columns, int RowsPerC
     public static HelpLayout Fit(IReadOnlyList<(float Keys, float What)> rows, float titleWidth, float footerWidth, float preferredSize,
         int width, int height)
     {
+        var (keys, what) = Widest(rows);
+        return Fit(rows, keys, what, titleWidth, footerWidth, preferredSize, width, height);
+    }
+
+    private static (float Keys, float What) Widest(IReadOnlyList<(float Keys, float What)> rows)
+    {
         float keys = 0, what = 0;
         foreach (var (k, w) in rows)
         {
             keys = MathF.Max(keys, k);
             what = MathF.Max(what, w);
         }
+        return (keys, what);
+    }
+
+    private static HelpLayout Fit(IReadOnlyList<(float Keys, float What)> rows, float keys, float what, float titleWidth, float footerWidth,
+        float preferredSize, int width, int height)
+    {
         int n = Math.Max(rows.Count, 1);
         float margin = MathF.Max(4f, MathF.Min(width, height) * 0.03f);
         HelpLayout best = default;

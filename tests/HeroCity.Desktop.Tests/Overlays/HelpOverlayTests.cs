@@ -73,6 +73,7 @@ public class HelpOverlayTests
 
         Assert.True(pages.Count > 1);
         Assert.Equal(Enumerable.Range(0, count), pages.SelectMany(p => Enumerable.Range(p.Start, p.Count)));
+        Assert.Single(pages.Select(p => (p.Layout.Size, p.Layout.Width)).Distinct()); // turning the page keeps the text and the box's width
         foreach (var (_, _, layout) in pages)
         {
             Assert.True(layout.Size >= min, $"text of {layout.Size} px");
