@@ -1,3 +1,4 @@
+using HeroCity.Content.Gifts;
 using HeroCity.Content.Weapons;
 using HeroCity.Engine;
 using Modularity;
@@ -7,7 +8,7 @@ namespace HeroCity.Content.Heroes;
 /// <summary>
 /// The armoured flyer's skill set-up: a launcher in front of the right shoulder with the hero's projectile table,
 /// four rocket slots over the back, three companion-plane slots on an anchor of their own (the controller moves it
-/// with the hero, so the wing keeps its bearing while the hero turns) and the landing ground hit.
+/// with the hero, so the wing keeps its bearing while the hero turns), the landing ground hit and the gift skills.
 /// </summary>
 public static class FlyerSkills
 {
@@ -39,6 +40,8 @@ public static class FlyerSkills
         skill.rocletInfo = Rockets(host, hero);
         skill.rebortClass = Planes(host, hero);
         skill.giftSkillInfo = [GroundPound(host, hero)];
+        // The gifts follow; the landing keeps its own dust ring, which comes first.
+        GiftRows.Equip(skill);
         return skill;
     }
 

@@ -1,4 +1,5 @@
 using HeroCity.Content.City;
+using HeroCity.Content.Enemies;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Hud;
 using HeroCity.Content.Panels;
@@ -16,8 +17,9 @@ namespace HeroCity.Content.Range;
 /// south end with the game's camera and HUD, and ahead of it a still dummy of each enemy kind (soldier, jeep, tank,
 /// helicopter) with its hit-point bar. The city spawner's lists hold the dummies, so companion planes find them. The
 /// range's buttons (and their keys: J a burst, R rockets, P companion planes, B a spirit bomb) fire at the nearest standing
-/// dummy, or at the one the lock was moved to (T); H brings a volley of enemy fire on the hero. A tinted screen on the
-/// spirit bomb's pass-through layer stands in front of the helicopter.
+/// dummy, or at the one the lock was moved to (T); H brings a volley of enemy fire on the hero; keys 1 to 8 run the hero's
+/// gift skills and G brings a squad of real soldiers up the street for the gifts that reach only enemies with a
+/// controller. A tinted screen on the spirit bomb's pass-through layer stands in front of the helicopter.
 /// </summary>
 public static class FiringRangeScene
 {
@@ -38,6 +40,9 @@ public static class FiringRangeScene
 
     /// <summary>Where the spirit bomb's screen stands: across the line from the hero to the helicopter.</summary>
     public static readonly Vec3 ScreenPoint = new(4.2f, 0f, -25f);
+
+    /// <summary>Where the squad of soldiers (key G) stands, some 20 m up the street from the hero.</summary>
+    public static readonly Vec3[] SquadPoints = [new(-4f, 0f, -18f), new(-1.5f, 0f, -16f), new(1.5f, 0f, -17f), new(4f, 0f, -19f)];
 
     /// <summary>Damage value stamped on the hero's rounds (each hit deals one more).</summary>
     public const int FitPower = 19;
@@ -84,6 +89,9 @@ public static class FiringRangeScene
         // A tracer outlives the gap to the next round, so a volley reads as one stream rather than flickering.
         gunner.enemyTracerSeconds = gunner.enemyShotSeconds * 1.8f;
         gunner.enemyImpact = WeaponTemplates.Load(host, WeaponTemplates.Impact);
+        SoldierTemplate.Register(host);
+        gunner.squadPrefab = WeaponTemplates.Load(host, SoldierTemplate.Name);
+        gunner.squadPoints = SquadPoints;
         HeroTuning tuning = HeroTuning.Of(heroKind);
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
         yield return 0.8f;

@@ -45,6 +45,20 @@ public static class RangeHud
         (EnemyFireButton, "H", "LeftFaceDown", "range: enemy fire at the hero"),
     ];
 
+    /// <summary>The squad button.</summary>
+    public const string SquadButton = "rangeSquadBtn";
+
+    /// <summary>The gift buttons' name prefix; the gift's number (1 to 8) follows.</summary>
+    public const string GiftButtonPrefix = "rangeGiftBtn";
+
+    /// <summary>The gift keys 1 to 8 and the squad key G.</summary>
+    public static readonly (string Button, string Key, string What)[] GiftKeys =
+    [
+        .. RangeGunner.GiftKeys.Select((gift, i) => (GiftButtonPrefix + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "range: gift " + Caption(gift))),
+        (SquadButton, "G", "range: a squad of soldiers (the black hole and the overhead laser reach them)"),
+    ];
+
     /// <summary>Adds the buttons and the readout to the HUD canvas, wired to the gunner.</summary>
     public static void Build(SceneObject canvas, RangeGunner gunner)
     {
@@ -59,6 +73,18 @@ public static class RangeHud
             Vec2 place = i < 4 ? new Vec2(-150f, 330f - i * 80f) : new Vec2(-390f, 330f - (i - 4) * 80f);
             Corner(button.SceneObject, new Vec2(1f, 0f), place);
             Action act = actions[i];
+            button.OnClick.AddListener(() => act());
+        }
+
+        // The gifts in a column of small buttons down the left edge, the squad under them.
+        for (int i = 0; i < GiftKeys.Length; i++)
+        {
+            bool squad = i == GiftKeys.Length - 1;
+            string caption = squad ? "SQUAD  G" : Caption(RangeGunner.GiftKeys[i]) + "  " + GiftKeys[i].Key;
+            Button button = Ui.Button(canvas, GiftKeys[i].Button, Vec2.Zero, new Vec2(180f, 40f), squad ? UiTheme.Red : UiTheme.Slate, caption);
+            // Two columns of five above the stick.
+            Corner(button.SceneObject, new Vec2(0f, 1f), new Vec2(105f + i / 5 * 190f, -130f - i % 5 * 48f));
+            Action act = squad ? () => gunner.Squad() : Gift(gunner, RangeGunner.GiftKeys[i]);
             button.OnClick.AddListener(() => act());
         }
 
@@ -80,7 +106,30 @@ public static class RangeHud
                 map.BindButton(what, [key], [pad], button);
             }
         }
+
+        foreach (var (button, key, what) in GiftKeys)
+        {
+            if (!map.Bindings.Any(row => Array.IndexOf(row.ControlNames, button) >= 0))
+            {
+                map.BindButton(what, [key], [], button);
+            }
+        }
     }
+
+    private static Action Gift(RangeGunner gunner, GiftSkillType gift) => () => gunner.Gift(gift);
+
+    // The gift's short English name on its button.
+    private static string Caption(GiftSkillType gift) => gift switch
+    {
+        GiftSkillType.超级强化 => "POWER",
+        GiftSkillType.元气弹 => "BOMB",
+        GiftSkillType.超级激光 => "LASER",
+        GiftSkillType.黑洞 => "HOLE",
+        GiftSkillType.回血 => "HEAL",
+        GiftSkillType.无敌加速跑 => "SPRINT",
+        GiftSkillType.头顶激光 => "BEAM",
+        _ => "POUND",
+    };
 
     private static void Corner(SceneObject element, Vec2 anchor, Vec2 offset)
     {

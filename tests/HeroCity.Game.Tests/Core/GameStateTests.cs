@@ -59,7 +59,8 @@ public sealed class GameStateTests
     [InlineData(Path.Own, 10, true, false, 950, false)] // five times while the super laser fires
     [InlineData(Path.Own, -10, true, false, 1000, false)]
     [InlineData(Path.Own, 10, false, true, 1000, false)] // invincible
-    [InlineData(Path.City, 10, false, true, 990, false)] // the city path ignores invincibility
+    [InlineData(Path.City, 10, false, true, 1000, false)] // invincible on the city path too
+    [InlineData(Path.City, -10, false, true, 1010, false)] // a heal still lands while invincible
     public void TheDamagePaths_ChangeHitPoints_AsTheirCallersExpect(
         Path path, int change, bool laser, bool invincible, int blood, bool defeated)
     {
@@ -95,7 +96,7 @@ public sealed class GameStateTests
     }
 
     [Fact]
-    public void BloodChange_HitsTheFirstLivingCompanionInstead_WhilePlanesAreOut()
+    public void BloodChange_HitsTheFirstLivingCompanionInstead_WhilePlanesAreOut_ButAHealReachesTheHero()
     {
         using var game = new GameHost();
         var state = game.AddGameManager();
@@ -106,9 +107,10 @@ public sealed class GameStateTests
         Modularity.Gamemanager.Instance.liaoJiList.AddRange(new[] { lost, plane });
 
         state.BloodChange(400);
+        state.BloodChange(-20);
 
         Assert.Equal(new[] { 1 }, probe.Hits);
-        Assert.Equal(1000, state.blood);
+        Assert.Equal(1020, state.blood); // the heal passed the planes by
     }
 
     [Fact]

@@ -69,4 +69,10 @@ public static class GameAnimations
 
     /// <summary>Int of the city soldier: 1 once it is dead. Float of a level soldier: how it falls (1 standing, 3 crouching still).</summary>
     public const string DieType = "DieType";
+
+    /// <summary>Int of a fighting body: which gift pose plays (0 none, 1 spirit bomb, 2 super power, 3 super laser).</summary>
+    public const string GiftSkill = "GiftSkill";
+
+    /// <summary>Trigger of the brute: the ground-pound blow.</summary>
+    public const string FitGround = "FitGround";
 }

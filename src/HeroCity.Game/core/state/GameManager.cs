@@ -213,12 +213,18 @@ public partial class GameManager : BaseMonoManger<GameManager>
     }
 
     /// <summary>
-    /// The damage path of city enemies, the mech and the healing skill (negative heals). While companion planes are
-    /// out the first of them takes a hit of 1 instead; defeat at 0. Healing is not capped here.
+    /// The damage path of city enemies, the mech and the healing skill (negative heals). Damage is ignored while the
+    /// super power makes the hero invincible; while companion planes are out the first of them takes a hit of 1
+    /// instead (a heal always reaches the hero); defeat at 0. Healing is not capped here.
     /// </summary>
     public void BloodChange(int change)
     {
-        var companion = FirstLiving(Modularity.Gamemanager.Instance.liaoJiList);
+        if (change > 0 && wuDi)
+        {
+            return;
+        }
+
+        var companion = change > 0 ? FirstLiving(Modularity.Gamemanager.Instance.liaoJiList) : null;
         if (companion != null)
         {
             companion.SendMessage(GameMessages.BeAttack, 1);

@@ -5,10 +5,6 @@ namespace Modularity;
 
 public partial class PlayerSkillCtrlBase
 {
-    // The gift-skill operations (OnGiftSuperPower, GiftSuperPowerExcit, OnGiftAirburstBomb, ThrowYuanQiDan,
-    // OnGiftRecower, InitDarkHole, InitSuperLayzerSkill, OnWuDiBtnClick, OnLayZerClick, OnFitGroundClick, Delay)
-    // belong here, in a partial file of their own, beside the body effects they share the table with.
-
     /// <summary>Index of the first <see cref="giftSkillInfo"/> row of a gift skill, −1 if none.</summary>
     public int GetGiftSkill(GiftSkillType type)
     {
