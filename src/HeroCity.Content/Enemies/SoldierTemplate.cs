@@ -20,7 +20,7 @@ public static class SoldierTemplate
     public const string GunName = "Gun", MuzzleName = "Muzzle";
 
     /// <summary>The hit-point bar's name.</summary>
-    public const string BarName = "BloodBar";
+    public const string BarName = EnemyBar.Name;
 
     /// <summary>Hit points of a city soldier.</summary>
     public const int Hp = 100;
@@ -82,7 +82,7 @@ public static class SoldierTemplate
         soldier.fitArea = new Vec2(3f, 12f);
         soldier.fitType = 1;
         soldier.fitCtrl = Gun(host, root);
-        soldier.hpCube = Bar(root);
+        soldier.hpCube = EnemyBar.Build(root, 2.1f, BarWidth);
     }
 
     // The body on pivots: legs at the hips, arms at the shoulders, the rifle in the right hand.
@@ -130,25 +130,5 @@ public static class SoldierTemplate
         launcher.bombList = [row];
         gun.SetActive(false);
         return launcher;
-    }
-
-    // The bar: its first child is a pivot at the bar's left end scaled on x to hit points ÷ full × 100, so the bar's
-    // own scale makes 100 the full width.
-    private static SceneObject Bar(SceneObject root)
-    {
-        SceneObject bar = PrimitiveParts.Group(root, BarName, new Vec3(0f, 2.1f, 0f));
-        bar.Transform.LocalScale = new Vec3(BarWidth / 100f, 1f, 1f);
-        bar.AddComponent<BarFacesCamera>();
-        SceneObject fill = PrimitiveParts.Group(bar, "Fill", new Vec3(-50f, 0f, 0f));
-        fill.Transform.LocalScale = new Vec3(100f, 1f, 1f);
-        Unlit(PrimitiveParts.Part(fill, "FillFace", PrimitiveMesh.Box, new Vec3(0.5f, 0f, 0f), new Vec3(1f, 0.12f, 0.05f), Color.FromHex("#E03A2E")));
-        Unlit(PrimitiveParts.Part(bar, "Back", PrimitiveMesh.Box, new Vec3(0f, 0f, 0.02f), new Vec3(104f, 0.17f, 0.04f), Color.FromHex("#1A1A1A")));
-        return bar;
-    }
-
-    private static void Unlit(SceneObject part)
-    {
-        MeshRenderer renderer = part.GetComponent<MeshRenderer>()!;
-        renderer.SharedMaterial = new Material(ShaderCatalog.Unlit, renderer.SharedMaterial!.Color) { Name = part.Name };
     }
 }

@@ -1,4 +1,5 @@
 using HeroCity.Content.City;
+using HeroCity.Content.Enemies.Spawning;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Hud;
 using HeroCity.Content.Panels;
@@ -11,7 +12,8 @@ namespace HeroCity.Content.Scenes;
 /// <summary>
 /// The game scene "FreeModeGame": its game state and panel manager, the seeded city, the hero chosen in the menu
 /// (the skin in the configuration's <c>nowUseMarital</c> decides which, see <see cref="HeroRoster"/>) standing on
-/// the crossing at the origin, the camera rig behind it, the HUD and the targeting overlay, the game's panels and the loader for the way home.
+/// the crossing at the origin, the camera rig behind it, the enemy spawner with its road markers and groups, the HUD
+/// and the targeting overlay, the game's panels and the loader for the way home.
 /// </summary>
 public static class FreeModeGameScene
 {
@@ -47,6 +49,7 @@ public static class FreeModeGameScene
         HeroRig rig = HeroSpawn.Spawn(hero, skin, plan.SpawnPoint);
         HeroTuning tuning = HeroTuning.Of(hero);
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
+        CityEnemies.Place(plan, host, vars);
         yield return 0.8f;
 
         GameHud.Build(rig.Root, camera.Target);

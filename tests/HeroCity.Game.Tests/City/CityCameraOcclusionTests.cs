@@ -22,6 +22,7 @@ public sealed class CityCameraOcclusionTests : IDisposable
     public CityCameraOcclusionTests()
     {
         world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets(); // this test places what it needs
         hero = world.Host.FindWithTag(GameTags.Player)!;
     }
 

@@ -14,6 +14,7 @@ public sealed class CityCameraRigTests : IDisposable
     public CityCameraRigTests()
     {
         world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets(); // this test places what it needs
         world.Run(1f);
         camera = Camera.Main!;
         hero = world.Host.FindWithTag("Player")!;

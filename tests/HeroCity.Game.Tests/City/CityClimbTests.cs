@@ -16,6 +16,7 @@ public sealed class CityClimbTests
     {
         var world = new MenuWorld(playTest: new PlayTestChoice((int)PlayerMoveCtrl.PlayerType.SPRITE, 1));
         world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets(); // this test places what it needs
         CityPlan plan = CityGenerator.Generate(FreeModeGameScene.City);
         // The lowest building whose front (−Z) face looks onto its block's pavement, so nothing stands before it.
         CityBuilding wall = plan.Buildings

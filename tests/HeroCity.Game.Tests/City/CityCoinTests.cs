@@ -14,6 +14,7 @@ public sealed class CityCoinTests
     {
         using var world = new MenuWorld(playTest: new PlayTestChoice(hero, 1));
         world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets(); // this test places what it needs
         CityPlan plan = CityGenerator.Generate(FreeModeGameScene.City);
         int index = plan.Coins.ToList().FindIndex(c => c.Y < 2f);
         Vec3 coin = plan.Coins[index];

@@ -57,6 +57,7 @@ public sealed class CityFlyerSkillTests
     {
         var (world, hero, skill) = Flyer();
         using var _ = world;
+        world.Host.Find(GameNames.BornEnemySystem)!.SetActive(false); // no siege soldiers for the wing to go after
         skill.specialSkillType = SpecialSkillType.机器人;
 
         world.Run(FlyerSkills.PlaneSlots.Length + 1.5f);

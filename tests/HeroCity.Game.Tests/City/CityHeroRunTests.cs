@@ -16,6 +16,7 @@ public sealed class CityHeroRunTests
     {
         using var world = new MenuWorld(playTest: new PlayTestChoice(hero, 1));
         world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets(); // this test places what it needs
         SceneObject player = world.Host.FindWithTag("Player")!;
         Vec3 start = player.Transform.Position;
         Assert.Equal(Vec3.Zero, start);

@@ -13,6 +13,7 @@ public sealed class CitySoldierTests
     {
         using var world = new MenuWorld(playTest: new PlayTestChoice(0, 1));
         world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets(); // this test places what it needs
         SceneObject player = world.Host.FindWithTag(GameTags.Player)!;
         Vec3 heroAt = player.Transform.Position;
         GameManager state = GameManager.Instance;

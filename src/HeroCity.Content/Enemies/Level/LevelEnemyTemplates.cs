@@ -96,14 +96,7 @@ public static class LevelEnemyTemplates
     {
         SceneObject root = Root("LevelGunship", at, parent, EnemyType.武装直升机, new Vec3(2.2f, 2f, 6f), 2.6f, boxBase: -1f);
         Color black = Color.FromHex("#22262B"), glass = Color.FromHex("#C8A040");
-        PrimitiveParts.Part(root, "Fuselage", PrimitiveMesh.Capsule, new Vec3(0f, 0f, 0f), new Vec3(1.6f, 1.6f, 4.2f), black, new Vec3(90f, 0f, 0f));
-        PrimitiveParts.Part(root, "Canopy", PrimitiveMesh.Sphere, new Vec3(0f, 0.35f, 1.4f), new Vec3(1f, 0.8f, 1.2f), glass);
-        PrimitiveParts.Part(root, "Tail", PrimitiveMesh.Box, new Vec3(0f, 0.2f, -3.2f), new Vec3(0.3f, 0.3f, 2.6f), black);
-        PrimitiveParts.Part(root, "Stubs", PrimitiveMesh.Box, new Vec3(0f, -0.3f, 0.2f), new Vec3(3f, 0.15f, 0.5f), black);
-        SceneObject rotor = PrimitiveParts.Group(root, "Rotor", new Vec3(0f, 1.05f, 0f));
-        PrimitiveParts.Part(rotor, "BladeA", PrimitiveMesh.Box, Vec3.Zero, new Vec3(7f, 0.05f, 0.3f), Gun);
-        PrimitiveParts.Part(rotor, "BladeB", PrimitiveMesh.Box, Vec3.Zero, new Vec3(0.3f, 0.05f, 7f), Gun);
-        rotor.AddComponent<LevelRotor>();
+        VehicleModels.Helicopter(root, black, glass, Gun);
         var gunship = root.AddComponent<ArmoredHelicopterEnemyCtrl>();
         gunship.HP = gunship.DefaultHP = 300;
         gunship.bloodTrans = Bar(root, 1.8f);
@@ -120,15 +113,8 @@ public static class LevelEnemyTemplates
     {
         SceneObject root = Root("LevelTank", at, parent, EnemyType.坦克, new Vec3(3.2f, 2.2f, 5.4f), 3f);
         Color sand = Color.FromHex("#B8A070"), track = Color.FromHex("#2E2A24");
-        PrimitiveParts.Part(root, "Hull", PrimitiveMesh.Box, new Vec3(0f, 0.9f, 0f), new Vec3(3f, 0.9f, 5.2f), sand);
-        foreach (float x in new[] { -1.45f, 1.45f })
-        {
-            PrimitiveParts.Part(root, "Track", PrimitiveMesh.Box, new Vec3(x, 0.45f, 0f), new Vec3(0.55f, 0.9f, 5.4f), track);
-        }
-
-        SceneObject turret = PrimitiveParts.Group(root, "Turret", new Vec3(0f, 1.6f, 0f));
-        PrimitiveParts.Part(turret, "Dome", PrimitiveMesh.Box, Vec3.Zero, new Vec3(1.9f, 0.7f, 2.2f), Color.FromHex("#A08858"));
-        PrimitiveParts.Part(turret, "Barrel", PrimitiveMesh.Cylinder, new Vec3(0f, 0.05f, 2.2f), new Vec3(0.22f, 1.3f, 0.22f), track, new Vec3(90f, 0f, 0f));
+        VehicleModels.TankHull(root, sand, track);
+        SceneObject turret = VehicleModels.TankTurret(root, "Turret", Color.FromHex("#A08858"), track).Turret;
         PrimitiveParts.Group(turret, GameNames.TankMuzzle, new Vec3(0f, 0.05f, 3.6f));
 
         SceneObject effects = PrimitiveParts.Group(root, GameNames.Expore, new Vec3(0f, 1.5f, 0f));
@@ -238,17 +224,5 @@ public static class LevelEnemyTemplates
         PrimitiveParts.Part(bar, "Back", PrimitiveMesh.Box, new Vec3(0f, 0f, -0.04f), new Vec3(104f, 0.2f, 0.04f), Color.FromHex("#1A1A1A"));
         bar.SetActive(false);
         return bar;
-    }
-
-    /// <summary>Turns a gunship's rotor.</summary>
-    private sealed class LevelRotor : Behaviour
-    {
-        private float angle;
-
-        protected override void Update()
-        {
-            angle = (angle + (Time.DeltaTime * 900f)) % 360f;
-            Transform.LocalRotation = Rotation.Euler(0f, angle, 0f);
-        }
     }
 }

@@ -110,4 +110,19 @@ public static class GameNames
 
     /// <summary>A car's door: tagged "Car", never locked by the crosshair.</summary>
     public const string Door = "Door";
+
+    /// <summary>An enemy group's child whose children are its members' patrol waypoints.</summary>
+    public const string GroupWaypoints = "IsBorn";
+
+    /// <summary>An enemy group's child that holds its members.</summary>
+    public const string GroupMembers = "Npc";
+
+    /// <summary>The city jeep's template.</summary>
+    public const string JeepTemplate = "PreFabs/Enemies/Jeep";
+
+    /// <summary>The city helicopter's template.</summary>
+    public const string HelicopterTemplate = "PreFabs/Enemies/Helicopter";
+
+    /// <summary>The city tank's template.</summary>
+    public const string TankTemplate = "PreFabs/Enemies/Tank";
 }

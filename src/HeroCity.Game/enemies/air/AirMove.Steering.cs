@@ -106,7 +106,15 @@ public partial class AirMove
             return;
         }
 
-        fitCtrl?.SetActive(true);
+        if (fitCtrl.Exists())
+        {
+            fitCtrl!.SetActive(true);
+        }
+        else
+        {
+            ContentWarnings.Report(this, "no gun fire (fitCtrl); its shots do not show");
+        }
+
         if (attackFrequency > 0f)
         {
             attackFrequency -= Time.DeltaTime;

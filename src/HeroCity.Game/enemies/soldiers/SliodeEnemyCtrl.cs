@@ -46,6 +46,9 @@ public class SliodeEnemyCtrl : HpBarEnemy
     /// <summary>The spawner it belongs to.</summary>
     public BornEnemySystem? bornEnemySystem;
 
+    /// <summary>The enemy group it belongs to.</summary>
+    public BornEnemyGroup? bornEnemyGroup;
+
     /// <summary>Takes its brain and translator, and hides the bar at full health.</summary>
     protected override void OnEnable()
     {
@@ -55,9 +58,10 @@ public class SliodeEnemyCtrl : HpBarEnemy
         BloodInit();
     }
 
-    /// <summary>Leaves its spawner's list and goes 0.2 s later.</summary>
+    /// <summary>Leaves its group's and its spawner's lists and goes 0.2 s later.</summary>
     protected override void OnDisable()
     {
+        bornEnemyGroup?.enemyList.Remove(SceneObject);
         bornEnemySystem?.enemysInfo.normalEnemyList.Remove(SceneObject);
         base.OnDisable();
         isFitPlayer = false; // the shot routine stopped with the object
@@ -66,6 +70,9 @@ public class SliodeEnemyCtrl : HpBarEnemy
 
     /// <summary>Stores the spawner it belongs to.</summary>
     public void SetInfo(BornEnemySystem system) => bornEnemySystem = system;
+
+    /// <summary>Stores the enemy group it belongs to.</summary>
+    public void SetInfo(BornEnemyGroup group) => bornEnemyGroup = group;
 
     /// <summary>Subtracts the damage; at 0 it dies, else its brain hears of the hit. The bar and the hit tag follow.</summary>
     public override void BeAttack(int idamager)

@@ -8,6 +8,12 @@ namespace Modularity;
 /// </summary>
 public class SoldierEnemyAnimCtrl : BaseAnimatorCtrl
 {
+    /// <summary>The enemy group it belongs to.</summary>
+    public BornEnemyGroup? bornEnemyGroup;
+
+    /// <summary>Stores the enemy group it belongs to.</summary>
+    public void BornInit(BornEnemyGroup group) => bornEnemyGroup = group;
+
     /// <summary>Records the state and sets its parameter.</summary>
     public override void ChangeAnimator(EnemyStatusType enemyStatusType, int specalIndex)
     {
@@ -45,8 +51,12 @@ public class SoldierEnemyAnimCtrl : BaseAnimatorCtrl
     /// <summary>Destroys the soldier's object.</summary>
     public void DesThis() => Destroy(SceneObject);
 
-    /// <summary>Leaving play: the soldier goes at once.</summary>
-    protected override void OnDisable() => DesThis();
+    /// <summary>Leaving play: it leaves its group's list and the soldier goes at once.</summary>
+    protected override void OnDisable()
+    {
+        bornEnemyGroup?.enemyList.Remove(SceneObject);
+        DesThis();
+    }
 
     private AnimationController? Animator() => m_animtor ??= GetComponentInChildren<AnimationController>();
 }

@@ -63,7 +63,11 @@ public class JiPuCarEnemyCtrl : VehicleEnemy
         }
 
         isFitPlayer = true;
-        if (fitCtrl.Exists() && Hero() is { } aimed)
+        if (!fitCtrl.Exists())
+        {
+            ContentWarnings.Report(this, "no gun fire (fitCtrl); its bursts do not show");
+        }
+        else if (Hero() is { } aimed)
         {
             fitCtrl!.Transform.LookAt(aimed.Transform.Position + Vec3.UnitY);
             fitCtrl.SetActive(true);

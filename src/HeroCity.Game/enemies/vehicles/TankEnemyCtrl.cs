@@ -68,7 +68,11 @@ public class TankEnemyCtrl : VehicleEnemy
 
         isFitPlayer = true;
         yield return new WaitForSeconds(fitFrequency);
-        if (horPaoKou.Exists() && Hero() is { } aimed)
+        if (!horPaoKou.Exists())
+        {
+            ContentWarnings.Report(this, "no turret (horPaoKou); it fires without turning one");
+        }
+        else if (Hero() is { } aimed)
         {
             PosSwich.RotationAt(horPaoKou!, aimed.Transform, horzontalRotateTime);
         }
@@ -87,6 +91,10 @@ public class TankEnemyCtrl : VehicleEnemy
             }
 
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"坦克对玩家发动一次攻击,攻击伤害为{damage}"));
+        }
+        else if (Transform.Find(GameNames.TankCannonShot) is null)
+        {
+            ContentWarnings.Report(this, "no \"" + GameNames.TankCannonShot + "\" child; its shells never land");
         }
 
         isFitPlayer = false;

@@ -59,6 +59,11 @@ public abstract class VehicleEnemy : HpBarEnemy
     public void EffectBroken()
     {
         Transform? effects = Transform.Find(GameNames.Expore);
+        if (effects is null)
+        {
+            ContentWarnings.Report(this, "no \"" + GameNames.Expore + "\" child; its damage stages do not show");
+        }
+
         float share = defaultHp > 0 ? HP / (float)defaultHp : 0f;
         if (share <= 0.7f)
         {

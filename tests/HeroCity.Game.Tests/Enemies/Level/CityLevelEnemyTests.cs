@@ -12,6 +12,7 @@ public sealed class CityLevelEnemyTests
     {
         using var world = new MenuWorld();
         world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets(); // this test places what it needs
         world.Run(0.5f);
         SceneObject hero = world.Host.FindWithTag(GameTags.Player)!;
         Assert.Same(hero, GameManager.Instance.player);
