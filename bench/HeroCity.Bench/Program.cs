@@ -38,6 +38,10 @@ public static class Program
         {
             TargetingBench.Run();
         }
+        if (what is "mech" or "all")
+        {
+            MechBench.Run();
+        }
         return failures == 0 ? 0 : 1;
     }
 }

@@ -11,7 +11,7 @@ public static class HeroBones
     public const string BruteBody = "default040";
 
     /// <summary>The flyer's hips and body mesh.</summary>
-    public const string FlyerBody = "default042";
+    public const string FlyerBody = GameNames.FlyerBody;
 
     /// <summary>The crawler's hips.</summary>
     public const string CrawlerBody = "Hips";

@@ -8,7 +8,7 @@ namespace HeroCity.Content.Heroes;
 /// <summary>
 /// Makes a built rig a playable hero: the character capsule (pivot at the feet), the parts its behaviours use and
 /// the behaviours themselves. The brute and the flyer walk with the locomotion controller on a held rigid body
-/// (their own controllers come with the combat); the crawler has its whole controller, with the wall climber
+/// (the flyer adds its flight and fire controller); the crawler has its whole controller, with the wall climber
 /// switched off until it meets a wall, the limb placer and the web line.
 /// </summary>
 public static class HeroEquipment
@@ -49,6 +49,7 @@ public static class HeroEquipment
                 Walker(rig, tuning).playerType = PlayerType.DEZE;
                 hero.AddComponent<DEZEAnimCtrl>();
                 FlyerSkills.Equip(rig);
+                Flyer(rig);
                 break;
             default:
                 Crawler(rig, tuning);
@@ -64,6 +65,16 @@ public static class HeroEquipment
         move.speed = tuning.Speed;
         move.speedUp = tuning.SpeedUp;
         return move;
+    }
+
+    private static void Flyer(HeroRig rig)
+    {
+        var deze = rig.Root.AddComponent<DEZEEventCtrl>();
+        deze.weiYan = rig.Thrusters.ToArray();
+        deze.zhunxing = rig.AimPoint?.Transform;
+        deze.hunk = rig.ChestMount?.Transform;
+        deze.leftFirePos = rig.LeftMuzzle?.Transform;
+        deze.rightFirePos = rig.RightMuzzle?.Transform;
     }
 
     private static void Crawler(HeroRig rig, HeroTuning tuning)

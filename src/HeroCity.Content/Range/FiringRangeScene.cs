@@ -81,6 +81,12 @@ public static class FiringRangeScene
 
         PlayerType heroKind = PlayerType.DEZE;
         HeroRig rig = HeroSpawn.Spawn(heroKind, HeroRoster.DefaultSkinFor(heroKind), HeroPoint);
+        // The range fires on its buttons, not on the lock as the flyer's own controller would.
+        if (rig.Root.GetComponent<DEZEEventCtrl>() is { } flyer)
+        {
+            flyer.Enabled = false;
+        }
+
         RangeGunner gunner = Arm(host, rig);
         gunner.dummies.AddRange(dummies);
         WeaponTemplates.Register(host);

@@ -1,4 +1,5 @@
 using HeroCity.Content.City;
+using HeroCity.Content.Enemies.Mech;
 using HeroCity.Content.Enemies.Spawning;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Hud;
@@ -12,8 +13,8 @@ namespace HeroCity.Content.Scenes;
 /// <summary>
 /// The game scene "FreeModeGame": its game state and panel manager, the seeded city, the hero chosen in the menu
 /// (the skin in the configuration's <c>nowUseMarital</c> decides which, see <see cref="HeroRoster"/>) standing on
-/// the crossing at the origin, the camera rig behind it, the enemy spawner with its road markers and groups, the HUD
-/// and the targeting overlay, the game's panels and the loader for the way home.
+/// the crossing at the origin, the camera rig behind it, a boardable mech up the street, the enemy spawner with its
+/// road markers and groups, the HUD and the targeting overlay, the game's panels and the loader for the way home.
 /// </summary>
 public static class FreeModeGameScene
 {
@@ -22,6 +23,9 @@ public static class FreeModeGameScene
 
     /// <summary>The city the scene builds.</summary>
     public static readonly CitySettings City = new();
+
+    /// <summary>Where the boardable mech stands from the spawn point: parked at the right kerb up the street ahead of the hero, facing it.</summary>
+    public static readonly Vec3 BoardableMechOffset = new(4.5f, 0f, 16f);
 
     /// <summary>Builds the scene in steps, reporting progress to the loader.</summary>
     public static IEnumerable<float> Build(Scene scene)
@@ -49,6 +53,7 @@ public static class FreeModeGameScene
         HeroRig rig = HeroSpawn.Spawn(hero, skin, plan.SpawnPoint);
         HeroTuning tuning = HeroTuning.Of(hero);
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
+        MechTemplates.Place(host, MechTemplates.Boardable, plan.SpawnPoint + BoardableMechOffset, 180f);
         CityEnemies.Place(plan, host, vars);
         yield return 0.8f;
 

@@ -2,6 +2,7 @@ using HeroCity.Content.Config;
 using HeroCity.Content.Effects;
 using HeroCity.Content.Enemies;
 using HeroCity.Content.Enemies.Level;
+using HeroCity.Content.Enemies.Mech;
 using HeroCity.Content.Enemies.Vehicles;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Range;
@@ -15,7 +16,7 @@ public static class GameScenes
 {
     /// <summary>
     /// Registers the templates and assets (unless already there) and the scenes: the start-up scene at index 0,
-    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery", the weapons' "FiringRange", the level enemies' "LevelEnemies" and the city vehicles' "CityVehicles". Call it on a host with no
+    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery", the weapons' "FiringRange", the level enemies' "LevelEnemies", the city vehicles' "CityVehicles" and the mech's "MechBoss". Call it on a host with no
     /// scenes of its own. A play-test choice (the command line's hero and mode) goes into the configuration when it
     /// is made and picks the gallery's hero.
     /// </summary>
@@ -45,5 +46,6 @@ public static class GameScenes
         host.Scenes.Register(FiringRangeScene.Name, FiringRangeScene.Build);
         host.Scenes.Register(LevelEnemiesScene.Name, LevelEnemiesScene.Build);
         host.Scenes.Register(CityVehiclesScene.Name, CityVehiclesScene.Build);
+        host.Scenes.Register(MechBossScene.Name, MechBossScene.Build);
     }
 }

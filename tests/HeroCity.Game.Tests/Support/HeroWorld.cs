@@ -15,7 +15,7 @@ internal static class HeroWorld
         var graph = new AnimationGraph()
             .AddFloat("Speed").AddFloat("MoveDir").AddTrigger("JumpDown").AddFloat("IdleType")
             .AddBool("Fit").AddBool("Jump").AddBool("IsFlying").AddBool("IsClimbing").AddInt("FitIndex")
-            .AddFloat("ClimbUp").AddFloat("ClimbDir").AddInt("GiftSkill");
+            .AddFloat("ClimbUp").AddFloat("ClimbDir").AddInt("GiftSkill").AddBool("IsFit");
         AnimationLayer layer = graph.AddLayer("Base Layer");
         layer.IKPass = true;
         layer.AddState("IdleBlend");

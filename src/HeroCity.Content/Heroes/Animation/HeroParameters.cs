@@ -9,8 +9,8 @@ public static class HeroParameters
     public const string Speed = GameAnimations.Speed;
     public const string MoveDir = GameAnimations.MoveDir;
     public const string JumpDown = GameAnimations.JumpDown;
-    public const string IsFit = "IsFit";
-    public const string GiftSkill = "GiftSkill";
+    public const string IsFit = GameAnimations.IsFit;
+    public const string GiftSkill = GameAnimations.GiftSkill;
     public const string FitType = "FitType";
     public const string FitIndex = GameAnimations.FitIndex;
     public const string IdleType = GameAnimations.IdleType;

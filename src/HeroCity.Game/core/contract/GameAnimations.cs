@@ -70,6 +70,12 @@ public static class GameAnimations
     /// <summary>Int of the city soldier: 1 once it is dead. Float of a level soldier: how it falls (1 standing, 3 crouching still).</summary>
     public const string DieType = "DieType";
 
+    /// <summary>Bool of the armoured hero: firing at the locked target.</summary>
+    public const string IsFit = "IsFit";
+
+    /// <summary>Bool of the mech: it has collapsed.</summary>
+    public const string Die = "Die";
+
     /// <summary>Int of a fighting body: which gift pose plays (0 none, 1 spirit bomb, 2 super power, 3 super laser).</summary>
     public const string GiftSkill = "GiftSkill";
 

@@ -105,6 +105,18 @@ public static class GameNames
     /// <summary>The tank spawner's second birth place (the hero below z 49).</summary>
     public const string TankBornSecond = "BornTrans_2";
 
+    /// <summary>The armoured hero's body mesh, which wears the skin texture.</summary>
+    public const string FlyerBody = "default042";
+
+    /// <summary>The mech missile's explosion child, released on impact.</summary>
+    public const string MechMissileBlast = "Fx_怪死亡爆炸";
+
+    /// <summary>The HUD's button that boards the mech (main panel of the game scene).</summary>
+    public const string BoardMechButton = "upIsBtn";
+
+    /// <summary>The boarded mech's pilot in the cockpit, shown while the hero drives it.</summary>
+    public const string MechPilot = "Mech_Walker_ROOT/Mech_Walker_Hips/Mech_Walker_Spine_1/model";
+
     /// <summary>The targeting overlay's crosshair.</summary>
     public const string ZhunXin = "zhunXin";
 
