@@ -1,3 +1,4 @@
+using HeroCity.Content.Enemies.Mech;
 using HeroCity.Content.Range;
 using HeroCity.Engine;
 
@@ -11,14 +12,16 @@ namespace HeroCity.Desktop;
 internal static class DefaultKeyMap
 {
     /// <summary>
-    /// Every row the desktop knows at start-up: its own, then the hero's and the firing range's rows that its own
-    /// do not cover, so the player's settings can name any of them before the scene that shows it is loaded.
+    /// Every row the desktop knows at start-up: its own, then the rows of the hero and of the bench scenes that its
+    /// own do not cover, so the player's settings can name any of them before the scene that shows it is loaded. A
+    /// scene that adds key rows of its own has them listed here too.
     /// </summary>
     public static void InstallAll(ControlKeyMap map)
     {
         Install(map);
         PlayerControlKeys.Install(map);
         RangeHud.InstallKeys(map);
+        MechArenaHud.InstallKeys(map);
     }
 
     public static void Install(ControlKeyMap map)

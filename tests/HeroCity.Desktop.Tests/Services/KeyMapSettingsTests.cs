@@ -187,4 +187,21 @@ public class KeyMapSettingsTests
         Assert.Equal(["H"], Row(again, "fitBtn").Keys);
         Assert.Equal(now, File.ReadAllText(Settings(dir)));
     }
+
+    public static TheoryData<string> Scenes() => [.. GameSetup.SceneNames()];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EveryKeyRowAScenePutsUp_IsKnownAtStartUp_SoThePlayersFileCanNameIt(string scene)
+    {
+        string dir = Folder();
+        var options = new DesktopOptions { Scene = scene, Seed = 1 };
+        Host host = GameSetup.CreateHost(dir, options, 1280, 720);
+        Assert.True(GameSetup.LoadFirstScene(host, options, TextWriter.Null));
+        for (int i = 0; i < 10; i++)
+            host.Tick(1f / 30f);
+
+        var known = FullMap().Bindings.Select(b => b.Id).ToHashSet();
+        Assert.All(ControlKeyMap.Of(host).Bindings, row => Assert.True(known.Contains(row.Id), $"the row \"{row.Id}\" ({row.Description}) of {scene}"));
+    }
 }
