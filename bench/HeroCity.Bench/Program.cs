@@ -42,6 +42,10 @@ public static class Program
         {
             MechBench.Run();
         }
+        if (what is "brute" or "all")
+        {
+            BruteBench.Run();
+        }
         return failures == 0 ? 0 : 1;
     }
 }

@@ -9,8 +9,8 @@ internal static class StreetProps
     /// <summary>Height of a street lamp's pole.</summary>
     public const float LampHeight = 7f;
 
-    /// <summary>Mass of a street lamp, in kilograms (what a throw's force moves).</summary>
-    public const float LampMass = 30f;
+    /// <summary>Mass of a street lamp (what a throw's force moves: the brute's throw sends it about 18 m).</summary>
+    public const float LampMass = 2f;
 
     /// <summary>
     /// A street lamp: a pole with an arm reaching over the street and a light at its end, a grabbable pole by its

@@ -8,7 +8,7 @@ namespace HeroCity.Content.Heroes;
 public static class HeroBones
 {
     /// <summary>The brute's hips and body mesh.</summary>
-    public const string BruteBody = "default040";
+    public const string BruteBody = GameNames.BruteBody;
 
     /// <summary>The flyer's hips and body mesh.</summary>
     public const string FlyerBody = GameNames.FlyerBody;

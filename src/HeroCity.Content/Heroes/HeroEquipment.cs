@@ -1,3 +1,4 @@
+using HeroCity.Content.Gifts;
 using HeroCity.Content.Heroes.Animation;
 using HeroCity.Engine;
 using Modularity;
@@ -7,9 +8,10 @@ namespace HeroCity.Content.Heroes;
 
 /// <summary>
 /// Makes a built rig a playable hero: the character capsule (pivot at the feet), the parts its behaviours use and
-/// the behaviours themselves. The brute and the flyer walk with the locomotion controller on a held rigid body
-/// (the flyer adds its flight and fire controller); the crawler has its whole controller, with the wall climber
-/// switched off until it meets a wall, the limb placer and the web line.
+/// the behaviours themselves. The brute and the flyer walk with the locomotion controller on a held rigid body (the
+/// brute adds its grab zone, fight controller and gift skills, the flyer its flight and fire controller); the crawler
+/// has its whole controller, with the wall climber switched off until it meets a wall, the limb placer and the web
+/// line.
 /// </summary>
 public static class HeroEquipment
 {
@@ -41,9 +43,7 @@ public static class HeroEquipment
             case PlayerType.VADU:
                 Walker(rig, tuning).playerType = PlayerType.VADU;
                 hero.AddComponent<VaduAnimCtrl>();
-                var zone = rig.CatchZone!;
-                zone.AddComponent<BoxCollider>().IsTrigger = true;
-                zone.AddComponent<HoldGameObject>();
+                BruteFight(rig);
                 break;
             case PlayerType.DEZE:
                 Walker(rig, tuning).playerType = PlayerType.DEZE;
@@ -55,6 +55,30 @@ public static class HeroEquipment
                 Crawler(rig, tuning);
                 break;
         }
+    }
+
+    /// <summary>Damage of one of the brute's melee blows.</summary>
+    public const int BruteBlowDamage = 100;
+
+    /// <summary>Seconds a picked prop takes to settle into the brute's fist.</summary>
+    public const float BruteCatchSeconds = 0.25f;
+
+    // The brute's grab zone in front of the chest and its fight controller, with the fist and the skin decorations.
+    private static void BruteFight(HeroRig rig)
+    {
+        SceneObject zone = rig.CatchZone!;
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        var hold = zone.AddComponent<HoldGameObject>();
+        var fight = rig.Root.AddComponent<VaduEventCtrl>();
+        fight.fitType = VaduEventCtrl.FitType.出拳;
+        fight.holdGameObject = hold;
+        fight.catchTargetPos = rig.CatchPoint!.Transform;
+        fight.catchTargetTime = BruteCatchSeconds;
+        fight.attackIdamage = BruteBlowDamage;
+        fight.fireFX = rig.FireEffects.ToArray();
+        fight.lightFX = rig.LightningEffects.ToArray();
+        // The gift buttons reach the gifts through the brute's own skill controller.
+        GiftRows.Equip(rig.Root.AddComponent<PlayerSkillCtrlBase>());
     }
 
     private static PlayerMoveCtrl Walker(HeroRig rig, HeroTuning tuning)

@@ -57,7 +57,13 @@ public static class FreeModeGameScene
         CityEnemies.Place(plan, host, vars);
         yield return 0.8f;
 
-        GameHud.Build(rig.Root, camera.Target);
+        GameHud.Layout hud = GameHud.Build(rig.Root, camera.Target);
+        if (rig.Root.GetComponent<Modularity.VaduEventCtrl>() is { } brute)
+        {
+            // The brute's car doors show the HUD's get-in button and hand the camera to the car's chase camera.
+            brute.mainUITrans = hud.Canvas.Transform;
+            brute.cameraDriveTrans = camera.Camera.Transform;
+        }
         TargetingOverlay.Build(rig.Root);
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);

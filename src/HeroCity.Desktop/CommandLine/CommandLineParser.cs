@@ -19,6 +19,8 @@ internal static class CommandLineParser
           --fps N             frame-rate target instead of the game's own (0: unlimited)
           --vsync             wait for the display's vertical sync
           --window WxH        open the window W by H pixels instead of 1280x720 (it stays resizable)
+          --fixed-step        advance the game by one frame-rate step a frame, however long the frame took, so a
+                              scripted run (--frames, --press, --click) plays the same on a slow or busy machine
           --headless          run the same game without a window (no rendering, no sound)
           --verbose           show every log line on the console, not only warnings and errors (log.txt has them all)
           --ad-seconds N      length of a sponsored break in seconds (default 5, 0: instant)
@@ -66,7 +68,7 @@ internal static class CommandLineParser
                     name = arg[..eq];
                     _inlineValue = arg[(eq + 1)..];
                 }
-                if (_inlineValue != null && name is "--help" or "--headless" or "--vsync" or "--verbose" or "--bench-render" or "--bench-city")
+                if (_inlineValue != null && name is "--help" or "--headless" or "--vsync" or "--fixed-step" or "--verbose" or "--bench-render" or "--bench-city")
                 {
                     Error = $"option {name} takes no value";
                     break;
@@ -82,6 +84,9 @@ internal static class CommandLineParser
                         break;
                     case "--vsync":
                         options.VSync = true;
+                        break;
+                    case "--fixed-step":
+                        options.FixedStep = true;
                         break;
                     case "--verbose":
                         options.Verbose = true;

@@ -83,7 +83,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             ApplyFrameRate();
             _host.ScreenWidth = _window.Width;
             _host.ScreenHeight = _window.Height;
-            float dt = _frame == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
+            float dt = _frame == 0 ? 1f / DefaultFrameRate : _options.FixedStep ? 1f / FixedStepRate() : Raylib.GetFrameTime();
             FollowFocus();
             _frameInput.Capture();
             _window.HandleKeys(_frameInput);
@@ -150,6 +150,9 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _host.NotifyFocus(focused);
         _host.NotifyPause(!focused);
     }
+
+    // The step of a fixed-step run: the frame-rate target, or the game's own rate when the target is unlimited.
+    private int FixedStepRate() => _appliedFps > 0 ? _appliedFps : DefaultFrameRate;
 
     private void ApplyFrameRate()
     {

@@ -1,5 +1,6 @@
 using HeroCity.Content.Enemies.Mech;
 using HeroCity.Content.Range;
+using HeroCity.Content.Yard;
 using HeroCity.Engine;
 
 namespace HeroCity.Desktop;
@@ -22,6 +23,7 @@ internal static class DefaultKeyMap
         PlayerControlKeys.Install(map);
         RangeHud.InstallKeys(map);
         MechArenaHud.InstallKeys(map);
+        BruteYardHud.InstallKeys(map);
     }
 
     public static void Install(ControlKeyMap map)

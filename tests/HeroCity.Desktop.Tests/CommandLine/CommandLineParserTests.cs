@@ -9,7 +9,7 @@ public class CommandLineParserTests
     {
         var o = CommandLineParser.Parse(
             ["--scene", "FreeModeGame", "--mode=2", "--hero", "1", "--frames", "90", "--screenshot", "/tmp/a.png",
-             "--data-dir", "/tmp/d", "--seed=-7", "--fps", "0", "--headless", "--vsync", "--ad-seconds", "0.5", "--verbose", "--window", "800x600"], out string? error);
+             "--data-dir", "/tmp/d", "--seed=-7", "--fps", "0", "--headless", "--vsync", "--ad-seconds", "0.5", "--verbose", "--fixed-step", "--window", "800x600"], out string? error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("FreeModeGame", o.Scene);
@@ -20,7 +20,7 @@ public class CommandLineParserTests
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(0, o.Fps);
-        Assert.True(o.Headless && o.VSync && o.Verbose);
+        Assert.True(o.Headless && o.VSync && o.Verbose && o.FixedStep);
         Assert.Equal(0.5f, o.AdSeconds);
         Assert.Equal((800, 600), o.WindowSize);
     }

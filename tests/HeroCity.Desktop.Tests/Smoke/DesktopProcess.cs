@@ -18,6 +18,9 @@ internal static class DesktopProcess
     /// <summary>Runs the game with a window, on a virtual display of its own where Xvfb is installed.</summary>
     public static Result RunWindowed(params string[] args)
     {
+        // Scripted runs key their presses and pictures to frame numbers: give every frame the same game time.
+        if (Array.IndexOf(args, "--fixed-step") < 0 && Array.IndexOf(args, "--help") < 0 && !args.Any(a => a.StartsWith("--bench", StringComparison.Ordinal)))
+            args = [.. args, "--fixed-step"];
         if (Xvfb == null)
             return Run(args, keepDisplay: true);
         using var display = VirtualDisplay.Start(Xvfb);

@@ -11,12 +11,13 @@ public static class HeroParameters
     public const string JumpDown = GameAnimations.JumpDown;
     public const string IsFit = GameAnimations.IsFit;
     public const string GiftSkill = GameAnimations.GiftSkill;
-    public const string FitType = "FitType";
+    public const string FitType = GameAnimations.FitType;
     public const string FitIndex = GameAnimations.FitIndex;
     public const string IdleType = GameAnimations.IdleType;
-    public const string BeAttack = "BeAttack";
-    public const string Pick = "Pick";
-    public const string PickDown = "PickDown";
+    public const string BeAttack = GameAnimations.BeAttack;
+    public const string Pick = GameAnimations.Pick;
+    public const string PickDown = GameAnimations.PickDown;
+    public const string FitGround = GameAnimations.FitGround;
     public const string Fit = GameAnimations.Fit;
     public const string Jump = GameAnimations.Jump;
     public const string IsFlying = GameAnimations.IsFlying;

@@ -70,6 +70,18 @@ public static class GameAnimations
     /// <summary>Int of the city soldier: 1 once it is dead. Float of a level soldier: how it falls (1 standing, 3 crouching still).</summary>
     public const string DieType = "DieType";
 
+    /// <summary>The brute's attack kind: 0 none, 1 punch, 2 swing of a held prop, 3 kick.</summary>
+    public const string FitType = "FitType";
+
+    /// <summary>The brute's hit reaction flag, cleared when a combo ends.</summary>
+    public const string BeAttack = "BeAttack";
+
+    /// <summary>The brute's pick clip (trigger).</summary>
+    public const string Pick = "Pick";
+
+    /// <summary>The brute's throw clip (trigger).</summary>
+    public const string PickDown = "PickDown";
+
     /// <summary>Bool of the armoured hero: firing at the locked target.</summary>
     public const string IsFit = "IsFit";
 

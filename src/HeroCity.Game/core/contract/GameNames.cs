@@ -105,6 +105,12 @@ public static class GameNames
     /// <summary>The tank spawner's second birth place (the hero below z 49).</summary>
     public const string TankBornSecond = "BornTrans_2";
 
+    /// <summary>The brute's body mesh, which wears the skin texture.</summary>
+    public const string BruteBody = "default040";
+
+    /// <summary>The HUD's get-in button, shown while a car's door is in reach of the brute.</summary>
+    public const string EnterDrive = "EnterDrive";
+
     /// <summary>The armoured hero's body mesh, which wears the skin texture.</summary>
     public const string FlyerBody = "default042";
 
