@@ -38,6 +38,10 @@ public static class Program
         {
             TargetingBench.Run();
         }
+        if (what is "hud" or "all")
+        {
+            HudBench.Run();
+        }
         if (what is "mech" or "all")
         {
             MechBench.Run();

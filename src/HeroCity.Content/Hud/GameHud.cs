@@ -5,7 +5,8 @@ using Modularity;
 namespace HeroCity.Content.Hud;
 
 /// <summary>
-/// The in-game HUD canvas, laid out for 1280×720 and scaled to the screen: the camera drag area under everything
+/// The plain HUD canvas of the test scenes, laid out for 1280×720 and scaled to the screen (the game scene has the
+/// main HUD, <see cref="MainHudLayout"/>): the camera drag area under everything
 /// (it orbits the camera's follow target), the movement stick "JoystickMove" bottom left (a dynamic stick: its base
 /// jumps under the thumb anywhere in its area), the settings button top right, and for the wall-crawler its attack,
 /// jump and web buttons bottom right, bound to its controller.
@@ -55,8 +56,11 @@ public static class GameHud
         return new Layout(root, stick, orbit, settings, attack, jump, web);
     }
 
-    // The stick is built switched off, given its parts, then switched on, so it records its resting place.
-    private static Joystick MoveStick(SceneObject root)
+    /// <summary>
+    /// The movement stick "JoystickMove" bottom left of its parent. It is built switched off, given its parts, then
+    /// switched on, so it records its resting place.
+    /// </summary>
+    internal static Joystick MoveStick(SceneObject root)
     {
         Image area = Ui.Image(root, GameNames.MoveStick, Vec2.Zero, StickArea, UiTheme.Solid, new Color(1f, 1f, 1f, 0.02f),
             catchesPointer: true);

@@ -24,4 +24,7 @@ public static class HudNames
     /// panel's close button "SetBtn" comes before this one, so Esc both opens and closes the panel.
     /// </summary>
     public const string Settings = "SettingsBtn";
+
+    /// <summary>The main HUD's panel on the HUD canvas.</summary>
+    public const string MainPanel = "MainUI";
 }

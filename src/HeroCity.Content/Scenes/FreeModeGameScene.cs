@@ -57,7 +57,7 @@ public static class FreeModeGameScene
         CityEnemies.Place(plan, host, vars);
         yield return 0.8f;
 
-        GameHud.Layout hud = GameHud.Build(rig.Root, camera.Target);
+        MainHudLayout.Layout hud = MainHudLayout.Build(rig.Root, camera.Target);
         if (rig.Root.GetComponent<Modularity.VaduEventCtrl>() is { } brute)
         {
             // The brute's car doors show the HUD's get-in button and hand the camera to the car's chase camera.

@@ -7,8 +7,9 @@ namespace HeroCity.Desktop;
 
 /// <summary>
 /// The desktop's key map: the movement stick on WASD, the arrows and the left stick; the camera area on the right
-/// stick; Esc for the settings button; and keys for the HUD's action, skill and gift buttons, each under the object
-/// names a HUD may give them. Rows whose control is missing from the scene do nothing.
+/// stick; Esc for the settings button; the attack and jump keys under the object names a HUD may give them. The
+/// heroes add the rows of their HUD buttons when they start (PlayerControlKeys). Rows whose control is missing from
+/// the scene do nothing.
 /// </summary>
 internal static class DefaultKeyMap
 {
@@ -35,19 +36,5 @@ internal static class DefaultKeyMap
         map.BindButton("settings", ["Escape"], ["MiddleRight"], "setBtn", "SetBtn", "SettingBtn", "Settings", "SettingsBtn", "PauseBtn");
         map.BindButton("punch / attack", ["J"], ["RightFaceLeft"], GameNames.AttackButton, "FitBtn", "AttackBtn", "FireBtn");
         map.BindButton("jump / fly", ["Space"], ["RightFaceDown"], GameNames.JumpButton, "JumpBtn", "FlyBtn", "flyBtn");
-        map.BindButton("grab", ["E"], ["RightFaceRight"], "catchBtn", "CatchBtn");
-        map.BindButton("throw", ["Q"], ["RightFaceUp"], "throwBtn", "ThrowBtn");
-        map.BindButton("enter / leave car", ["F"], ["LeftTrigger1"], "driveBtn", "DriveBtn", "driveDownBtn", "DriveDownBtn");
-        map.BindButton("mount / leave mech", ["G"], [], "upIsBtn", "UpIsBtn", "exitIsBtn", "ExitIsBtn");
-        map.BindButton("mech rockets", ["R"], [], "rocketIsBtn", "RocketIsBtn");
-        map.BindButton("speed switch", ["LeftShift"], ["LeftThumb"], "speedSwichBtn", "SpeedSwichBtn");
-        map.BindButton("normal attack", ["K"], ["RightTrigger1"], "normalSkillBtn", "NormalSkillBtn");
-        map.BindButton("special attack", ["L"], ["RightTrigger2"], "specialSkillBtn", "SpecialSkillBtn");
-        map.BindButton("skill: invincible sprint", ["Z"], [], "wuDiBtn", "WuDiBtn");
-        map.BindButton("skill: overhead laser", ["X"], [], "layzerBtn", "LayzerBtn");
-        map.BindButton("skill: black hole", ["C"], [], "darkHoleBtn", "DarkHoleBtn");
-        map.BindButton("skill: ground pound", ["V"], [], "fitGroundBtn", "FitGroundBtn");
-        for (int i = 1; i <= 5; i++)
-            map.BindButton($"gift skill {i}", [i.ToString(System.Globalization.CultureInfo.InvariantCulture)], [], $"giftBtn_0{i}", $"ISBtn_0{i}");
     }
 }

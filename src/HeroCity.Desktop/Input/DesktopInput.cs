@@ -281,23 +281,28 @@ internal sealed class DesktopInput(InputScript? script = null, DesktopSettings? 
         }
     }
 
-    /// <summary>The row's direction keys and the pad sticks it names as one direction (y up), at most unit length.</summary>
+    /// <summary>
+    /// The row's direction keys, the pad sticks it names and its other pad buttons as one direction (y up), at most
+    /// unit length.
+    /// </summary>
     private Vec2 Direction(ControlBinding binding)
     {
         Vec2 d = Vec2.Zero;
         string[] keys = binding.Keys;
         for (int i = 0; i < keys.Length; i++)
         {
-            if (!IsKeyDown(KeyNames.Key(keys[i])))
-                continue;
-            d += binding.KeyDirections is { } ways && i < ways.Length ? ways[i] : KeyNames.Direction(keys[i]);
+            if (IsKeyDown(KeyNames.Key(keys[i])))
+                d += binding.KeyWay(i);
         }
-        foreach (string stick in binding.GamepadButtons)
+        string[] pads = binding.GamepadButtons;
+        for (int i = 0; i < pads.Length; i++)
         {
-            if (string.Equals(stick, KeyNames.LeftStick, StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(pads[i], KeyNames.LeftStick, StringComparison.OrdinalIgnoreCase))
                 d += GamepadStick(GamepadAxis.LeftX, GamepadAxis.LeftY);
-            else if (string.Equals(stick, KeyNames.RightStick, StringComparison.OrdinalIgnoreCase))
+            else if (string.Equals(pads[i], KeyNames.RightStick, StringComparison.OrdinalIgnoreCase))
                 d += GamepadStick(GamepadAxis.RightX, GamepadAxis.RightY);
+            else if (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, KeyNames.Button(pads[i])))
+                d += binding.PadWay(i);
         }
         float len = d.Length();
         return len > 1f ? d / len : d;

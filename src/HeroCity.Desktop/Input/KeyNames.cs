@@ -36,17 +36,6 @@ internal static class KeyNames
     public static bool IsStick(string name) =>
         string.Equals(name, LeftStick, StringComparison.OrdinalIgnoreCase) || string.Equals(name, RightStick, StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>The way a usual direction key pushes a stick (y up): W and Up up, A and Left left, and so on; else zero.</summary>
-    // Compared without changing case, so holding a key allocates nothing per frame.
-    public static Vec2 Direction(string key) =>
-        Is(key, "W") || Is(key, "Up") ? Vec2.UnitY
-        : Is(key, "S") || Is(key, "Down") ? -Vec2.UnitY
-        : Is(key, "A") || Is(key, "Left") ? -Vec2.UnitX
-        : Is(key, "D") || Is(key, "Right") ? Vec2.UnitX
-        : Vec2.Zero;
-
-    private static bool Is(string key, string name) => string.Equals(key, name, StringComparison.OrdinalIgnoreCase);
-
     /// <summary>Reads a pad button name ("RightFaceDown", "MiddleRight"); false for a name raylib has no button for.</summary>
     public static bool TryParseButton(string name, out GamepadButton button)
     {

@@ -120,8 +120,9 @@ internal sealed class DesktopSettings
     private const string KeysHelpText =
         "Each entry of \"keys\" is one control: \"keys\" are keyboard keys (\"J\", \"Space\", \"LeftShift\", \"Escape\", \"1\", \"F5\"), "
         + "\"pad\" gamepad buttons (\"RightFaceDown\" is A, \"RightFaceRight\" B, \"RightFaceLeft\" X, \"RightFaceUp\" Y, "
-        + "\"LeftTrigger1\" LB, \"RightTrigger2\" RT, \"MiddleRight\" Start, \"LeftFaceUp\" D-pad up); the stick and the camera take "
-        + "keys per way (\"up\", \"left\", \"down\", \"right\") and \"LeftStick\" or \"RightStick\" on the pad. [] takes them all off. "
+        + "\"LeftTrigger1\" LB, \"RightTrigger2\" RT, \"MiddleRight\" Start, \"LeftFaceUp\" D-pad up); the sticks and the camera take "
+        + "keys per way (\"up\", \"left\", \"down\", \"right\"), pad buttons per way (\"padUp\" …) and \"LeftStick\" or \"RightStick\" in \"pad\". "
+        + "[] takes them all off. "
         + "Restart the game to use the changes.";
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace HeroCity.Desktop;
 /// <summary>
 /// The "keys" part of "settings.json": one entry per key-map row, by the row's id (its first control name). A button
 /// row reads <c>{ "keys": ["J"], "pad": ["RightFaceLeft"] }</c>; a stick or camera row names its keys per way,
-/// <c>{ "up": [...], "left": [...], "down": [...], "right": [...], "pad": ["LeftStick"] }</c>. A list left out keeps
+/// <c>{ "up": [...], "left": [...], "down": [...], "right": [...], "pad": ["LeftStick"] }</c>, "pad" naming the analog
+/// sticks, and its pad buttons per way too ("padUp", "padLeft", "padDown", "padRight"). A list left out keeps
 /// the row's default, an empty list takes every key (or pad button) off the row, and "what" is for the reader only. An
 /// entry naming a row, key or pad button that does not exist, or not of that shape, is logged with the name and
 /// ignored (its row keeps its defaults); the other entries still apply.
@@ -21,6 +22,7 @@ internal static class KeyMapSettings
     public const string Pad = "pad";
 
     private static readonly string[] Ways = ["up", "left", "down", "right"];
+    private static readonly string[] PadWays = ["padUp", "padLeft", "padDown", "padRight"];
     private static readonly Vec2[] WayVectors = [Vec2.UnitY, -Vec2.UnitX, -Vec2.UnitY, Vec2.UnitX];
 
     // The window's own keys: a row on one of them would also open the help or go fullscreen.
@@ -72,11 +74,16 @@ internal static class KeyMapSettings
         }
         else
         {
-            List<string>[] ways = WaysOf(row);
+            List<string>[] ways = KeyWaysOf(row), padWays = PadWaysOf(row);
             for (int i = 0; i < Ways.Length; i++)
                 List(sb, Ways[i], ways[i]);
+            if (padWays.Any(w => w.Count > 0))
+            {
+                for (int i = 0; i < PadWays.Length; i++)
+                    List(sb, PadWays[i], padWays[i]);
+            }
         }
-        List(sb, Pad, row.GamepadButtons);
+        List(sb, Pad, row.Kind == ControlKind.Button ? row.GamepadButtons : row.GamepadButtons.Where(KeyNames.IsStick));
         sb.Append('"').Append(What).Append("\": ").Append(Quote(row.Description)).Append(" }");
         return sb.ToString();
     }
@@ -88,15 +95,19 @@ internal static class KeyMapSettings
         sb.Append('"').Append(name).Append("\": [").AppendJoin(", ", items.Select(Quote)).Append("], ");
 
     /// <summary>A stick or camera row's keys sorted by the way each pushes (up, left, down, right).</summary>
-    private static List<string>[] WaysOf(ControlBinding row)
+    private static List<string>[] KeyWaysOf(ControlBinding row) => Sorted(row.Keys, row.KeyWay, _ => true);
+
+    /// <summary>A stick or camera row's pad buttons, other than the analog sticks, sorted by the way each pushes.</summary>
+    private static List<string>[] PadWaysOf(ControlBinding row) => Sorted(row.GamepadButtons, row.PadWay, b => !KeyNames.IsStick(b));
+
+    private static List<string>[] Sorted(string[] names, Func<int, Vec2> wayOf, Func<string, bool> take)
     {
         var ways = Ways.Select(_ => new List<string>()).ToArray();
-        for (int i = 0; i < row.Keys.Length; i++)
+        for (int i = 0; i < names.Length; i++)
         {
-            Vec2 way = row.KeyDirections is { } d && i < d.Length ? d[i] : KeyNames.Direction(row.Keys[i]);
-            int w = Array.IndexOf(WayVectors, way);
-            if (w >= 0)
-                ways[w].Add(row.Keys[i]);
+            int w = Array.IndexOf(WayVectors, wayOf(i));
+            if (w >= 0 && take(names[i]))
+                ways[w].Add(names[i]);
         }
         return ways;
     }
@@ -111,59 +122,68 @@ internal static class KeyMapSettings
         }
         bool button = row.Kind == ControlKind.Button;
         string[] keys = row.Keys, pads = row.GamepadButtons;
-        List<string>[] ways = button ? [] : WaysOf(row);
+        string[] sticks = [.. row.GamepadButtons.Where(KeyNames.IsStick)];
+        List<string>[] ways = button ? [] : KeyWaysOf(row), padWays = button ? [] : PadWaysOf(row);
         foreach (JsonProperty field in entry.EnumerateObject())
         {
-            int way = Array.IndexOf(Ways, field.Name);
             if (field.Name == What)
                 continue;
-            string[]? names = field.Name == Pad || (button ? field.Name == Keys : way >= 0) ? Names(field, ref fault) : null;
-            if (fault != null)
-                return null;
-            if (names == null)
+            int way = button ? -1 : Array.IndexOf(Ways, field.Name), padWay = button ? -1 : Array.IndexOf(PadWays, field.Name);
+            bool known = field.Name == Pad || (button ? field.Name == Keys : way >= 0 || padWay >= 0);
+            if (!known)
             {
-                string fields = button ? $"\"{Keys}\", \"{Pad}\"" : string.Join(", ", Ways.Select(w => $"\"{w}\"")) + $", \"{Pad}\"";
+                string fields = button ? $"\"{Keys}\", \"{Pad}\"" : string.Join(", ", Ways.Concat(PadWays).Select(w => $"\"{w}\"")) + $", \"{Pad}\"";
                 fault = $"has a field \"{field.Name}\"; this row takes {fields} and \"{What}\"";
                 return null;
             }
-            if (field.Name == Pad)
+            if (Names(field, ref fault) is not { } names)
+                return null;
+            bool padButtons = button ? field.Name == Pad : padWay >= 0;
+            bool analog = !button && field.Name == Pad;
+            foreach (string name in names)
             {
-                foreach (string p in names)
-                {
-                    if (button ? !KeyNames.TryParseButton(p, out _) : !KeyNames.IsStick(p))
-                    {
-                        fault = button ? $"names the pad button \"{p}\", which is no pad button (such as \"RightFaceDown\", \"LeftTrigger1\", \"MiddleRight\")"
-                            : $"names \"{p}\" on the pad, which is no stick (\"{KeyNames.LeftStick}\" or \"{KeyNames.RightStick}\")";
-                        return null;
-                    }
-                }
+                fault = analog && !KeyNames.IsStick(name) ? $"names \"{name}\" in \"{Pad}\", which is no stick (\"{KeyNames.LeftStick}\" or \"{KeyNames.RightStick}\"; buttons go in \"padUp\" and the like)"
+                    : padButtons && !KeyNames.TryParseButton(name, out _) ? $"names the pad button \"{name}\", which is no pad button (such as \"RightFaceDown\", \"LeftTrigger1\", \"MiddleRight\")"
+                    : !padButtons && !analog && !KeyNames.TryParse(name, out _) ? $"names the key \"{name}\", which is no key (such as \"J\", \"Space\", \"LeftShift\", \"Escape\", \"1\", \"F5\")"
+                    : !padButtons && !analog && Reserved.Contains(name, StringComparer.OrdinalIgnoreCase) ? $"names the key \"{name}\", which the window keeps for itself"
+                    : null;
+                if (fault != null)
+                    return null;
+            }
+            if (button && padButtons)
                 pads = names;
-                continue;
-            }
-            foreach (string k in names)
-            {
-                if (!KeyNames.TryParse(k, out _))
-                {
-                    fault = $"names the key \"{k}\", which is no key (such as \"J\", \"Space\", \"LeftShift\", \"Escape\", \"1\", \"F5\")";
-                    return null;
-                }
-                if (Reserved.Contains(k, StringComparer.OrdinalIgnoreCase))
-                {
-                    fault = $"names the key \"{k}\", which the window keeps for itself";
-                    return null;
-                }
-            }
-            if (button)
+            else if (button)
                 keys = names;
-            else
+            else if (analog)
+                sticks = names;
+            else if (way >= 0)
                 ways[way] = [.. names];
+            else
+                padWays[padWay] = [.. names];
         }
         if (button)
             return row with { Keys = keys, GamepadButtons = pads };
-        var wayOfKey = new List<Vec2>();
+        var (allKeys, keyWays) = Flatten(ways);
+        var (buttons, buttonWays) = Flatten(padWays);
+        return row with
+        {
+            Keys = allKeys,
+            KeyDirections = keyWays,
+            GamepadButtons = [.. sticks, .. buttons],
+            PadDirections = [.. sticks.Select(_ => Vec2.Zero), .. buttonWays],
+        };
+    }
+
+    private static (string[] Names, Vec2[] Ways) Flatten(List<string>[] ways)
+    {
+        var names = new List<string>();
+        var vectors = new List<Vec2>();
         for (int i = 0; i < ways.Length; i++)
-            wayOfKey.AddRange(ways[i].Select(_ => WayVectors[i]));
-        return row with { Keys = [.. ways.SelectMany(w => w)], GamepadButtons = pads, KeyDirections = [.. wayOfKey] };
+        {
+            names.AddRange(ways[i]);
+            vectors.AddRange(ways[i].Select(_ => WayVectors[i]));
+        }
+        return ([.. names], [.. vectors]);
     }
 
     private static string[]? Names(JsonProperty field, ref string? fault)

@@ -44,6 +44,9 @@ public abstract class Collider : Behaviour
     internal Vec3 BakedScale;
     [NotCopied]
     internal int SyncedVersion = int.MinValue;
+    /// <summary>How fast game code last moved this collider while it belongs to no rigid body.</summary>
+    [NotCopied]
+    internal MoverPace Pace;
     [NotCopied]
     internal Vec3 RelativePosition;
     [NotCopied]

@@ -16,12 +16,17 @@ public sealed partial class PhysicsWorld
         {
             Vec3 p = t.Position;
             Quat q = t.Rotation;
+            if (rb.IsKinematic)
+            {
+                rb.Pace.Note(jb.Position, p, stepTime, stepLength);
+            }
             jb.Position = p;
             jb.Orientation = q;
             rb.SyncedVersion = t.Version;
             rb.LastGoodPosition = p;
             rb.LastGoodRotation = q;
         }
+        rb.StepStartPosition = jb.Position;
         if (rb.ChildColliders == 0)
         {
             return;
@@ -96,7 +101,10 @@ public sealed partial class PhysicsWorld
         }
         if (c.OwnBody is { } jb)
         {
-            jb.Position = c.WorldCenter;
+            Vec3 centre = c.WorldCenter;
+            c.Pace.Note(jb.Position, centre, stepTime, stepLength);
+            jb.Position = centre;
+            WakeTouching(jb);
             jb.Orientation = c.WorldRotation;
         }
         _ = t.Position;
@@ -125,6 +133,7 @@ public sealed partial class PhysicsWorld
                 jb.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
                 continue;
             }
+            LimitOverlapPush(rb, jb, ref p);
             Transform t = rb.OwnTransform;
             t.SetPositionAndRotation(p, q);
             if (t.Parent is not null)

@@ -127,9 +127,11 @@ public sealed partial class PhysicsWorld : IHostSystem
     /// <summary>Runs one physics step: sync in, step, sync out, then the contact and trigger callbacks.</summary>
     internal void Step(float dt)
     {
+        stepLength = dt;
         SyncTransforms();
         jitter.Step(dt, false);
         SyncBodiesToTransforms();
+        stepTime += dt;
         FindContacts();
         FindTriggerOverlaps();
         Dispatch();

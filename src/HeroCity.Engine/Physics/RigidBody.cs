@@ -36,6 +36,12 @@ public sealed class RigidBody : Behaviour
     internal Quat LastGoodRotation = Quat.Identity;
     [NotCopied]
     internal Vec3 StepStartVelocity;
+    /// <summary>Where the body stood when the current physics step began (after any teleport).</summary>
+    [NotCopied]
+    internal Vec3 StepStartPosition;
+    /// <summary>How fast game code last moved this body while it is kinematic (see <see cref="PhysicsWorld"/>).</summary>
+    [NotCopied]
+    internal MoverPace Pace;
     /// <summary>How many of <see cref="Colliders"/> sit on other objects than the body's (descendants).</summary>
     [NotCopied]
     internal int ChildColliders;

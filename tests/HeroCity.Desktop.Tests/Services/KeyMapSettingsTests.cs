@@ -57,7 +57,8 @@ public class KeyMapSettingsTests
             { "keys": {
                 "fitBtn": { "keys": ["H", "Enter"], "pad": ["LeftTrigger2"] },
                 "jumpBtn": { "pad": [] },
-                "JoystickMove": { "up": ["I"], "left": ["J"], "down": ["K"], "right": ["L"], "pad": ["RightStick"] }
+                "JoystickMove": { "up": ["I"], "left": ["J"], "down": ["K"], "right": ["L"], "pad": ["RightStick"] },
+                "JoystickFly": { "up": ["Space", "U"] }
             } }
             """);
         var map = FullMap();
@@ -71,11 +72,16 @@ public class KeyMapSettingsTests
         Assert.Equal(["I", "J", "K", "L"], stick.Keys);
         Assert.Equal([Vec2.UnitY, -Vec2.UnitX, -Vec2.UnitY, Vec2.UnitX], stick.KeyDirections!);
         Assert.Equal(["RightStick"], stick.GamepadButtons);
+        // The flight stick's pad buttons keep their ways when its keys change: A still rises and B still sinks.
+        ControlBinding fly = Row(map, GameNames.FlyStick);
+        Assert.Equal(["Space", "U", "LeftControl"], fly.Keys);
+        Assert.Equal((Vec2.UnitY, -Vec2.UnitY), (fly.PadWay(Array.IndexOf(fly.GamepadButtons, "RightFaceDown")), fly.PadWay(Array.IndexOf(fly.GamepadButtons, "RightFaceRight"))));
 
         // Read again, the file gives the same map: the player's entries were kept as written.
         var again = FullMap();
         DesktopSettings.Load(dir, again);
         Assert.Equal(stick.Keys, Row(again, GameNames.MoveStick).Keys);
+        Assert.Equal(fly.PadDirections, Row(again, GameNames.FlyStick).PadDirections);
         Assert.Contains("\"H\", \"Enter\"", File.ReadAllText(Settings(dir)));
     }
 
@@ -88,6 +94,7 @@ public class KeyMapSettingsTests
     [InlineData("'fitBtn': ['H']", "fitBtn", "\"fitBtn\"")]
     [InlineData("'JoystickMove': { 'up': ['I'], 'pad': ['RightFaceDown'] }", "JoystickMove", "\"RightFaceDown\"")]
     [InlineData("'JoystickMove': { 'keys': ['I'] }", "JoystickMove", "\"keys\"")]
+    [InlineData("'JoystickFly': { 'padUp': ['LeftStick'] }", "JoystickFly", "\"LeftStick\"")]
     [InlineData("'laserEyesBtn': { 'keys': ['H'] }", null, "\"laserEyesBtn\"")]
     public void AnEntryNamingAnUnknownKeyPadButtonOrControl_IsLoggedByName_AndIgnored_WhileTheRestApplies(string entry, string? row, string named)
     {

@@ -5,7 +5,7 @@ namespace HeroCity.Game.Tests.Player;
 public sealed class ControlKeyTests
 {
     [Fact]
-    public void TheHeroRows_DriveTheMoveStickAndTheThreeButtons_WithoutDoublingRowsAlreadyThere()
+    public void TheHeroRows_DriveBothSticksAndEveryHudButton_WithoutDoublingRowsAlreadyThere()
     {
         using var game = new GameHost();
         ControlKeyMap map = ControlKeyMap.Of(game.Host);
@@ -14,8 +14,12 @@ public sealed class ControlKeyTests
         PlayerControlKeys.Install(map);
         PlayerControlKeys.Install(map);
 
-        Assert.Equal(4, map.Bindings.Count);
-        ControlBinding move = Assert.Single(map.Bindings, b => b.Kind == ControlKind.MovementStick);
+        // The two sticks and every button row, the attack's being the one already there.
+        Assert.Equal(2 + PlayerControlKeys.Buttons.Length, map.Bindings.Count);
+        Assert.All(map.Bindings.Where(b => b.Kind == ControlKind.Button && b.Description != "punch / attack"), b => Assert.True(b.Keys.Length > 0 && b.GamepadButtons.Length > 0));
+        Assert.Equal(new[] { "Space", "LeftControl" }, map.Bindings.Single(b => b.Kind == ControlKind.MovementStick && b.ControlNames.Contains(GameNames.FlyStick)).Keys);
+        Assert.Single(map.Bindings, b => b.ControlNames.Contains("ISBtn_04") && b.ControlNames.Contains("giftBtn_04"));
+        ControlBinding move = Assert.Single(map.Bindings, b => b.Kind == ControlKind.MovementStick && b.Description == "move");
         Assert.Equal(new[] { "JoystickMove" }, move.ControlNames);
         Assert.Contains("W", move.Keys);
         Assert.Single(map.Bindings, b => b.ControlNames.Contains(GameNames.AttackButton));

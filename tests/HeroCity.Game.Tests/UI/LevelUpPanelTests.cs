@@ -91,6 +91,7 @@ public sealed class LevelUpPanelTests
         }
         LevelUpPanel panel = LevelUp(world);
         var hud = new SceneObject("Hud").AddComponent<HudProbe>();
+        UIManager.Instance.panelDic[ScenceType.GAME].Remove(PanelType.MAIN); // the probe stands in for the scene's HUD
         UIManager.Instance.AddPanel(ScenceType.GAME, PanelType.MAIN, hud.SceneObject);
         hud.SceneObject.SetActive(true); // the HUD shows itself again after registering
         world.VideoReady();

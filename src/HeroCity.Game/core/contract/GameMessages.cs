@@ -42,4 +42,7 @@ public static class GameMessages
 
     /// <summary>The flight stick's cruise toggle, sent to the HUD.</summary>
     public const string OnXunHangDown = "OnXunHangDown";
+
+    /// <summary>The main HUD's delayed hiding of the mission board.</summary>
+    public const string HideMession = "HideMession";
 }

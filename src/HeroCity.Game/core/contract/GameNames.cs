@@ -143,4 +143,67 @@ public static class GameNames
 
     /// <summary>The city tank's template.</summary>
     public const string TankTemplate = "PreFabs/Enemies/Tank";
+
+    /// <summary>The state-driven camera group whose animated target follows a boarded mech.</summary>
+    public const string CameraGroup = "VistarigGroup";
+
+    /// <summary>HUD: the grab button.</summary>
+    public const string CatchButton = "catchBtn";
+
+    /// <summary>HUD: the throw button.</summary>
+    public const string ThrowButton = "throwBtn";
+
+    /// <summary>HUD: the brute's invincible sprint.</summary>
+    public const string WuDiButton = "wuDiBtn";
+
+    /// <summary>HUD: the brute's overhead laser.</summary>
+    public const string LayzerButton = "layzerBtn";
+
+    /// <summary>HUD: the brute's black hole.</summary>
+    public const string DarkHoleButton = "darkHoleBtn";
+
+    /// <summary>HUD: the brute's ground pound.</summary>
+    public const string FitGroundButton = "fitGroundBtn";
+
+    /// <summary>HUD: get into the car at hand.</summary>
+    public const string DriveButton = "driveBtn";
+
+    /// <summary>HUD: get out of the car.</summary>
+    public const string DriveDownButton = "driveDownBtn";
+
+    /// <summary>HUD: the walking speed switch.</summary>
+    public const string SpeedSwitchButton = "speedSwichBtn";
+
+    /// <summary>HUD: heal after a rewarded video.</summary>
+    public const string ReCoverButton = "reCoverBtn";
+
+    /// <summary>HUD: buy off the crime level.</summary>
+    public const string ClearCrimeButton = "clearCrimeBtn";
+
+    /// <summary>HUD: the armoured flyer's normal attack selector.</summary>
+    public const string NormalSkillButton = "normalSkillBtn";
+
+    /// <summary>HUD: the armoured flyer's special attack selector.</summary>
+    public const string SpecialSkillButton = "specialSkillBtn";
+
+    /// <summary>HUD: the armoured flyer's flight stick (its vertical axis raises and sinks; a tap lands).</summary>
+    public const string FlyStick = "JoystickFly";
+
+    /// <summary>HUD: leave the mech.</summary>
+    public const string ExitIsButton = "exitIsBtn";
+
+    /// <summary>HUD: the mech's missiles.</summary>
+    public const string RocketIsButton = "rocketIsBtn";
+
+    /// <summary>HUD: the mech's guns, firing while held.</summary>
+    public const string FireIsButton = "isFitBtn";
+
+    /// <summary>HUD: the hero's gift button of a pair 1…5 ("giftBtn_01" …).</summary>
+    public static string GiftButton(int pair) => "giftBtn_0" + (char)('0' + pair);
+
+    /// <summary>HUD: the mech's gift button of a pair 1…5 ("ISBtn_01" …).</summary>
+    public static string MechGiftButton(int pair) => "ISBtn_0" + (char)('0' + pair);
+
+    /// <summary>HUD: reload the city.</summary>
+    public const string ReloadButton = "reloadBtn";
 }

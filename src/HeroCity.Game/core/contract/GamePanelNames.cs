@@ -96,4 +96,37 @@ public static class GamePanelNames
 
     /// <summary>Menu scene: the preview camera inside each preview of <see cref="CameraTrans"/>.</summary>
     public const string CameraBody = "CameraBody";
+
+    /// <summary>Main HUD: a gift button's cooldown sweep (a filled image, its child).</summary>
+    public const string File = "File";
+
+    /// <summary>Main HUD: a timed-skill button's cooldown fill (its child).</summary>
+    public const string IceFile = "IceFile";
+
+    /// <summary>Main HUD: the sliding knob of an attack selector.</summary>
+    public const string Skill = "Skill";
+
+    /// <summary>Main HUD: the scrolling text of the mission banner.</summary>
+    public const string Mession = "Mession";
+
+    /// <summary>Main HUD: the experience fill of the level display.</summary>
+    public const string RankFile = "RankFile";
+
+    /// <summary>Main HUD: the level number of the level display.</summary>
+    public const string Lv = "LV";
+
+    /// <summary>Main HUD: the fill of the blood display.</summary>
+    public const string BloodFile = "BloodFile";
+
+    /// <summary>Main HUD: the hero's skill buttons, hidden while driving.</summary>
+    public const string JinnegBtn = "Jinneg_Btn";
+
+    /// <summary>Main HUD: the controls shown while driving.</summary>
+    public const string DriveUI = "DriveUI";
+
+    /// <summary>Main HUD: the get-in offer that the brute's car-door trigger shows.</summary>
+    public const string EnterDrive = "EnterDrive";
+
+    /// <summary>Main HUD: the coin count, by path from the HUD.</summary>
+    public const string CoinCount = "CoinBack/CoinCount";
 }

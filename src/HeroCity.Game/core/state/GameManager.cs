@@ -210,6 +210,9 @@ public partial class GameManager : BaseMonoManger<GameManager>
         {
             blood = defcultBlood;
         }
+
+        // Level enemies hurt through here too: the bar follows the hit points on both paths.
+        SetHudBloodFill(defcultBlood > 0 ? MathUtil.Clamp01(blood / (float)defcultBlood) : 0f);
     }
 
     /// <summary>
