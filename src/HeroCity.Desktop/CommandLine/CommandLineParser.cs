@@ -18,6 +18,7 @@ internal static class CommandLineParser
           --seed N            seed of the game's random numbers
           --fps N             frame-rate target instead of the game's own (0: unlimited)
           --vsync             wait for the display's vertical sync
+          --window WxH        open the window W by H pixels instead of 1280x720 (it stays resizable)
           --fixed-step        advance the game by one frame-rate step a frame, however long the frame took, so a
                               scripted run (--frames, --press, --click) plays the same on a slow or busy machine
           --headless          run the same game without a window (no rendering, no sound)
@@ -119,6 +120,9 @@ internal static class CommandLineParser
                         break;
                     case "--fps":
                         options.Fps = Integer(name, 0, 1000);
+                        break;
+                    case "--window":
+                        options.WindowSize = Size(name) ?? options.WindowSize;
                         break;
                     case "--bench-objects":
                         options.BenchObjects = Integer(name, 1, 100_000) ?? options.BenchObjects;
@@ -227,6 +231,21 @@ internal static class CommandLineParser
                 return null;
             }
             return new ScriptStep(ScriptAction.Press, target, frame, key);
+        }
+
+        // WxH, each within what the window accepts.
+        private (int Width, int Height)? Size(string option)
+        {
+            string? value = Value(option);
+            if (value == null)
+                return null;
+            string[] parts = value.Split('x', 'X');
+            if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                && w is >= 320 and <= 7680 && h is >= 180 and <= 4320)
+                return (w, h);
+            Error = $"option {option} needs WIDTHxHEIGHT from 320x180 to 7680x4320, not '{value}'";
+            return null;
         }
 
         private float? Seconds(string option)

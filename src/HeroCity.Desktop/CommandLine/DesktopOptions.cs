@@ -16,6 +16,8 @@ internal sealed class DesktopOptions
     public int? Fps { get; set; }
     public bool Headless { get; set; }
     public bool VSync { get; set; }
+    /// <summary>The window's size when it opens.</summary>
+    public (int Width, int Height) WindowSize { get; set; } = (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
     /// <summary>Each frame advances the game by one step of the frame-rate target, whatever its real length.</summary>
     public bool FixedStep { get; set; }
     /// <summary>Shows every log line on the console instead of warnings and errors only.</summary>

@@ -26,7 +26,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     private readonly FrameInput _frameInput;
     private readonly X11QuickClicks? _quickClicks;
     private readonly SponsorCardView _card = new();
-    private readonly HelpOverlay _help = new();
+    private readonly HelpOverlay _help;
     private readonly ControlKeyMap _keyMap;
     private readonly IPointerSink _pointers;
     private bool _focused = true;
@@ -53,11 +53,12 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _host.Analytics = new AnalyticsJournal(_host.DataFolder!);
         _pause = new PauseKeeper(_host.Time);
         _script = new InputScript(options.Script);
-        _input = new DesktopInput(_script, DesktopSettings.Load(_host.DataFolder));
+        _help = new HelpOverlay(_host.DataFolder is { } data ? DesktopSettings.PathIn(data) : null);
+        _keyMap = ControlKeyMap.Of(_host);
+        DefaultKeyMap.InstallAll(_keyMap);
+        _input = new DesktopInput(_script, DesktopSettings.Load(_host.DataFolder, _keyMap));
         _quickClicks = X11QuickClicks.TryOpen();
         _frameInput = new FrameInput(_quickClicks);
-        _keyMap = ControlKeyMap.Of(_host);
-        DefaultKeyMap.Install(_keyMap);
         _host.AddSystem(this);
         _lastFrame = options.Frames ?? (options.ScreenshotPath != null ? ScreenshotFrames : int.MaxValue);
     }
@@ -66,7 +67,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
 
     public static int Run(DesktopOptions options, string dataFolder, TextWriter error)
     {
-        using var window = GameWindow.Open(options.VSync, error);
+        using var window = GameWindow.Open(options.VSync, error, options.WindowSize.Width, options.WindowSize.Height);
         if (window == null)
             return 1;
         using var game = new DesktopGame(options, dataFolder, window);
@@ -122,7 +123,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         }
         _pause.Release("sponsor");
         if (_frameInput.WasPressed(KeyboardKey.F1) || _script.IsHeld(KeyboardKey.F1))
-            _help.Visible = !_help.Visible;
+            _help.Next();
         if (_focused)
             _input.Poll(_pointers, _keyMap, _window.Height, dt, _frameInput);
         else

@@ -1,3 +1,6 @@
+using HeroCity.Content.Enemies.Mech;
+using HeroCity.Content.Range;
+using HeroCity.Content.Yard;
 using HeroCity.Engine;
 
 namespace HeroCity.Desktop;
@@ -10,10 +13,24 @@ namespace HeroCity.Desktop;
 /// </summary>
 internal static class DefaultKeyMap
 {
+    /// <summary>
+    /// Every row the desktop knows at start-up: its own, then the rows of the hero and of the bench scenes that its
+    /// own do not cover, so the player's settings can name any of them before the scene that shows it is loaded. A
+    /// scene that adds key rows of its own has them listed here too.
+    /// </summary>
+    public static void InstallAll(ControlKeyMap map)
+    {
+        Install(map);
+        PlayerControlKeys.Install(map);
+        RangeHud.InstallKeys(map);
+        MechArenaHud.InstallKeys(map);
+        BruteYardHud.InstallKeys(map);
+    }
+
     public static void Install(ControlKeyMap map)
     {
         map.Bind(new ControlBinding(ControlKind.MovementStick, ["W", "A", "S", "D", "Up", "Left", "Down", "Right"], ["LeftStick"],
-            ["Joystick", "joystick", "MoveJoystick", "MoveStick", "Stick", "JoystickBg"], "move"));
+            [GameNames.MoveStick, "Joystick", "joystick", "MoveJoystick", "MoveStick", "Stick", "JoystickBg"], "move"));
         map.Bind(new ControlBinding(ControlKind.CameraArea, [], ["RightStick"],
             ["CameraArea", "TouchArea", "DragArea", "CameraDrag", "LookArea"], "turn the camera (or drag with the right mouse button)"));
         map.BindButton("settings", ["Escape"], ["MiddleRight"], "setBtn", "SetBtn", "SettingBtn", "Settings", "SettingsBtn", "PauseBtn");

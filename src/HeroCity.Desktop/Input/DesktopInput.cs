@@ -38,6 +38,12 @@ internal sealed class DesktopInput(InputScript? script = null, DesktopSettings? 
         Vector2 m = Raylib.GetMousePosition();
         FeedMouse(sink, new Vec2(m.X, height - m.Y), frame.Edges);
         PollTouches(sink, height, m);
+        DriveKeys(sink, keyMap, dt);
+    }
+
+    /// <summary>Drives every row of the key map from the keys and pad held now.</summary>
+    internal void DriveKeys(IPointerSink sink, ControlKeyMap keyMap, float dt)
+    {
         IReadOnlyList<ControlBinding> bindings = keyMap.Bindings;
         for (int i = 0; i < bindings.Count; i++)
             Drive(sink, bindings[i], dt);
@@ -187,7 +193,7 @@ internal sealed class DesktopInput(InputScript? script = null, DesktopSettings? 
                 DriveStick(sink, binding, finger, Direction(binding));
                 break;
             case ControlKind.CameraArea:
-                DriveCamera(sink, binding, finger, GamepadStick(GamepadAxis.RightX, GamepadAxis.RightY), _stickPixelsPerSecond, dt);
+                DriveCamera(sink, binding, finger, Direction(binding), _stickPixelsPerSecond, dt);
                 break;
         }
     }
@@ -275,40 +281,32 @@ internal sealed class DesktopInput(InputScript? script = null, DesktopSettings? 
         }
     }
 
-    /// <summary>The movement keys and the left stick as one direction (y up), at most unit length.</summary>
+    /// <summary>
+    /// The row's direction keys, the pad sticks it names and its other pad buttons as one direction (y up), at most
+    /// unit length.
+    /// </summary>
     private Vec2 Direction(ControlBinding binding)
     {
         Vec2 d = Vec2.Zero;
-        foreach (string key in binding.Keys)
+        string[] keys = binding.Keys;
+        for (int i = 0; i < keys.Length; i++)
         {
-            if (!IsKeyDown(KeyNames.Key(key)))
-                continue;
-            d += KeyDirection(key);
+            if (IsKeyDown(KeyNames.Key(keys[i])))
+                d += binding.KeyWay(i);
         }
-        // The left stick drives the rows that name it; any other pad button pushes the way its key in the same place does.
-        for (int i = 0; i < binding.GamepadButtons.Length; i++)
+        string[] pads = binding.GamepadButtons;
+        for (int i = 0; i < pads.Length; i++)
         {
-            string pad = binding.GamepadButtons[i];
-            if (Is(pad, "LeftStick"))
+            if (string.Equals(pads[i], KeyNames.LeftStick, StringComparison.OrdinalIgnoreCase))
                 d += GamepadStick(GamepadAxis.LeftX, GamepadAxis.LeftY);
-            else if (i < binding.Keys.Length && Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, KeyNames.Button(pad)))
-                d += KeyDirection(binding.Keys[i]);
+            else if (string.Equals(pads[i], KeyNames.RightStick, StringComparison.OrdinalIgnoreCase))
+                d += GamepadStick(GamepadAxis.RightX, GamepadAxis.RightY);
+            else if (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, KeyNames.Button(pads[i])))
+                d += binding.PadWay(i);
         }
         float len = d.Length();
         return len > 1f ? d / len : d;
     }
-
-    // Compared without changing case, so holding a key allocates nothing per frame.
-    private static Vec2 KeyDirection(string key) =>
-        Is(key, "W") || Is(key, "UP") ? Vec2.UnitY
-        : Is(key, "S") || Is(key, "DOWN") ? -Vec2.UnitY
-        : Is(key, "A") || Is(key, "LEFT") ? -Vec2.UnitX
-        : Is(key, "D") || Is(key, "RIGHT") ? Vec2.UnitX
-        : Is(key, "SPACE") ? Vec2.UnitY
-        : Is(key, "LEFTCONTROL") ? -Vec2.UnitY
-        : Vec2.Zero;
-
-    private static bool Is(string key, string name) => string.Equals(key, name, StringComparison.OrdinalIgnoreCase);
 
     private static Vec2 GamepadStick(GamepadAxis x, GamepadAxis y)
     {

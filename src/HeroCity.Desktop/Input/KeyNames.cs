@@ -29,6 +29,20 @@ internal static class KeyNames
         return key != KeyboardKey.Null;
     }
 
+    /// <summary>The pad's two analog sticks as a stick or camera row names them.</summary>
+    public const string LeftStick = "LeftStick", RightStick = "RightStick";
+
+    /// <summary>Whether a stick or camera row may name this on the pad: one of the two analog sticks.</summary>
+    public static bool IsStick(string name) =>
+        string.Equals(name, LeftStick, StringComparison.OrdinalIgnoreCase) || string.Equals(name, RightStick, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Reads a pad button name ("RightFaceDown", "MiddleRight"); false for a name raylib has no button for.</summary>
+    public static bool TryParseButton(string name, out GamepadButton button)
+    {
+        button = Button(name);
+        return button != GamepadButton.Unknown;
+    }
+
     public static GamepadButton Button(string name)
     {
         if (!Buttons.TryGetValue(name, out var button))

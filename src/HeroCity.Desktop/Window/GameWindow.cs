@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace HeroCity.Desktop;
 
-/// <summary>The raylib window: opened 1280×720 and resizable, toggled to borderless fullscreen by F11 or Alt+Enter.</summary>
+/// <summary>The raylib window: opened 1280×720 (or the size asked for) and resizable, toggled to borderless fullscreen by F11 or Alt+Enter.</summary>
 internal sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 1280;
@@ -14,7 +14,7 @@ internal sealed class GameWindow : IDisposable
     private GameWindow() { }
 
     /// <summary>Opens the window, or returns null (after printing why) when there is no display.</summary>
-    public static GameWindow? Open(bool vsync, TextWriter error)
+    public static GameWindow? Open(bool vsync, TextWriter error, int width = DefaultWidth, int height = DefaultHeight)
     {
         using IDisposable? display = DisplayProbe.Hold();
         if (display == null)
@@ -27,7 +27,7 @@ internal sealed class GameWindow : IDisposable
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine(DisplayProbe.NoDisplayMessage);

@@ -9,7 +9,7 @@ public class CommandLineParserTests
     {
         var o = CommandLineParser.Parse(
             ["--scene", "FreeModeGame", "--mode=2", "--hero", "1", "--frames", "90", "--screenshot", "/tmp/a.png",
-             "--data-dir", "/tmp/d", "--seed=-7", "--fps", "0", "--headless", "--vsync", "--ad-seconds", "0.5", "--verbose", "--fixed-step"], out string? error);
+             "--data-dir", "/tmp/d", "--seed=-7", "--fps", "0", "--headless", "--vsync", "--ad-seconds", "0.5", "--verbose", "--fixed-step", "--window", "800x600"], out string? error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("FreeModeGame", o.Scene);
@@ -22,6 +22,7 @@ public class CommandLineParserTests
         Assert.Equal(0, o.Fps);
         Assert.True(o.Headless && o.VSync && o.Verbose && o.FixedStep);
         Assert.Equal(0.5f, o.AdSeconds);
+        Assert.Equal((800, 600), o.WindowSize);
     }
 
     [Fact]
@@ -49,6 +50,7 @@ public class CommandLineParserTests
         Assert.Null(o.Frames);
         Assert.Null(o.Fps);
         Assert.Equal(5f, o.AdSeconds);
+        Assert.Equal((1280, 720), o.WindowSize);
         Assert.False(o.Headless);
         Assert.False(o.Verbose);
         Assert.Empty(o.Script);
@@ -83,6 +85,8 @@ public class CommandLineParserTests
     [InlineData("option --press names no key raylib knows: 'A,B'", "--press", "A,B@5")]
     [InlineData("option --click StoryBtn@101 comes after the last frame (100)", "--click", "StoryBtn@101", "--frames", "100")]
     [InlineData("option --press needs a window; leave out --headless", "--headless", "--press", "Escape@3")]
+    [InlineData("option --window needs WIDTHxHEIGHT from 320x180 to 7680x4320, not '800'", "--window", "800")]
+    [InlineData("option --window needs WIDTHxHEIGHT from 320x180 to 7680x4320, not '100x100'", "--window=100x100")]
     public void BadCommandLines_AreRefused_WithOneClearMessage(string message, params string[] args)
     {
         Assert.Null(CommandLineParser.Parse(args, out string? error));

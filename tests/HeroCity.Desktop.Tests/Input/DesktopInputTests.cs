@@ -1,12 +1,13 @@
 using HeroCity.Desktop;
 using HeroCity.Engine;
+using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace HeroCity.Desktop.Tests.Input;
 
 public class DesktopInputTests
 {
-    /// <summary>Records what reaches the UI, in order.</summary>
-    private sealed class RecordingSink : IPointerSink
+    /// <summary>Records what reaches the UI, in order; finds the named controls, 100 pixels square, at 100,100.</summary>
+    private sealed class RecordingSink(params string[] located) : IPointerSink
     {
         public readonly List<string> Events = [];
 
@@ -17,8 +18,10 @@ public class DesktopInputTests
 
         public bool TryLocate(IReadOnlyList<string> names, out Vec2 centre, out Vec2 size)
         {
-            centre = size = Vec2.Zero;
-            return false;
+            bool found = names.Any(located.Contains);
+            centre = found ? new Vec2(100, 100) : Vec2.Zero;
+            size = found ? new Vec2(100, 100) : Vec2.Zero;
+            return found;
         }
     }
 
@@ -116,5 +119,68 @@ public class DesktopInputTests
         Assert.InRange(turned, 58f, 60.01f); // about 0.2° a pixel, not the fingers' 0.45°
         Assert.All(moves.Zip(moves.Skip(1)), p => Assert.True(p.Second - p.First >= CameraDrag.StepPixels - 1e-3f));
         Assert.Equal($"up -2 {moves[^1]:0},300", sink.Events[^1]);
+    }
+
+    /// <summary>A key map read from a player's settings file, as the game starts it.</summary>
+    private static ControlKeyMap PlayersKeyMap(Host host, string keys)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "herocity-input-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, DesktopSettings.FileName), $$"""{ "keys": {{keys}} }""");
+        var map = ControlKeyMap.Of(host);
+        DefaultKeyMap.InstallAll(map);
+        DesktopSettings.Load(dir, map);
+        return map;
+    }
+
+    private static InputScript Presses(params (string Key, int Frame)[] presses) =>
+        new([.. presses.Select(p => new ScriptStep(ScriptAction.Press, p.Key, p.Frame, Enum.Parse<KeyboardKey>(p.Key)))], TextWriter.Null);
+
+    [Fact]
+    public void ARemappedKey_ClicksItsButton_AndTheOldKeyNoLonger()
+    {
+        var host = new Host();
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var obj = new SceneObject(GameNames.AttackButton, canvas.SceneObject);
+        obj.AddComponent<UiTransform>().SizeDelta = new Vec2(100, 100);
+        obj.AddComponent<Image>();
+        int clicks = 0;
+        obj.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        host.Tick(0.02f);
+        ControlKeyMap map = PlayersKeyMap(host, """{ "fitBtn": { "keys": ["H"] } }""");
+        var script = Presses(("H", 1), ("J", 4));
+        var input = new DesktopInput(script);
+        var sink = new UiPointerSink(host);
+
+        var seen = new List<int>();
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            script.BeginFrame(frame, host, null);
+            input.DriveKeys(sink, map, 0.02f);
+            host.Tick(0.02f);
+            seen.Add(clicks);
+        }
+
+        Assert.Equal([0, 1, 1, 1, 1, 1], seen); // H pressed it in frame 1 and let go in frame 2; J did nothing
+    }
+
+    [Fact]
+    public void ARemappedStick_PushesEachWayItsKeyIsGiven()
+    {
+        var host = new Host();
+        ControlKeyMap map = PlayersKeyMap(host, """{ "JoystickMove": { "up": ["I"], "left": ["J"], "down": ["K"], "right": ["L"] } }""");
+        var script = Presses(("L", 1), ("I", 3), ("W", 5));
+        var input = new DesktopInput(script);
+        var sink = new RecordingSink(GameNames.MoveStick);
+
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            script.BeginFrame(frame, host, null);
+            input.DriveKeys(sink, map, 0.02f);
+        }
+
+        int finger = DesktopInput.VirtualFinger;
+        Assert.Equal([$"down {finger} 100,100", $"move {finger} 150,100", $"up {finger} 150,100",
+            $"down {finger} 100,100", $"move {finger} 100,150", $"up {finger} 100,150"], sink.Events);
     }
 }

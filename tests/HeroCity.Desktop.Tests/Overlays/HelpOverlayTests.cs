@@ -39,7 +39,7 @@ public class HelpOverlayTests
     public void TheKeyList_FitsTheWindow_WithNoRowOverlappingAnother(int width, int height)
     {
         float preferred = 22 * MathF.Min(width / 1280f, height / 720f);
-        var layout = HelpLayout.Fit(FullHud, 2.5f, preferred, width, height);
+        var layout = HelpLayout.Fit(FullHud, 2.5f, 20f, preferred, width, height);
 
         Assert.True(layout.Size > 0 && layout.Size <= preferred);
         Assert.True(layout.X >= 0 && layout.Y >= 0 && layout.X + layout.Width <= width && layout.Y + layout.Height <= height,
@@ -58,7 +58,45 @@ public class HelpOverlayTests
     [Fact]
     public void AShortList_KeepsTheUsualSize_InOneColumn()
     {
-        var layout = HelpLayout.Fit(FullHud[..6], 2.5f, 22, 1280, 720);
+        var layout = HelpLayout.Fit(FullHud[..6], 2.5f, 20f, 22, 1280, 720);
         Assert.Equal((22f, 1), (layout.Size, layout.Columns));
+    }
+
+    [Theory]
+    [InlineData(800, 600, 40, 12f)]
+    [InlineData(800, 600, 90, 12f)]
+    [InlineData(1280, 720, 60, 15f)]
+    public void ALongList_GoesOnPages_ThatEachStayReadable_AndTogetherHoldEveryRowOnce(int width, int height, int count, float min)
+    {
+        var rows = Enumerable.Range(0, count).Select(i => (i % 7 == 0 ? 14f : 5f, i % 5 == 0 ? 26f : 10f)).ToArray();
+        var pages = HelpLayout.Paginate(rows, 20f, 28f, 22 * MathF.Min(width / 1280f, height / 720f), min, width, height);
+
+        Assert.True(pages.Count > 1);
+        Assert.Equal(Enumerable.Range(0, count), pages.SelectMany(p => Enumerable.Range(p.Start, p.Count)));
+        Assert.Single(pages.Select(p => (p.Layout.Size, p.Layout.Width)).Distinct()); // turning the page keeps the text and the box's width
+        foreach (var (_, _, layout) in pages)
+        {
+            Assert.True(layout.Size >= min, $"text of {layout.Size} px");
+            Assert.True(layout.X >= 0 && layout.Y >= 0 && layout.X + layout.Width <= width && layout.Y + layout.Height <= height);
+            Assert.True(layout.FooterAt.Y >= layout.RowAt(layout.RowsPerColumn - 1).Y + layout.LineHeight, "the footer is below the rows");
+        }
+    }
+
+    [Fact]
+    public void AListThatFits_StaysOnOnePage()
+    {
+        var pages = HelpLayout.Paginate(FullHud, 2.5f, 20f, 22, 12f, 1280, 720);
+        Assert.Equal((0, FullHud.Length), (pages.Single().Start, pages.Single().Count));
+    }
+
+    [Fact]
+    public void ALongSettingsPath_IsShortenedInTheMiddle()
+    {
+        string path = "/home/player/" + new string('x', 80) + "/HeroCity/settings.json";
+        string shown = HelpOverlay.Shorten(path);
+        Assert.True(shown.Length <= 60);
+        Assert.StartsWith("/home/player/", shown, StringComparison.Ordinal);
+        Assert.EndsWith("/HeroCity/settings.json", shown, StringComparison.Ordinal);
+        Assert.Equal("/tmp/settings.json", HelpOverlay.Shorten("/tmp/settings.json"));
     }
 }
