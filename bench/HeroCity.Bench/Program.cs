@@ -50,6 +50,10 @@ public static class Program
         {
             BruteBench.Run();
         }
+        if (what is "siege" or "all")
+        {
+            failures += SiegeBench.Run();
+        }
         return failures == 0 ? 0 : 1;
     }
 }

@@ -27,8 +27,11 @@ public static class FreeModeGameScene
     /// <summary>Where the boardable mech stands from the spawn point: parked at the right kerb up the street ahead of the hero, facing it.</summary>
     public static readonly Vec3 BoardableMechOffset = new(4.5f, 0f, 16f);
 
-    /// <summary>Builds the scene in steps, reporting progress to the loader.</summary>
-    public static IEnumerable<float> Build(Scene scene)
+    /// <summary>Builds the scene in steps, reporting progress to the loader; a play-test crime level raises the city at the start.</summary>
+    public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
+
+    /// <summary>Builds the scene in steps; with a crime level (1…5) the city is raised to it once the spawner has started.</summary>
+    public static IEnumerable<float> Build(Scene scene, int? crimeLevel)
     {
         Host host = Host.Current;
         new SceneObject("GameManager").AddComponent<GameManager>();
@@ -54,7 +57,11 @@ public static class FreeModeGameScene
         HeroTuning tuning = HeroTuning.Of(hero);
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
         MechTemplates.Place(host, MechTemplates.Boardable, plan.SpawnPoint + BoardableMechOffset, 180f);
-        CityEnemies.Place(plan, host, vars);
+        Modularity.BornEnemySystem spawner = CityEnemies.Place(plan, host, vars);
+        if (crimeLevel is { } level)
+        {
+            spawner.AddComponent<PlayTestCrimeLevel>().level = level;
+        }
         yield return 0.8f;
 
         MainHudLayout.Layout hud = MainHudLayout.Build(rig.Root, camera.Target);

@@ -41,7 +41,8 @@ public static class GameScenes
         }
         host.Scenes.Register(StartupScene.Name, StartupScene.Build);
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        host.Scenes.Register(FreeModeGameScene.Name, FreeModeGameScene.Build);
+        int? crime = choice?.Crime;
+        host.Scenes.Register(FreeModeGameScene.Name, scene => FreeModeGameScene.Build(scene, crime));
         HeroGallery.Register(host, choice?.HeroType);
         host.Scenes.Register(FiringRangeScene.Name, FiringRangeScene.Build);
         host.Scenes.Register(LevelEnemiesScene.Name, LevelEnemiesScene.Build);

@@ -9,13 +9,17 @@ namespace HeroCity.Desktop;
 /// <summary>
 /// Measures the game scene's city at the window's size: the full frame (host tick and the renderer) against a bare
 /// raylib loop drawing the same meshes, side by side in one run, from the hero's own camera in the street and from
-/// a view over the rooftops.
+/// a view over the rooftops. In siege mode (<c>--mode 3</c>) the city first fills with the crime-level-5 enemies, who
+/// chase a hero kept alive through the game state, and a crime-5 view from the hero's camera comes first; the bare
+/// loops are built after the enemies came, so they draw the enemies' meshes too.
 /// </summary>
 internal static class CityBench
 {
     private const int Warmup = 30;
     private const int Frames = 200;
     private const int Rounds = 5;
+    private const int SiegeGameType = 3;
+    private const float SiegeFillSeconds = 12f;
 
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
     {
@@ -34,6 +38,16 @@ internal static class CityBench
         host.Scenes.LoadScene(FreeModeGameScene.Name);
         for (int i = 0; i < 10; i++)
             host.Tick(1f / 30f);
+        bool siege = setup.Mode == SiegeGameType;
+        if (siege)
+        {
+            for (int i = 0; i < SiegeFillSeconds * 30; i++)
+            {
+                KeepHeroAlive();
+                host.Tick(1f / 30f);
+            }
+            output.WriteLine($"crime level {GameManager.InstanceIfPresent?.cirmeLV}: {host.FindAllWithTag(GameTags.Enemy).Length} enemies in the city");
+        }
         Camera camera = RenderWorld.Of(host).MainCamera!;
         using var renderer = new SceneRenderer(null);
         using var bare = new BareSceneLoop(host, mergeMoving: false);
@@ -42,7 +56,7 @@ internal static class CityBench
             $"bare loops of {bare.DrawCalls} draws (static merged per material, moving one by one) and {merged.DrawCalls} " +
             $"(everything merged); {Frames} frames a run, {Rounds} rounds side by side");
 
-        Measure("street (the hero's camera)", host, camera, renderer, bare, merged, options, output);
+        Measure(siege ? "crime-5 street (the hero's camera, siege, enemies chasing)" : "street (the hero's camera)", host, camera, renderer, bare, merged, options, output);
         if (camera.SceneObject.GetComponent<CameraBrain>() is { } brain)
             brain.Enabled = false;
         camera.Transform.Position = new Vec3(-40f, 75f, -190f);
@@ -83,6 +97,7 @@ internal static class CityBench
         {
             if (frame == Warmup)
                 clock.Start();
+            KeepHeroAlive();
             long t0 = Stopwatch.GetTimestamp();
             host.Tick(1f / 30f);
             if (frame >= Warmup)
@@ -97,6 +112,13 @@ internal static class CityBench
         stats = renderer.Stats;
         tickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / Frames;
         return clock.Elapsed.TotalMilliseconds / Frames;
+    }
+
+    // The hero must outlive the run: its hit points are topped up before each frame, as a heal would.
+    private static void KeepHeroAlive()
+    {
+        if (GameManager.InstanceIfPresent is { } state)
+            state.blood = state.defcultBlood;
     }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);

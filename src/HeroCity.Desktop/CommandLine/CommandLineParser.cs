@@ -11,6 +11,7 @@ internal static class CommandLineParser
           --help              show this text and quit
           --scene NAME        start in the scene NAME instead of the start-up scene
           --mode N            game mode: 1 mission, 2 story, 3 siege
+          --crime N           play test: the game scene starts at crime level N (1-5)
           --hero N            hero: 0, 1 or 2
           --frames N          run N frames, then quit
           --screenshot PATH   save a PNG of the last frame to PATH (runs 30 frames unless --frames says otherwise)
@@ -108,6 +109,9 @@ internal static class CommandLineParser
                         break;
                     case "--mode":
                         options.Mode = Integer(name, 1, 3);
+                        break;
+                    case "--crime":
+                        options.Crime = Integer(name, 1, 5);
                         break;
                     case "--hero":
                         options.Hero = Integer(name, 0, 2);

@@ -6,6 +6,10 @@ internal sealed class DesktopOptions
     public bool ShowHelp { get; set; }
     public string? Scene { get; set; }
     public int? Mode { get; set; }
+
+    /// <summary>Play test: the crime level (1…5) the game scene starts at.</summary>
+    public int? Crime { get; set; }
+
     public int? Hero { get; set; }
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; set; }

@@ -35,6 +35,13 @@ public static class Log
     /// <summary>Raised for every line, on the writing thread.</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>
+    /// Whether a line at the level would reach anyone (the file, the console, a capture or a listener); callers that
+    /// build a line from values check this first, so a line nobody reads costs nothing.
+    /// </summary>
+    public static bool IsWritten(LogLevel level) =>
+        file is not null || capture is not null || LineWritten is not null || (ToConsole && level >= ConsoleLevel);
+
     /// <summary>Writes an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
 

@@ -107,4 +107,7 @@ public sealed partial class Host
 
     /// <summary>Number of live objects (for tests and diagnostics).</summary>
     public int ObjectCount => Registry.Count;
+
+    /// <summary>Objects made or destroyed since the host started; unchanged over a frame when nothing spawned or died.</summary>
+    public long ObjectChanges => Registry.Added + Registry.Removed;
 }

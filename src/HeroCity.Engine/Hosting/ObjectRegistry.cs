@@ -10,10 +10,16 @@ internal sealed class ObjectRegistry
 
     public int Count => all.Count - holes;
 
+    /// <summary>Objects added and removed since the host started.</summary>
+    public long Added { get; private set; }
+
+    public long Removed { get; private set; }
+
     public void Add(SceneObject obj)
     {
         obj.RegistryIndex = all.Count;
         all.Add(obj);
+        Added++;
         byName.Add(obj, obj.Name);
         if (obj.Tag != SceneObject.Untagged)
         {
@@ -29,6 +35,7 @@ internal sealed class ObjectRegistry
         }
         all[obj.RegistryIndex] = null;
         obj.RegistryIndex = -1;
+        Removed++;
         holes++;
         byName.MarkStale(obj.Name);
         if (obj.Tag != SceneObject.Untagged)

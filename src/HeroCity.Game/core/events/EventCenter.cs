@@ -110,6 +110,18 @@ public static class EventCenter
     /// <summary>Whether the event has an entry in the table (it has one exactly while it has handlers).</summary>
     internal static bool HasEntry(EventCentType eventType) => m_EventTable.ContainsKey(eventType);
 
+    /// <summary>Handlers subscribed across all events, for leak checks.</summary>
+    public static int ListenerCount()
+    {
+        int count = 0;
+        foreach (Delegate? handlers in m_EventTable.Values)
+        {
+            count += handlers?.GetInvocationList().Length ?? 0;
+        }
+
+        return count;
+    }
+
     /// <summary>Empties the table. The game never does this; tests start from a clean bus.</summary>
     internal static void ClearForTests() => m_EventTable.Clear();
 

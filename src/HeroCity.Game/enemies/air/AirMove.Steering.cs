@@ -128,7 +128,10 @@ public partial class AirMove
         {
             // The hero takes the figure the line reports, as a whole number.
             int damage = RollDamage(attackDamage);
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"对{hit.SceneObject.Name}发动了攻击，造成{damage}伤害"));
+            if (Log.IsWritten(LogLevel.Info))
+            {
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"对{hit.SceneObject.Name}发动了攻击，造成{damage}伤害"));
+            }
             fitCtrl?.Transform.LookAt(heroAt + Vec3.UnitY);
             GameManager.InstanceIfPresent?.BloodChange(damage);
         }

@@ -19,7 +19,11 @@ public partial class GroundPosMove
         }
         else
         {
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"trackTime{trackTime} {activeTrackingDur}"));
+            if (Log.IsWritten(LogLevel.Info))
+            {
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"trackTime{trackTime} {activeTrackingDur}"));
+            }
+
             giveUp = (Waypoint() is { } point && Vec3.Distance(Transform.Position, point) > activeTrackingDis)
                 || trackTime > activeTrackingDur;
             if (giveUp)
@@ -87,7 +91,7 @@ public partial class GroundPosMove
         }
 
         isStartRecoverSpeed = true;
-        yield return new WaitForSeconds(duration);
+        yield return (recoverWait ??= new WaitCache()).For(duration);
         bool heroClose = Hero() is { } hero && Vec3.Distance(Transform.Position, hero.Transform.Position) <= trackingDis.Y;
         moveSpeedTurns = heroClose && isActiveTracking ? 0f : 1f;
         isStartRecoverSpeed = false;

@@ -82,6 +82,9 @@ public partial class GroundPosMove : BaseMove
     [NotCopied]
     private BaseEnemy? _enemy;
 
+    [NotCopied]
+    private WaitCache? recoverWait;
+
     /// <summary>Stores the soldier's controllers.</summary>
     public void SetSoldierDefacult(SoldierEnemyAnimCtrl? animCtrl, SliodeEnemyCtrl? soldier)
     {

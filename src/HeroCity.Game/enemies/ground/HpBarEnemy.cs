@@ -30,6 +30,12 @@ public abstract class HpBarEnemy : BaseEnemy
     [NotCopied]
     private Routine? hideRoutine;
 
+    [NotCopied]
+    private WaitCache? hideWait;
+
+    [NotCopied]
+    private Action? hidden;
+
     /// <summary>The bar stops with the object: it may shrink again when the enemy comes back.</summary>
     protected override void OnDisable() => _bloodDoMoving = false;
 
@@ -61,14 +67,14 @@ public abstract class HpBarEnemy : BaseEnemy
     /// <summary>Waits <see cref="_bloodhideTime"/> s after the last hit, then shrinks the bar away.</summary>
     public IEnumerator HideHP()
     {
-        yield return new WaitForSeconds(_bloodhideTime);
+        yield return (hideWait ??= new WaitCache()).For(_bloodhideTime);
         if (_bloodDoMoving || !hpCube.Exists())
         {
             yield break;
         }
 
         _bloodDoMoving = true;
-        hpCube!.Transform.DoScale(Vec3.Zero, _bloodLoseTime).OnComplete(() => _bloodDoMoving = false);
+        hpCube!.Transform.DoScale(Vec3.Zero, _bloodLoseTime).OnComplete(hidden ??= () => _bloodDoMoving = false);
     }
 
     /// <summary>The hit points when enabled are the full bar, which starts hidden.</summary>

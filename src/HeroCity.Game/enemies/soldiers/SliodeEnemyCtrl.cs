@@ -10,6 +10,9 @@ namespace Modularity;
 /// </summary>
 public class SliodeEnemyCtrl : HpBarEnemy
 {
+    [NotCopied]
+    private WaitCache? fitWait;
+
     /// <summary>Damage of a traffic car's knock: always fatal.</summary>
     public const int CarDamage = 100000;
 
@@ -158,7 +161,7 @@ public class SliodeEnemyCtrl : HpBarEnemy
             fitCtrl.FireStart();
         }
 
-        yield return new WaitForSeconds(fitFrequency);
+        yield return (fitWait ??= new WaitCache()).For(fitFrequency);
         if (Hero() is { } hero)
         {
             PosSwich.RotationAt(Transform, hero.Transform);

@@ -117,7 +117,10 @@ public partial class BornEnemySystem : BaseBorn
                 InitTrans(InsTankEnemt);
             }
 
-            Log.Info("P1C" + enemysInfo.timeJudgeEnemtCount.ToString(CultureInfo.CurrentCulture));
+            if (Log.IsWritten(LogLevel.Info))
+            {
+                Log.Info("P1C" + enemysInfo.timeJudgeEnemtCount.ToString(CultureInfo.CurrentCulture));
+            }
             yield return Pause();
         }
     }

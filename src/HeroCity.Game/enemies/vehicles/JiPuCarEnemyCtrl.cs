@@ -7,6 +7,9 @@ namespace Modularity;
 /// <summary>The city jeep: it turns to the hero every tick and fires bursts while the hero is in its band.</summary>
 public class JiPuCarEnemyCtrl : VehicleEnemy
 {
+    [NotCopied]
+    private WaitCache? fitWait;
+
     /// <summary>Seconds the jeep takes to turn to the hero.</summary>
     public const float TurnSeconds = 0.4f;
 
@@ -73,7 +76,7 @@ public class JiPuCarEnemyCtrl : VehicleEnemy
             fitCtrl.SetActive(true);
         }
 
-        yield return new WaitForSeconds(fitFrequency);
+        yield return (fitWait ??= new WaitCache()).For(fitFrequency);
         GameManager.InstanceIfPresent?.BloodChange(RollDamage(fitDamageArea));
         isFitPlayer = false;
         fitCtrl?.SetActive(false);

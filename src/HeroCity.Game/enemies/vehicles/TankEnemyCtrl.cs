@@ -11,6 +11,12 @@ namespace Modularity;
 /// </summary>
 public class TankEnemyCtrl : VehicleEnemy
 {
+    [NotCopied]
+    private WaitCache? fitWait;
+
+    [NotCopied]
+    private WaitCache? turnWait;
+
     /// <summary>Damage of the grab that tears off the barrel.</summary>
     public const int TerminatesDamage = 10000;
 
@@ -67,7 +73,7 @@ public class TankEnemyCtrl : VehicleEnemy
         }
 
         isFitPlayer = true;
-        yield return new WaitForSeconds(fitFrequency);
+        yield return (fitWait ??= new WaitCache()).For(fitFrequency);
         if (!horPaoKou.Exists())
         {
             ContentWarnings.Report(this, "no turret (horPaoKou); it fires without turning one");
@@ -77,7 +83,7 @@ public class TankEnemyCtrl : VehicleEnemy
             PosSwich.RotationAt(horPaoKou!, aimed.Transform, horzontalRotateTime);
         }
 
-        yield return new WaitForSeconds(horzontalRotateTime);
+        yield return (turnWait ??= new WaitCache()).For(horzontalRotateTime);
         if (Transform.Find(GameNames.TankCannonShot) is { } flash && Hero() is { } hero)
         {
             AudioManager.InstanceIfPresent?.AudioPlayerEffect(SoundType.坦克开炮, 2);
@@ -90,7 +96,10 @@ public class TankEnemyCtrl : VehicleEnemy
                 Restart(blast.SceneObject);
             }
 
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"坦克对玩家发动一次攻击,攻击伤害为{damage}"));
+            if (Log.IsWritten(LogLevel.Info))
+            {
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"坦克对玩家发动一次攻击,攻击伤害为{damage}"));
+            }
         }
         else if (Transform.Find(GameNames.TankCannonShot) is null)
         {
