@@ -52,6 +52,10 @@ internal static class GameSetup
                 error.WriteLine($"HeroCity: no scene named '{options.Scene}' (scenes: {string.Join(", ", names)})");
                 return false;
             }
+            // The start-up scene places the ad bridge; a scene started directly gets it here, so the first reward
+            // button pressed there finds a video loaded instead of a bridge made on demand with none yet.
+            if (host.Scenes.NameOf(0) != options.Scene && Orvel_ADS_GOOGLE.InstanceIfPresent is null)
+                AdBridgeSettings.Place();
             host.Scenes.LoadScene(options.Scene);
         }
         else

@@ -28,11 +28,14 @@ internal sealed class SponsorCardView
         return new Rectangle(width / 2f - 110 * s, box.Y + box.Height - 86 * s, 220 * s, 60 * s);
     }
 
-    /// <summary>The corner offer: top right, below the settings button, clear of the stick and the action buttons.</summary>
+    /// <summary>
+    /// The corner offer: top left, below the hit points, where no hero's HUD has a button (the right side holds the
+    /// coins, the crime clearing and the skill buttons, the middle the mission board).
+    /// </summary>
     public static Rectangle Offer(int width, int height)
     {
         float s = Scale(width, height);
-        return new Rectangle(width - 330 * s, 104 * s, 310 * s, 92 * s);
+        return new Rectangle(20 * s, 104 * s, 290 * s, 92 * s);
     }
 
     /// <summary>

@@ -38,4 +38,19 @@ public class HudSmokeTests
         float crime = shot.Share(0.71f, 0.108f, 0.8f, 0.126f, c => c.R > 200 && c.G < 120 && c.B < 120);
         Assert.True(crime > 0.6f, $"the crime bar is red at the highest crime level ({crime:P0})");
     }
+
+    [DisplayFact]
+    public void AGiftPressedWithNoChargesLeft_AsksForASponsorBreak_InACityStartedDirectly()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "herocity-hud-break-" + Guid.NewGuid().ToString("N")[..8]);
+        string png = Path.Combine(dir, "break.png");
+        // The flyer's heal: its one charge at frame 40, then (the heal over) the press at "►" at frame 200.
+        var game = DesktopProcess.RunWindowed("--scene", "FreeModeGame", "--hero", "1", "--frames", "215", "--fixed-step",
+            "--press", "3@40", "--press", "3@200", "--screenshot", png, "--data-dir", dir);
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
+
+        var shot = Screenshot.Load(png);
+        float card = shot.Share(0.3f, 0.3f, 0.7f, 0.42f, c => c.R > 235 && c.G > 235 && c.B > 235);
+        Assert.True(card > 0.5f, $"the white sponsor card covers the middle of the screen ({card:P0})");
+    }
 }

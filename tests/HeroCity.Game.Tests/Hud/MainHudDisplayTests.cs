@@ -83,7 +83,7 @@ public sealed class MainHudDisplayTests
     }
 
     [Fact]
-    public void MountingTheMech_SwapsTheGroups_CarriesTheMech_AndLeavingSetsItDownTwoAhead()
+    public void MountingTheMech_SwapsTheGroups_CarriesTheMech_PullsTheCameraBack_AndLeavingSetsItDownTwoAhead()
     {
         using var hud = new HudWorld(PlayerType.DEZE);
         var mech = new SceneObject("Mech");
@@ -96,7 +96,12 @@ public sealed class MainHudDisplayTests
         Renderer hiddenOnPurpose = body[0];
         hiddenOnPurpose.Enabled = false;
 
+        FollowCamera follow = hud.Host.Find(GameNames.CameraGroup)!.GetComponentInChildren<FollowCamera>(true)!;
+        Vec3 heroOffset = follow.FollowOffset;
+
         hud.Hud.OnUpIsButtonDown();
+        // The camera rides back and up, so the mech's back does not fill the screen.
+        Assert.Equal(heroOffset + MainUI.MechCameraOffset, follow.FollowOffset);
         Assert.All(body, r => Assert.False(r.Enabled));
         Assert.Same(hud.Hero.Transform, mech.Transform.Parent);
         Assert.Equal(hud.Hero.Transform.Position, mech.Transform.Position);
@@ -114,6 +119,7 @@ public sealed class MainHudDisplayTests
         Assert.False(hiddenOnPurpose.Enabled);
         Assert.All(body.Skip(1), r => Assert.True(r.Enabled));
         Assert.False(GameManager.Instance.isDriving);
+        Assert.Equal(heroOffset, follow.FollowOffset);
         Assert.True(hud.Hud.jinengTrans.ActiveSelf);
         Assert.False(hud.Hud.iSJinengTrans.ActiveSelf);
     }

@@ -18,7 +18,7 @@ public sealed class BruteDriveTests : IDisposable
     public BruteDriveTests()
     {
         HeroWorld.Ground();
-        enterDrive = new SceneObject(GameNames.EnterDrive, new SceneObject("DriveGroup", hud));
+        enterDrive = new SceneObject(GamePanelNames.EnterDrive, new SceneObject("DriveGroup", hud));
         enterDrive.SetActive(false);
         var rig = new SceneObject("CameraDrive");
         brain = rig.AddComponent<CameraBrain>();

@@ -108,9 +108,6 @@ public static class GameNames
     /// <summary>The brute's body mesh, which wears the skin texture.</summary>
     public const string BruteBody = "default040";
 
-    /// <summary>The HUD's get-in button, shown while a car's door is in reach of the brute.</summary>
-    public const string EnterDrive = "EnterDrive";
-
     /// <summary>The armoured hero's body mesh, which wears the skin texture.</summary>
     public const string FlyerBody = "default042";
 

@@ -135,7 +135,7 @@ public partial class VaduEventCtrl
     private void SetDriveButton(bool shown)
     {
         // Looked for anywhere under the HUD root, which may group its buttons.
-        if (mainUITrans.Exists() && FindDescendant(mainUITrans!, GameNames.EnterDrive) is { } button)
+        if (mainUITrans.Exists() && FindDescendant(mainUITrans!, GamePanelNames.EnterDrive) is { } button)
         {
             button.SceneObject.SetActive(shown);
         }

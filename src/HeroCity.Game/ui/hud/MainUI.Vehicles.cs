@@ -5,7 +5,16 @@ public partial class MainUI
     /// <summary>How far ahead of the hero a mech is set down when the hero leaves it.</summary>
     public const float MechLeaveDistance = 2f;
 
+    /// <summary>
+    /// How much farther back and higher the follow camera rides while the hero drives a mech: at the hero's own
+    /// distance the mech's back fills the screen and hides what its guns aim at.
+    /// </summary>
+    public static readonly Vec3 MechCameraOffset = new(0f, 3f, -8f);
+
     private readonly List<Renderer> hiddenBody = new();
+
+    // The follow camera's offset before the mech's was added; null while no mech is driven.
+    private Vec3? heroCameraOffset;
 
     /// <summary>Gets into the car at hand (true) or out of the car (false), swapping the skill and driving controls.</summary>
     public void OnDriveBtnClick(bool isDrive)
@@ -99,6 +108,11 @@ public partial class MainUI
         {
             AnimationController? anim = mech!.GetComponentInChildren<AnimationController>(true);
             group.AnimatedTarget = anim is null ? null : new AnimatedStateSource(() => anim.GetCurrentStateInfo(0).FullName);
+            if (heroCameraOffset is null && Follower(group) is { } follow)
+            {
+                heroCameraOffset = follow.FollowOffset;
+                follow.FollowOffset += MechCameraOffset;
+            }
         }
     }
 
@@ -129,7 +143,12 @@ public partial class MainUI
         if (CameraGroup() is { } group)
         {
             group.AnimatedTarget = null;
+            if (heroCameraOffset is { } offset && Follower(group) is { } follow)
+            {
+                follow.FollowOffset = offset;
+            }
         }
+        heroCameraOffset = null;
     }
 
     // The hero's body renderers switch off and back on; the rig keeps moving underneath. Only the renderers that
@@ -161,6 +180,9 @@ public partial class MainUI
             }
         }
     }
+
+    private static FollowCamera? Follower(StateDrivenCamera group) =>
+        group.LiveChild as FollowCamera ?? group.GetComponentInChildren<FollowCamera>(true);
 
     private StateDrivenCamera? CameraGroup()
     {
