@@ -25,9 +25,6 @@ public class PhoneCtrl : Behaviour
     /// <summary>Rate per second at which free steering returns to the centre.</summary>
     public const float RecentreRate = 5f;
 
-    /// <summary>The pad in play, if any.</summary>
-    public static PhoneCtrl? Instance { get; private set; }
-
     /// <summary>Steering input, −1 (left) … 1 (right).</summary>
     public float horizontalInput;
 
@@ -46,17 +43,9 @@ public class PhoneCtrl : Behaviour
     /// <summary>The brake button is held.</summary>
     public bool down;
 
-    /// <summary>Becomes the pad in play.</summary>
-    protected override void OnEnable() => Instance = this;
-
     /// <summary>Leaves play with its inputs at rest.</summary>
     protected override void OnDisable()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-
         left = right = up = down = false;
         horizontalInput = verticalInput = 0f;
     }

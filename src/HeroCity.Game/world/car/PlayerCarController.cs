@@ -30,13 +30,16 @@ public class PlayerCarController : Behaviour
     /// <summary>Share of the speed lost per second to rolling and air resistance.</summary>
     public float resistance = 0.6f;
 
+    /// <summary>Fastest turn, degrees per second: at speed full lock is held to this so the car stays drivable.</summary>
+    public float maxTurnRate = 90f;
+
     /// <summary>Mass used when the car has no rigid body, kilograms.</summary>
     public float mass = 1200f;
 
     /// <summary>The wheel meshes: front left, front right (these steer), rear left, rear right.</summary>
     public Transform?[] wheels = [];
 
-    /// <summary>The driving pad to read; the pad in play when unset.</summary>
+    /// <summary>The driving pad to read; the scene's pad when unset.</summary>
     public PhoneCtrl? phone;
 
     /// <summary>The movement stick to read when the pad is at rest; the scene's stick when unset.</summary>
@@ -54,8 +57,15 @@ public class PlayerCarController : Behaviour
     [NotCopied]
     private float wheelRoll;
 
-    /// <summary>Starts from rest.</summary>
-    protected override void OnEnable() => Speed = 0f;
+    /// <summary>Starts from rest and looks up the scene's pad once if none is set.</summary>
+    protected override void OnEnable()
+    {
+        Speed = 0f;
+        if (!phone.Exists())
+        {
+            phone = Host.FindObjectOfType<PhoneCtrl>();
+        }
+    }
 
     /// <summary>A parked car stops where it is.</summary>
     protected override void OnDisable()
@@ -81,8 +91,8 @@ public class PlayerCarController : Behaviour
     /// <summary>The steering and throttle inputs, each −1 … 1.</summary>
     public (float Horizontal, float Vertical) ReadInput()
     {
-        PhoneCtrl? pad = phone.Exists() ? phone : PhoneCtrl.Instance;
-        if (pad is not null && pad.Exists() && (pad.AnyHeld || pad.horizontalInput != 0f || pad.verticalInput != 0f))
+        PhoneCtrl? pad = phone;
+        if (pad is not null && pad.IsActiveAndEnabled && (pad.AnyHeld || pad.horizontalInput != 0f || pad.verticalInput != 0f))
         {
             return (pad.horizontalInput, pad.verticalInput);
         }
@@ -98,7 +108,7 @@ public class PlayerCarController : Behaviour
     }
 
     // The motor pushes through the wheel radius against the car's mass; the front axle's angle turns the car about
-    // its rear axle (a bicycle model), so a standing car does not turn.
+    // its rear axle (a bicycle model, its rate capped), so a standing car does not turn.
     private void Drive(float dt)
     {
         RigidBody? body = GetComponent<RigidBody>();
@@ -106,6 +116,8 @@ public class PlayerCarController : Behaviour
         float accel = MotorTorque / (MathF.Max(wheelRadius, 0.05f) * m);
         Speed = Math.Clamp((Speed + accel * dt) * MathF.Max(0f, 1f - resistance * dt), -maxSpeed, maxSpeed);
         float yawRate = wheelBase > 0f ? Speed / wheelBase * MathF.Tan(SteerAngle * MathF.PI / 180f) : 0f;
+        float maxYaw = maxTurnRate * MathF.PI / 180f;
+        yawRate = Math.Clamp(yawRate, -maxYaw, maxYaw);
 
         Vec3 forward = Transform.Forward;
         forward = Vec3.Normalize(new Vec3(forward.X, 0f, forward.Z));
