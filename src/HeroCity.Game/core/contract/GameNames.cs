@@ -209,4 +209,7 @@ public static class GameNames
 
     /// <summary>A drivable car's wheel meshes, in the order front left, front right, rear left, rear right.</summary>
     public const string Wheels = "Wheels";
+
+    /// <summary>The drivable city car's template.</summary>
+    public const string CarTemplate = "PreFabs/Cars/Car";
 }

@@ -90,14 +90,20 @@ public class CarCtrl : Behaviour
     }
 
     /// <summary>A camera began to draw the car: the count starts again.</summary>
-    protected override void OnBecameVisible()
-    {
-        isBeLook = true;
-        desTime = 0f;
-    }
+    protected override void OnBecameVisible() => Seen(true);
 
     /// <summary>No camera draws the car any more.</summary>
-    protected override void OnBecameInvisible() => isBeLook = false;
+    protected override void OnBecameInvisible() => Seen(false);
+
+    /// <summary>A camera started (true) or stopped drawing the car; coming into view restarts the count.</summary>
+    public void Seen(bool drawn)
+    {
+        isBeLook = drawn;
+        if (drawn)
+        {
+            desTime = 0f;
+        }
+    }
 
     /// <summary>A hit: the damage stages, and at 0 the explosion, the wreck and its experience and crime.</summary>
     public void BeAttack(int idamage)
