@@ -2,7 +2,7 @@ using HeroCity.Engine;
 
 namespace HeroCity.Content.Cars;
 
-/// <summary>The two cars parked at the left kerb up the street ahead of the hero's start, facing the way the hero looks.</summary>
+/// <summary>The two cars parked at the left kerb up the street ahead of the hero's start, facing the hero so their driver's doors open on the street.</summary>
 public static class ParkedCars
 {
     /// <summary>Where the cars stand from the spawn point.</summary>
@@ -14,7 +14,7 @@ public static class ParkedCars
         var cars = new List<SceneObject>();
         foreach (Vec3 offset in Offsets)
         {
-            if (CarTemplate.Park(host, spawn + offset, 0f) is { } car)
+            if (CarTemplate.Park(host, spawn + offset, 180f) is { } car)
             {
                 cars.Add(car);
             }
