@@ -176,6 +176,20 @@ public class CarCtrl : Behaviour
             agent.Speed = 0f;
         }
 
+        // A hero driving the car is thrown out at the door rather than left hidden in a wreck that is about to go.
+        Gamemanager modular = Gamemanager.Instance;
+        if (modular.isDriving && modular.driveCar == SceneObject)
+        {
+            if (Host.FindObjectOfType<MainUI>() is { } hud)
+            {
+                hud.OnDriveBtnClick(false);
+            }
+            else if (modular.player.Exists() && modular.player!.GetComponent<VaduEventCtrl>() is { } brute)
+            {
+                brute.OnDriveExcitBtnClick();
+            }
+        }
+
         if (GetComponent<PlayerCarController>() is { } driver)
         {
             driver.Enabled = false;

@@ -111,4 +111,22 @@ public sealed class CarDrivingTests : IDisposable
         Assert.True(driver.Speed < 0f);
         Assert.True(driver.Transform.Position.Z < 19f, "the car reversed: " + driver.Transform.Position);
     }
+
+    [Fact]
+    public void ACarWreckedWhileTheBruteDrivesIt_PutsTheBruteOutAtTheDoor()
+    {
+        PlayerCarController driver = ParkedCar(new Vec3(10f, 0f, 0f));
+        VaduEventCtrl fight = Brute(new Vec3(8f, 0f, -1f));
+        game.Host.Step(0.5f);
+        fight.OnDriveBtnClick();
+        Gamemanager.Instance.player = fight.SceneObject;
+
+        driver.GetComponent<CarCtrl>()!.BeAttack(1000);
+        game.Host.Step(0.5f);
+
+        Assert.False(Gamemanager.Instance.isDriving);
+        Assert.True(fight.SceneObject.ActiveSelf);
+        Assert.False(driver.Enabled);
+        Assert.True(brain.Enabled);
+    }
 }
