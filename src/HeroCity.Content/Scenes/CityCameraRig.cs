@@ -75,6 +75,10 @@ public static class CityCameraRig
         camera.NearClipPlane = 0.2f;
         camera.FarClipPlane = CityDaylight.FogEnd + 10f;
         cameraObject.AddComponent<CameraBrain>().DefaultBlend = 0.4f;
+        // Idle until the brute gets into a car, when it follows the car from behind and above.
+        var chase = cameraObject.AddComponent<ChaseCamera>();
+        chase.Distance = 8f;
+        chase.Height = 3.5f;
         var center = new SceneObject(GameNames.CenterPoint, cameraObject);
         center.Transform.LocalPosition = new Vec3(0f, 0f, 12f);
         cameraObject.AddComponent<CameraShake>().CamerShakeAnimator = shaker;

@@ -1,3 +1,4 @@
+using HeroCity.Content.Cars;
 using HeroCity.Content.City;
 using HeroCity.Content.Enemies.Mech;
 using HeroCity.Content.Enemies.Spawning;
@@ -57,6 +58,7 @@ public static class FreeModeGameScene
         HeroTuning tuning = HeroTuning.Of(hero);
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
         MechTemplates.Place(host, MechTemplates.Boardable, plan.SpawnPoint + BoardableMechOffset, 180f);
+        ParkedCars.Place(host, plan.SpawnPoint);
         Modularity.BornEnemySystem spawner = CityEnemies.Place(plan, host, vars);
         if (crimeLevel is { } level)
         {

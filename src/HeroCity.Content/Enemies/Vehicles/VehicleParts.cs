@@ -91,7 +91,7 @@ internal static class VehicleParts
         smoke.EndSizeFactor = 2f;
     }
 
-    private static ParticleEffect Looping(SceneObject holder, float rate, Color start, Color end, FloatRange size, FloatRange life)
+    internal static ParticleEffect Looping(SceneObject holder, float rate, Color start, Color end, FloatRange size, FloatRange life)
     {
         var fx = holder.AddComponent<ParticleEffect>();
         fx.Loop = true;

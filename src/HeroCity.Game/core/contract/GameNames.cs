@@ -203,4 +203,13 @@ public static class GameNames
 
     /// <summary>HUD: reload the city.</summary>
     public const string ReloadButton = "reloadBtn";
+
+    /// <summary>A city car's damage effects: 60 %, 40 %, 20 % and the explosion, in child order.</summary>
+    public const string Export = "Export";
+
+    /// <summary>A drivable car's wheel meshes, in the order front left, front right, rear left, rear right.</summary>
+    public const string Wheels = "Wheels";
+
+    /// <summary>The drivable city car's template.</summary>
+    public const string CarTemplate = "PreFabs/Cars/Car";
 }

@@ -98,9 +98,18 @@ public partial class BornEnemyGroup
         return member;
     }
 
-    // The seam for the drivable car: it will take the group (its bornEnemyGroup) so that its loss counts against the
-    // mission. The cars come later; until then a mission car is only parented and listed.
-    private void HandCarToGroup(SceneObject car) => Log.Info(car.Name + " joins " + Name + " as a mission car");
+    // A mission car knows its group, so that a car removed later also leaves the group's list.
+    private void HandCarToGroup(SceneObject car)
+    {
+        if (car.GetComponent<CarCtrl>() is { } ctrl)
+        {
+            ctrl.bornEnemyGroup = this;
+        }
+        else
+        {
+            ContentWarnings.Report(this, car.Name + " has no car damage model (CarCtrl); it does not know its group");
+        }
+    }
 
     private void SetUpSoldier(SceneObject member, bool chases)
     {

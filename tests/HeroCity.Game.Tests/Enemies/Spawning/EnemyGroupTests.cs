@@ -128,4 +128,28 @@ public sealed class EnemyGroupTests : IDisposable
         rig.Run(15f); // no refill
         Assert.Equal(3, rig.Host.FindObjectsOfType<SliodeEnemyCtrl>().Count(s => s.SceneObject.ActiveInHierarchy));
     }
+
+    [Fact]
+    public void OneShotMode_HandsItsCarTheGroup_AndTheCarLeavesTheGroupsListWhenItIsRemoved()
+    {
+        var template = new SceneObject("MissionCar") { Tag = GameTags.Car };
+        template.SetActive(false);
+        template.AddComponent<CarCtrl>().defcultHP = 100;
+        BornEnemyGroup group = Group(keep: 0, mession: true);
+        group.bornEnemyConfig =
+        [
+            new BornEnemyConfig { enemy = [], enemyCount = 0 },
+            new BornEnemyConfig { enemy = [], enemyCount = 0 },
+            new BornEnemyConfig { enemy = [], enemyCount = 0 },
+            new BornEnemyConfig { enemy = [template], enemyCount = 1 },
+        ];
+        rig.Run(0.8f);
+
+        CarCtrl car = rig.Host.FindObjectsOfType<CarCtrl>().Single(c => c.SceneObject.ActiveInHierarchy);
+        Assert.Same(group, car.bornEnemyGroup);
+        Assert.Contains(car.SceneObject, group.enemyList);
+        rig.Run(5.5f); // no camera draws it
+        Assert.False(car.SceneObject.Exists());
+        Assert.DoesNotContain(car.SceneObject, group.enemyList);
+    }
 }
