@@ -203,4 +203,13 @@ public static class GameNames
 
     /// <summary>HUD: reload the city.</summary>
     public const string ReloadButton = "reloadBtn";
+
+    /// <summary>A mission site's one-shot group, under the site.</summary>
+    public const string MessionSiteGroup = "Mession_02Enemy/Road";
+
+    /// <summary>Prefix of the later levels' site markers under the mission object ("FreeModeMession_0" + digit + "Pos").</summary>
+    public const string FreeModeMessionPosPrefix = "FreeModeMession_0";
+
+    /// <summary>Suffix of the later levels' site markers.</summary>
+    public const string FreeModeMessionPosSuffix = "Pos";
 }
