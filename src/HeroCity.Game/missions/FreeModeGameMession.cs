@@ -45,6 +45,22 @@ public partial class FreeModeGameMession : Behaviour
     /// <summary>The mode's state.</summary>
     protected static ManagerVars Vars => GameManager.Instance.manager;
 
+    /// <summary>
+    /// The 0-based level; a stored level below 0 cannot be played, so it is reported once and replaced by level 1.
+    /// </summary>
+    protected static int Level()
+    {
+        ManagerVars vars = Vars;
+        if (vars.storyGameLV < 0)
+        {
+            Log.Warning("mission level out of range: " + vars.storyGameLV.ToString(CultureInfo.InvariantCulture)
+                + ", playing the first level");
+            vars.storyGameLV = 0;
+        }
+
+        return vars.storyGameLV;
+    }
+
     /// <summary>Entry <paramref name="i"/>, or an empty step when the content has fewer.</summary>
     protected MessionFreeModeConfig Entry(int i) =>
         i >= 0 && i < messionFreeModeConfig.Length ? messionFreeModeConfig[i] : Empty;
@@ -60,12 +76,13 @@ public partial class FreeModeGameMession : Behaviour
             return;
         }
 
-        Log.Info((Vars.storyGameLV + 1).ToString(CultureInfo.InvariantCulture));
-        if (Vars.storyGameLV == 0)
+        int level = Level();
+        Log.Info((level + 1).ToString(CultureInfo.InvariantCulture));
+        if (level == 0)
         {
             Invoke(nameof(MessionStart_01), FirstStepDelay);
         }
-        else if (Vars.storyGameLV == 1)
+        else if (level == 1)
         {
             messionIndex = 2;
             Invoke(nameof(MessionStart_03), FirstStepDelay);

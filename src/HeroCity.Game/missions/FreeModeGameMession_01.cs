@@ -16,7 +16,7 @@ public class FreeModeGameMession_01 : FreeModeGameMession
     /// <summary>Runs in mission mode on level 1 only.</summary>
     protected override void Start()
     {
-        if (Vars.GameType != 1 || Vars.storyGameLV != 0)
+        if (Vars.GameType != 1 || Level() != 0)
         {
             Enabled = false;
             return;

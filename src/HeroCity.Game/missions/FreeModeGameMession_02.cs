@@ -12,7 +12,7 @@ public class FreeModeGameMession_02 : FreeModeGameMession
     /// <summary>Runs in mission mode on level 2 only.</summary>
     protected override void Start()
     {
-        if (Vars.GameType != 1 || Vars.storyGameLV != 1)
+        if (Vars.GameType != 1 || Level() != 1)
         {
             Enabled = false;
             return;

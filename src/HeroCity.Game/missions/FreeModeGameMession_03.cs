@@ -12,7 +12,7 @@ public class FreeModeGameMession_03 : FreeModeGameMession
     /// <summary>Runs in mission mode on level 3 only.</summary>
     protected override void Start()
     {
-        if (Vars.GameType != 1 || Vars.storyGameLV != 2)
+        if (Vars.GameType != 1 || Level() != 2)
         {
             Enabled = false;
             return;

@@ -12,7 +12,7 @@ public class FreeModeGameMession_04 : FreeModeGameMession
     /// <summary>Runs in mission mode on level 4 only.</summary>
     protected override void Start()
     {
-        if (Vars.GameType != 1 || Vars.storyGameLV != 3)
+        if (Vars.GameType != 1 || Level() != 3)
         {
             Enabled = false;
             return;

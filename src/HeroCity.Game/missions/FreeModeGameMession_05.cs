@@ -13,7 +13,7 @@ public class FreeModeGameMession_05 : FreeModeGameMession
     /// <summary>Runs in mission mode from level 5 on.</summary>
     protected override void Start()
     {
-        if (Vars.GameType != 1 || Vars.storyGameLV < 4)
+        if (Vars.GameType != 1 || Level() < 4)
         {
             Enabled = false;
             return;
@@ -40,7 +40,7 @@ public class FreeModeGameMession_05 : FreeModeGameMession
     public void MessionStart_0X()
     {
         Log.Info("1");
-        int lv = Vars.storyGameLV;
+        int lv = Level();
         string name = GameNames.FreeModeMessionPosPrefix + MarkerDigit(lv).ToString(CultureInfo.InvariantCulture)
             + GameNames.FreeModeMessionPosSuffix;
         Transform? marker = Transform.Find(name);
