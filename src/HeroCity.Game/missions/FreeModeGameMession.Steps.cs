@@ -60,7 +60,7 @@ public partial class FreeModeGameMession
         if (_flyTime_01 > 0.5f)
         {
             EndLesson(Entry(0));
-            StepDone(messionIndex);
+            StepDone(StepIndex);
         }
     }
 
@@ -70,7 +70,7 @@ public partial class FreeModeGameMession
         if (_flyTime_02 < -0.5f)
         {
             EndLesson(Entry(1));
-            StepDone(messionIndex);
+            StepDone(StepIndex);
         }
     }
 
@@ -209,7 +209,7 @@ public partial class FreeModeGameMession
         group.enemyList.RemoveAll(m => !m.Exists() || !m.ActiveInHierarchy);
         if (Gamemanager.Instance.isStaratMession && group.enemyList.Count == 0)
         {
-            StepDone(messionIndex);
+            StepDone(StepIndex);
         }
     }
 
@@ -234,6 +234,6 @@ public partial class FreeModeGameMession
 
         e.specialGo_01.SetActive(false);
         e.specialGo_02?.SetActive(true);
-        StepDone(messionIndex);
+        StepDone(StepIndex);
     }
 }

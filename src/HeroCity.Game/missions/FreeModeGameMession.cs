@@ -131,6 +131,9 @@ public partial class FreeModeGameMession : Behaviour
     /// <summary>Sends a step's text to the HUD's mission board.</summary>
     protected static void SendText(string text) => EventCenter.Broadcast(EventCentType.MESSION_UI, text);
 
+    /// <summary>The step index in use: a level variant keeps its own.</summary>
+    protected virtual int StepIndex => messionIndex;
+
     /// <summary>A step is done: logs it and shows the completion board.</summary>
     protected void StepDone(int index)
     {

@@ -7,6 +7,9 @@ public class FreeModeGameMession_01 : FreeModeGameMession
     /// <summary>This variant's step, 0-based.</summary>
     public new int messionIndex;
 
+    /// <inheritdoc/>
+    protected override int StepIndex => messionIndex;
+
     /// <summary>This variant's goal timer.</summary>
     public new float _startTime_03;
 

@@ -6,6 +6,9 @@ public class FreeModeGameMession_04 : FreeModeGameMession
     /// <summary>This variant's step, 0-based.</summary>
     public new int messionIndex;
 
+    /// <inheritdoc/>
+    protected override int StepIndex => messionIndex;
+
     /// <summary>This variant's boss timer.</summary>
     public new float _startTime_05;
 

@@ -7,6 +7,9 @@ public class FreeModeGameMession_05 : FreeModeGameMession
     /// <summary>This variant's step, 0-based.</summary>
     public new int messionIndex;
 
+    /// <inheritdoc/>
+    protected override int StepIndex => messionIndex;
+
     /// <summary>This variant's site timer.</summary>
     public new float _startTime_06;
 

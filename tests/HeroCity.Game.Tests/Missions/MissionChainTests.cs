@@ -256,4 +256,19 @@ public sealed class MissionChainTests : IDisposable
         Assert.False(first.Enabled);
         Assert.Empty(texts);
     }
+
+    [Fact]
+    public void AStoredLevelBelowZero_IsReportedOnce_AndTheFirstLevelPlays()
+    {
+        using LogCapture log = Log.Capture();
+        SceneObject hint = Shown("Hint");
+        FreeModeGameMession_01 chain = Chain<FreeModeGameMession_01>(-3, [new() { finishInfo = "Push up", specialGo_01 = hint }], out _);
+        chain.SceneObject.AddComponent<FreeModeGameMession_02>();
+        chain.SceneObject.SetActive(true);
+        rig.Run(2.1f);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("-3", StringComparison.Ordinal));
+        Assert.Equal(0, rig.Game.Vars.storyGameLV);
+        Assert.True(chain.Enabled);
+        Assert.Equal("Push up", texts.Last());
+    }
 }
