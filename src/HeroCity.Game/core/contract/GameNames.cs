@@ -212,4 +212,13 @@ public static class GameNames
 
     /// <summary>The drivable city car's template.</summary>
     public const string CarTemplate = "PreFabs/Cars/Car";
+
+    /// <summary>A mission site's one-shot group, under the site.</summary>
+    public const string MessionSiteGroup = "Mession_02Enemy/Road";
+
+    /// <summary>Prefix of the later levels' site markers under the mission object ("FreeModeMession_0" + digit + "Pos").</summary>
+    public const string FreeModeMessionPosPrefix = "FreeModeMession_0";
+
+    /// <summary>Suffix of the later levels' site markers.</summary>
+    public const string FreeModeMessionPosSuffix = "Pos";
 }
