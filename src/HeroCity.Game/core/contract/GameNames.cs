@@ -203,4 +203,7 @@ public static class GameNames
 
     /// <summary>HUD: reload the city.</summary>
     public const string ReloadButton = "reloadBtn";
+
+    /// <summary>City: the debris group child of a breakable building.</summary>
+    public const string DesGroup = "DesGroup";
 }
