@@ -27,7 +27,7 @@ internal static class BreakableBuildings
         if (root.Transform.Find("Shell")?.SceneObject is { } shell)
         {
             shell.Tag = GameTags.BuildingCanBroken;
-            shell.AddComponent<BuildingPart>();
+            shell.AddComponent<BuildingShell>();
         }
 
         var debris = CityParts.Group(GameNames.DesGroup, root);
