@@ -20,10 +20,10 @@ public static class CoreBench
         Console.WriteLine($"engine core benchmarks ({(Debugger.IsAttached ? "debugger attached, " : string.Empty)}" +
                           $"{(IsOptimised() ? "Release" : "Debug: figures mean little")})");
         int failures = 0;
-        failures += HostFrame();
+        failures += HostFrame().Holds ? 0 : 1;
         failures += Messages();
         failures += Copies();
-        failures += SceneLoads();
+        failures += SceneLoads().Holds ? 0 : 1;
         Console.WriteLine(failures == 0 ? "all core budgets hold" : $"{failures} core budget(s) missed");
         return failures == 0 ? 0 : 1;
     }
@@ -36,7 +36,21 @@ public static class CoreBench
     private const int RunningTweens = 1_000;
     private const float FrameSeconds = 1f / 60f;
 
-    private static int HostFrame()
+    /// <summary>A host frame against the plain loop: milliseconds a frame of each, their ratio, bytes a frame.</summary>
+    internal readonly record struct FrameFigures(double EngineMs, double PlainMs, double Ratio, double BytesPerFrame)
+    {
+        public bool Holds => Ratio <= 2.0 && BytesPerFrame == 0;
+    }
+
+    /// <summary>Heap before and after the loads (after full collections) and the time a load and its frames take.</summary>
+    internal readonly record struct LoadFigures(int Loads, long Before, long After, double MsPerLoad, bool KeptObjectExists)
+    {
+        public double Change => (After - Before) / (double)Before;
+
+        public bool Holds => Change <= 0.05 && KeptObjectExists;
+    }
+
+    internal static FrameFigures HostFrame()
     {
         var host = new Host(new HostOptions());
         var updaters = new Spinner[Updaters];
@@ -65,12 +79,13 @@ public static class CoreBench
         (double engineMs, double plainMs, double ratio, long engineBytes) = Compare(
             () => host.StepFrames(framesPerRun, FrameSeconds), () => plain.Frames(framesPerRun), framesPerRun);
 
-        bool ok = ratio <= 2.0 && engineBytes == 0;
+        var figures = new FrameFigures(engineMs, plainMs, ratio, engineBytes / (double)framesPerRun);
+        bool ok = figures.Holds;
         Console.WriteLine($"(a) host frame, {Updaters:N0} updating behaviours, {WaitingRoutines:N0} waiting routines, " +
                           $"{PendingCalls:N0} pending delayed calls, {RunningTweens:N0} looping tweens");
         Console.WriteLine($"    engine {engineMs:0.000} ms/frame, plain loop {plainMs:0.000} ms/frame, ratio {ratio:0.00} " +
                           $"(budget ≤ 2, guide ≤ 2 ms); {engineBytes / (double)framesPerRun:0.##} bytes allocated per frame (budget 0) {Verdict(ok)}");
-        return ok ? 0 : 1;
+        return figures;
     }
 
     private static Vec3 TweenEnd(int i) => new(i % 100, 10f, -(i % 37));
@@ -372,7 +387,7 @@ public static class CoreBench
 
     // ---------------------------------------------------------------- (d) scene loads
 
-    private static int SceneLoads()
+    internal static LoadFigures SceneLoads()
     {
         var host = new Host(new HostOptions());
         host.Resources.RegisterTemplate("Soldier", BuildSoldier);
@@ -412,12 +427,13 @@ public static class CoreBench
         }
         watch.Stop();
         long after = SettledHeap();
-        double change = (after - before) / (double)before;
-        bool ok = change <= 0.05 && keeper.Exists();
+        var figures = new LoadFigures(loads, before, after, watch.Elapsed.TotalMilliseconds / loads, keeper.Exists());
+        double change = figures.Change;
+        bool ok = figures.Holds;
         Console.WriteLine($"(d) {loads:N0} scene loads in a row (20 soldier copies, 300 objects with routines and delayed calls, a kept object)");
         Console.WriteLine($"    heap {before / 1024.0 / 1024.0:0.00} MB before, {after / 1024.0 / 1024.0:0.00} MB after, change {change * 100:+0.0;-0.0}% " +
                           $"(budget ≤ 5 %); {watch.Elapsed.TotalMilliseconds / loads:0.00} ms per load and frame {Verdict(ok)}");
-        return ok ? 0 : 1;
+        return figures;
     }
 
     private static long SettledHeap()

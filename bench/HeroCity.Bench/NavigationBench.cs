@@ -9,7 +9,15 @@ namespace HeroCity.Bench;
 /// </summary>
 public static class NavigationBench
 {
-    public static void Run()
+    /// <summary>The slowest of the cross-city paths (what agents use) and the bare loop over every cell, in microseconds.</summary>
+    internal readonly record struct PathFigures(double WorstPathUs, string WorstRoute, double BareLoopUs, long BytesPer2000)
+    {
+        public double Ratio => WorstPathUs / BareLoopUs;
+    }
+
+    public static void Run() => Measure();
+
+    internal static PathFigures Measure()
     {
         List<NavObstacle> obstacles = BenchCity.Obstacles();
         var bakeClock = Stopwatch.StartNew();
@@ -46,9 +54,15 @@ public static class NavigationBench
             sink += n;
         }, 200);
         Console.WriteLine($"  bare loop over {cells.Length} cells: {bare:F0} us");
+        double worst = 0;
+        string worstRoute = "";
         foreach ((string name, Vec3 from, Vec3 to) in routes)
         {
             double t = BenchTimer.MedianMicroseconds(() => table.FindPath(from, to, corners), 200);
+            if (t > worst)
+            {
+                (worst, worstRoute) = (t, name);
+            }
             int expanded = table.LastExpanded;
             double s = BenchTimer.MedianMicroseconds(() => scan.FindPath(from, to, corners), 100);
             double p = BenchTimer.MedianMicroseconds(() => plain.FindPath(from, to, corners), 30, 5);
@@ -73,6 +87,7 @@ public static class NavigationBench
         long bytes = BenchTimer.AllocatedBytes(query, 2000);
         Console.WriteLine($"  random pairs: median {random500:F0} us, {bytes} bytes allocated over 2000 paths");
         GC.KeepAlive(sink);
+        return new PathFigures(worst, worstRoute, bare, bytes);
     }
 
     private static Vec3 RandomPoint(Random random) =>

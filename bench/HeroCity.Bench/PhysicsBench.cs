@@ -28,6 +28,25 @@ public static class PhysicsBench
         RaySideBySide();
     }
 
+    /// <summary>The budget cases alone: the step with counting listeners on every body, and the ray cast.</summary>
+    internal static (StepFigures Step, RayFigures Ray) Budgets()
+    {
+        Console.WriteLine($"physics bench: {Dynamics} dynamic bodies over {Statics} static boxes, step {Dt} s, deterministic, single-threaded");
+        return (StepSideBySide(Listeners.Counting), RaySideBySide());
+    }
+
+    /// <summary>The median round of a step case: milliseconds a step through our layer and through bare Jitter2.</summary>
+    internal readonly record struct StepFigures(double OursMs, double BareMs, long OursSteadyBytes)
+    {
+        public double Ratio => OursMs / BareMs;
+    }
+
+    /// <summary>Microseconds a ray cast through our layer and through bare Jitter2's tree, and the bytes all rays allocated.</summary>
+    internal readonly record struct RayFigures(double OursUs, double BareUs, long Bytes)
+    {
+        public double Ratio => OursUs / BareUs;
+    }
+
     /// <summary>What listens on the dynamic bodies.</summary>
     private enum Listeners
     {
@@ -52,7 +71,7 @@ public static class PhysicsBench
     /// Times a case in three rounds on fresh worlds (the machine is shared: the median round is the figure) and
     /// measures the allocations once the scene has settled.
     /// </summary>
-    private static void StepSideBySide(Listeners listeners)
+    private static StepFigures StepSideBySide(Listeners listeners)
     {
         const int rounds = 3;
         var results = new Round[rounds];
@@ -74,6 +93,7 @@ public static class PhysicsBench
                           $"rounds {string.Join(" / ", results.Select(x => x.Ratio.ToString("F2")))}; awake bodies {m.Awake}; callbacks {m.Calls}/step");
         Console.WriteLine($"    allocations while settling: bare {m.BareAllocated} B/step, ours {m.OursAllocated} B/step; " +
                           $"steady state: bare {steady.SteadyBare} B/step, ours {steady.SteadyOurs} B/step");
+        return new StepFigures(m.Ours, m.Bare, steady.SteadyOurs);
     }
 
     private static Round TimeRound(Listeners listeners, bool measureSteady, ref (long Bare, long Ours) steady)
@@ -140,7 +160,7 @@ public static class PhysicsBench
             bareAllocated / steps, allocated / steps);
     }
 
-    private static void RaySideBySide()
+    private static RayFigures RaySideBySide()
     {
         Host host = BuildOurs(Listeners.None, out PhysicsWorld ours);
         for (int i = 0; i < 100; i++)
@@ -185,6 +205,7 @@ public static class PhysicsBench
         Console.WriteLine($"  ray cast ({rays} rays, max 1000, through the city): bare Jitter2 {bare:F2} µs, ours (layer mask, trigger check) {mine:F2} µs " +
                           $"-> ratio {mine / bare:F2}; allocated {bytes} B over {rays} rays; hits {bareHits / 3} / {ourHits / 3}");
         GC.KeepAlive(host);
+        return new RayFigures(mine, bare, bytes);
     }
 
     private static double Median(double[] values)

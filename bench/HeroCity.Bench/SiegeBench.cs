@@ -22,6 +22,21 @@ public static class SiegeBench
     // Longer than a body, a wreck or a thrown part stays in the street.
     private const float SettleSeconds = 12f;
 
+    /// <summary>The host frame's median and p95 in milliseconds and the bytes of the quiet frames, of the last run.</summary>
+    public readonly record struct FrameFigures(double MedianMs, double P95Ms, long QuietBytes, int QuietFrames, int Enemies);
+
+    /// <summary>The heap and the event bus's listeners around the last spawn-and-despawn run.</summary>
+    public readonly record struct ChurnFigures(int Count, long HeapBefore, long HeapAfter, int ListenersBefore, int ListenersAfter);
+
+    /// <summary>The figures of the last <see cref="Run"/>, for the report.</summary>
+    public static FrameFigures? LastFrame { get; private set; }
+
+    /// <summary>The figures of the last <see cref="Run"/>'s spawns and despawns, for the report.</summary>
+    public static ChurnFigures? LastChurn { get; private set; }
+
+    /// <summary>The 30-fps frame budget's tenth, which the headless game frame must keep to.</summary>
+    public const double FrameBudget = FrameBudgetMs;
+
     public static int Run()
     {
         Log.ToConsole = false;
@@ -117,6 +132,7 @@ public static class SiegeBench
         Console.WriteLine($"  allocations: {quietTotal} B over {quietBytes.Count} quiet frames (worst {worstQuiet} B), " +
                           $"{spawnOrDeathFrames} frames where an enemy, shot, " +
                           $"coin or effect spawned or went ({madeFrames} of them made or removed objects)");
+        LastFrame = new FrameFigures(median, p95, quietTotal, quietBytes.Count, enemies.Count);
         int failures = 0;
         if (median > FrameBudgetMs || p95 > FrameBudgetMs)
         {
@@ -233,6 +249,7 @@ public static class SiegeBench
         host.Step(1f, Dt);
         KeepHeroAlive();
         var (before, after, listenersBefore, listenersAfter) = Churn(host, spawner.GetComponent<Modularity.BornEnemySystem>()!, count);
+        LastChurn = new ChurnFigures(count, before, after, listenersBefore, listenersAfter);
         double growth = (after - before) / (double)before;
         Console.WriteLine($"  spawn and despawn of {count} of each kind: heap {before / 1024} KB -> {after / 1024} KB " +
                           $"({growth * 100:+0.0;-0.0} %, budget 5 %), event bus listeners {listenersBefore} -> {listenersAfter}");

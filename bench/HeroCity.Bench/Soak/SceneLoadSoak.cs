@@ -10,7 +10,8 @@ namespace HeroCity.Bench;
 /// </summary>
 internal static class SceneLoadSoak
 {
-    private const int WarmUpLoads = 10;
+    // The first loads fill the caches a game scene needs once per process (templates, meshes, pools).
+    private const int WarmUpLoads = 30;
     private const int FramesPerLoad = 5;
     public const double HeapTolerance = 0.05;
 
@@ -48,7 +49,7 @@ internal static class SceneLoadSoak
                 if ((i + 1) % 100 == 0)
                 {
                     output.WriteLine($"    {i + 1} loads: {EventCenter.ListenerCount()} listeners, {host.ObjectCount} objects, " +
-                                     $"heap {GC.GetTotalMemory(false) / 1024 / 1024} MB");
+                                     $"heap {SoakHost.SettledHeap() / 1024.0 / 1024.0:F1} MB after a full collection");
                 }
             }
             double msPerLoad = clock.Elapsed.TotalMilliseconds / loads;

@@ -56,17 +56,21 @@ internal static class CityBench
             $"bare loops of {bare.DrawCalls} draws (static merged per material, moving one by one) and {merged.DrawCalls} " +
             $"(everything merged); {Frames} frames a run, {Rounds} rounds side by side");
 
-        Measure(siege ? "crime-5 street (the hero's camera, siege, enemies chasing)" : "street (the hero's camera)", host, camera, renderer, bare, merged, options, output);
+        Measure(siege ? "crime-5 street (the hero's camera, siege, enemies chasing)" : "street (the hero's camera)", siege ? "crime5-street" : "street",
+            host, camera, renderer, bare, merged, options, output);
         if (camera.SceneObject.GetComponent<CameraBrain>() is { } brain)
             brain.Enabled = false;
         camera.Transform.Position = new Vec3(-40f, 75f, -190f);
         camera.Transform.LookAt(new Vec3(10f, 0f, 60f));
-        Measure("over the rooftops", host, camera, renderer, bare, merged, options, output);
+        Measure("over the rooftops", siege ? "crime5-rooftops" : "rooftops", host, camera, renderer, bare, merged, options, output);
         Log.CloseFile();
         return 0;
     }
 
-    private static void Measure(string view, Host host, Camera camera, SceneRenderer renderer, BareSceneLoop bare,
+    /// <summary>The start of the one line per view that the benchmark report reads; the figures follow as name=value.</summary>
+    public const string ResultPrefix = "bench result:";
+
+    private static void Measure(string view, string key, Host host, Camera camera, SceneRenderer renderer, BareSceneLoop bare,
         BareSceneLoop merged, DesktopOptions options, TextWriter output)
     {
         var full = new List<double>();
@@ -87,6 +91,8 @@ internal static class CityBench
         output.WriteLine($"    game frame ({stats.DrawCalls,4} draws)         {f,7:F2} ms  {1000 / f,6:F1} fps  ratio {f / b:F2}x, " +
             $"to all merged {f / m:F2}x (budget 1.3x, at least 30 fps)");
         output.WriteLine($"    of which host tick {tickMs:F2} ms; {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{ResultPrefix} view={key} game={f:F3} bare={b:F3} merged={m:F3} draws={stats.DrawCalls} bareDraws={bare.DrawCalls} mergedDraws={merged.DrawCalls}"));
     }
 
     private static double RunRenderer(Host host, SceneRenderer renderer, string? screenshot, out RenderStats stats, out double tickMs)

@@ -39,6 +39,11 @@ internal static class RenderBench
         Report(output, $"renderer, static objects ({staticStats.DrawCalls} draws)", Median(still), Median(bareMerged));
         output.WriteLine($"  of which host tick {movingStats.TickMs:F2} / {staticStats.TickMs:F2} ms, collecting {movingStats.CollectMs:F2} / {staticStats.CollectMs:F2} ms, allocated {movingStats.BytesPerFrame:F0} / {staticStats.BytesPerFrame:F0} bytes a frame (moving / static)");
         output.WriteLine($"  ratios (medians): moving / separate {Median(moving) / Median(bareSeparate):F2}x, static / merged {Median(still) / Median(bareMerged):F2}x (budget 1.3x)");
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(invariant,
+            $"{CityBench.ResultPrefix} view=objects-moving game={Median(moving):F3} bare={Median(bareSeparate):F3} draws={movingStats.DrawCalls}"));
+        output.WriteLine(string.Create(invariant,
+            $"{CityBench.ResultPrefix} view=objects-static game={Median(still):F3} bare={Median(bareMerged):F3} draws={staticStats.DrawCalls}"));
         return 0;
     }
 
