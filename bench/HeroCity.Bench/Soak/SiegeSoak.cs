@@ -47,12 +47,14 @@ internal static class SiegeSoak
     {
         string folder = SoakHost.NewFolder("siege-soak");
         var errors = new List<string>();
-        int errorCount = 0;
+        int errorCount = 0, frame = 0;
+        ScriptedPlayer? player = null;
         void Count(LogLevel level, string line)
         {
             if (level == LogLevel.Error && errorCount++ < 5)
             {
-                errors.Add(line.Length > 400 ? line[..400] : line);
+                string at = $"frame {frame} (minute {frame / FramesPerMinute + 1}, {player?.Hero} life {player?.Restarts + 1}): ";
+                errors.Add(at + (line.Length > 400 ? line[..400] : line));
             }
         }
         Log.LineWritten += Count;
@@ -60,7 +62,7 @@ internal static class SiegeSoak
         {
             Host host = SoakHost.Create(folder, seed, Modularity.BornEnemySystem.SiegeGameType);
             host.Scenes.LoadScene(FreeModeGameScene.Name);
-            var player = new ScriptedPlayer(host, seed);
+            player = new ScriptedPlayer(host, seed);
             int frames = (int)Math.Round(minutes * FramesPerMinute);
             var peakObjects = new List<int>();
             var peakListeners = new List<int>();
@@ -68,6 +70,7 @@ internal static class SiegeSoak
             var clock = System.Diagnostics.Stopwatch.StartNew();
             for (int f = 1; f <= frames; f++)
             {
+                frame = f;
                 player.BeforeFrame();
                 try
                 {
