@@ -29,7 +29,7 @@ internal static class SoakCommand
                          $"{l.ListenersAfter}, objects {l.ObjectsBefore} -> {l.ObjectsAfter}, {l.MsPerLoad:F0} ms a load and its frames, {l.Errors} errors");
         table.Add(new BudgetRow($"{loads:N0} game scene loads: managed heap", "≤ +5 %", $"{l.Growth * 100:+0.0;-0.0} %",
             $"{Mb(l.HeapBefore)} → {Mb(l.HeapAfter)}", l.HeapAfter / (double)l.HeapBefore, l.Growth <= SceneLoadSoak.HeapTolerance));
-        table.Add(new BudgetRow($"{loads:N0} game scene loads: listeners, objects, errors", "none left", 
+        table.Add(new BudgetRow($"{loads:N0} game scene loads: listeners, objects, errors", "none left",
             $"{l.ListenersAfter - l.ListenersBefore:+0;-0} / {l.ObjectsAfter - l.ObjectsBefore:+0;-0} / {l.Errors}",
             $"{l.ListenersBefore} listeners, {l.ObjectsBefore} objects", null,
             l.ListenersAfter <= l.ListenersBefore && l.ObjectsAfter <= l.ObjectsBefore && l.Errors == 0));
