@@ -84,7 +84,8 @@ internal static class RenderBenches
                 continue;
             }
             double game = ChildProcess.Number(r, "game"), bare = ChildProcess.Number(r, "bare"), merged = ChildProcess.Number(r, "merged");
-            string limit = string.Create(CultureInfo.InvariantCulture, $"bare {bare:F2} ms ({r.GetValueOrDefault("bareDraws", "?")} draws)");
+            string limit = string.Create(CultureInfo.InvariantCulture, $"bare {bare:F2} ms") +
+                (r.TryGetValue("bareDraws", out string? bareDraws) ? $" ({bareDraws} draws)" : "");
             if (!double.IsNaN(merged))
             {
                 limit += string.Create(CultureInfo.InvariantCulture, $"; all merged {merged:F2} ms ({r.GetValueOrDefault("mergedDraws")} draws), {game / merged:F2}×");

@@ -19,7 +19,7 @@ internal static class PlayCommand
         SiegeSoak.Figures s = SiegeSoak.Run(minutes, seed: 2, TextWriter.Null);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{ResultPrefix} resident={s.Resident} peak={s.PeakResident} heap={s.Heap} minutes={s.Minutes} " +
-            $"seconds={s.WallSeconds:F0} errors={s.Errors} deaths={s.Deaths} restarts={s.Restarts}"));
-        return s.Errors == 0 ? 0 : 1;
+            $"seconds={s.WallSeconds:F0} exceptions={s.Exceptions} errors={s.Errors} deaths={s.Deaths} restarts={s.Restarts}"));
+        return s.Exceptions == 0 ? 0 : 1;
     }
 }

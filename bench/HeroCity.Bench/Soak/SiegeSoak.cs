@@ -5,7 +5,8 @@ namespace HeroCity.Bench;
 
 /// <summary>
 /// Minutes of game time of the game scene in siege, with a <see cref="ScriptedPlayer"/> moving, fighting, dying and
-/// starting again, on a data folder of its own: no error logged and no exception out of a frame; the objects and the
+/// starting again, on a data folder of its own: no exception (out of a frame, or caught and logged by the host) and no
+/// error logged; the objects and the
 /// event bus's listeners bounded (the peak of the later minutes no more than a quarter over the peak of the first
 /// ones); at the end the game quits, and the progress archive read back from the folder is readable and equal to
 /// the game's own. The frames run as fast as the machine goes, at the fixed step of 1/30 s.
@@ -16,7 +17,7 @@ internal static class SiegeSoak
     private const double Growth = 1.25;
 
     /// <summary>What the run saw, minute by minute.</summary>
-    public sealed record Figures(double Minutes, double WallSeconds, int Errors, IReadOnlyList<string> FirstErrors, int Deaths,
+    public sealed record Figures(double Minutes, double WallSeconds, int Exceptions, int Errors, IReadOnlyList<string> FirstErrors, int Deaths,
         int Restarts, int Presses, int LevelUps, IReadOnlyList<int> PeakObjects, IReadOnlyList<int> PeakListeners,
         string? ArchiveProblem, long Resident, long PeakResident, long Heap)
     {
@@ -28,7 +29,7 @@ internal static class SiegeSoak
 
         public bool Bounded => ObjectGrowth <= Growth && ListenerGrowth <= Growth;
 
-        public bool Holds => Errors == 0 && Bounded && ArchiveProblem is null && Restarts > 0;
+        public bool Holds => Exceptions == 0 && Errors == 0 && Bounded && ArchiveProblem is null && Restarts > 0;
 
         // The first third of the run (at least a minute) against the rest.
         private static double GrowthOf(IReadOnlyList<int> peaks)
@@ -47,10 +48,12 @@ internal static class SiegeSoak
     {
         string folder = SoakHost.NewFolder("siege-soak");
         var errors = new List<string>();
-        int errorCount = 0, frame = 0;
+        int errorCount = 0, exceptions = 0, frame = 0;
         ScriptedPlayer? player = null;
         void Count(LogLevel level, string line)
         {
+            // The host logs what a behaviour or system throws, with the exception's text, and goes on.
+            exceptions += level == LogLevel.Error && line.Contains("Exception", StringComparison.Ordinal) ? 1 : 0;
             if (level == LogLevel.Error && errorCount++ < 5)
             {
                 string at = $"frame {frame} (minute {frame / FramesPerMinute + 1}, {player?.Hero} life {player?.Restarts + 1}): ";
@@ -98,7 +101,7 @@ internal static class SiegeSoak
             host.NotifyQuit();
             string expected = host.Preferences.GetString(GameArchive.Key);
             string? problem = ArchiveProblem(folder, expected);
-            return new Figures(minutes, wall, errorCount, errors, player.Deaths, player.Restarts, player.Presses, player.LevelUps,
+            return new Figures(minutes, wall, exceptions, errorCount, errors, player.Deaths, player.Restarts, player.Presses, player.LevelUps,
                 peakObjects, peakListeners, problem, resident, peak, heap);
         }
         finally

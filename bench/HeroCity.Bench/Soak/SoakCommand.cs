@@ -37,15 +37,16 @@ internal static class SoakCommand
         output.WriteLine($"soak: {minutes:0.#} minutes of siege with a scripted player");
         SiegeSoak.Figures s = SiegeSoak.Run(minutes, seed: 1, output);
         output.WriteLine($"  {s.WallSeconds:F0} s for {s.Minutes:0.#} game minutes; {s.Deaths} deaths, {s.Restarts} restarts, {s.Presses} presses, " +
-                         $"{s.LevelUps} level-ups; {s.Errors} errors; objects peak {s.PeakObjects.Max()} (growth {s.ObjectGrowth:F2}), " +
+                         $"{s.LevelUps} level-ups; {s.Exceptions} exceptions, {s.Errors} errors; objects peak {s.PeakObjects.Max()} (growth {s.ObjectGrowth:F2}), " +
                          $"listeners peak {s.PeakListeners.Max()} (growth {s.ListenerGrowth:F2}); archive {s.ArchiveProblem ?? "intact"}; " +
                          $"resident {Mb(s.Resident)} (peak {Mb(s.PeakResident)})");
         foreach (string e in s.FirstErrors)
         {
             output.WriteLine("    error: " + e);
         }
-        table.Add(new BudgetRow($"{s.Minutes:0.#} min scripted siege: errors, deaths / restarts", "0 errors, restarts",
-            $"{s.Errors}, {s.Deaths} / {s.Restarts}", $"{s.WallSeconds:F0} s of frames", null, s.Errors == 0 && s.Restarts > 0));
+        table.Add(new BudgetRow($"{s.Minutes:0.#} min scripted siege: exceptions, deaths / restarts", "none, restarts",
+            $"{s.Exceptions}, {s.Deaths} / {s.Restarts}", $"{s.WallSeconds:F0} s of frames", null, s.Exceptions == 0 && s.Restarts > 0));
+        table.Add(new BudgetRow($"{s.Minutes:0.#} min scripted siege: errors logged", "none", $"{s.Errors}", "", null, s.Errors == 0));
         table.Add(new BudgetRow($"{s.Minutes:0.#} min scripted siege: objects, listeners", "peaks ≤ 1.25× the first third's",
             $"{s.ObjectGrowth:F2}× / {s.ListenerGrowth:F2}×", $"{s.PeakObjects.Max()} objects, {s.PeakListeners.Max()} listeners",
             Math.Max(s.ObjectGrowth, s.ListenerGrowth), s.Bounded));
