@@ -45,6 +45,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         {
             SolveMode = SolveMode.Deterministic,
             Gravity = new JVector(0f, -9.81f, 0f),
+            NarrowPhaseFilter = new FrozenAxesContactFilter(),
         };
         InitQueries();
     }
