@@ -44,7 +44,8 @@ internal static class SiegeSoak
         }
     }
 
-    public static Figures Run(double minutes, int seed, TextWriter output)
+    /// <summary>Plays the given game minutes, or stops sooner once the given real minutes have passed.</summary>
+    public static Figures Run(double minutes, int seed, TextWriter output, double? wallMinutes = null)
     {
         string folder = SoakHost.NewFolder("siege-soak");
         var errors = new List<string>();
@@ -71,9 +72,15 @@ internal static class SiegeSoak
             var peakListeners = new List<int>();
             int minuteObjects = 0, minuteListeners = 0;
             var clock = System.Diagnostics.Stopwatch.StartNew();
+            TimeSpan wallLimit = wallMinutes is { } w ? TimeSpan.FromMinutes(w) : TimeSpan.MaxValue;
             for (int f = 1; f <= frames; f++)
             {
                 frame = f;
+                if (f % FramesPerMinute == 1 && clock.Elapsed >= wallLimit)
+                {
+                    frames = f - 1;
+                    break;
+                }
                 player.BeforeFrame();
                 try
                 {
@@ -96,6 +103,7 @@ internal static class SiegeSoak
                 }
             }
             double wall = clock.Elapsed.TotalSeconds;
+            minutes = frames / (double)FramesPerMinute;
             (long resident, long peak) = SoakHost.ResidentMemory();
             long heap = GC.GetTotalMemory(false);
             host.NotifyQuit();

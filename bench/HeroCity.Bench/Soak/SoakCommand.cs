@@ -2,7 +2,8 @@ namespace HeroCity.Bench;
 
 /// <summary>
 /// The soaks: 1,000 loads of the game scene, then minutes of scripted siege (30 unless <c>--minutes N</c> says
-/// otherwise; <c>--loads N</c> changes the loads). Exits non-zero when one fails.
+/// otherwise; <c>--loads N</c> changes the loads; <c>--wall-minutes N</c> stops the siege after N real minutes).
+/// Exits non-zero when one fails.
 /// </summary>
 internal static class SoakCommand
 {
@@ -22,6 +23,7 @@ internal static class SoakCommand
     {
         int loads = (int)BenchArgs.Number(args, "--loads", DefaultLoads);
         double minutes = BenchArgs.Number(args, "--minutes", DefaultMinutes);
+        double? wall = BenchArgs.Has(args, "--wall-minutes") ? BenchArgs.Number(args, "--wall-minutes", 0) : null;
 
         output.WriteLine($"soak: {loads:N0} loads of the game scene in siege");
         SceneLoadSoak.Figures l = SceneLoadSoak.Run(loads, output);
@@ -34,8 +36,8 @@ internal static class SoakCommand
             $"{l.ListenersBefore} listeners, {l.ObjectsBefore} objects", null,
             l.ListenersAfter <= l.ListenersBefore && l.ObjectsAfter <= l.ObjectsBefore && l.Errors == 0));
 
-        output.WriteLine($"soak: {minutes:0.#} minutes of siege with a scripted player");
-        SiegeSoak.Figures s = SiegeSoak.Run(minutes, seed: 1, output);
+        output.WriteLine($"soak: {minutes:0.#} minutes of siege with a scripted player{(wall is { } w ? $", at most {w:0.#} real minutes" : "")}");
+        SiegeSoak.Figures s = SiegeSoak.Run(minutes, seed: 1, output, wall);
         output.WriteLine($"  {s.WallSeconds:F0} s for {s.Minutes:0.#} game minutes; {s.Deaths} deaths, {s.Restarts} restarts, {s.Presses} presses, " +
                          $"{s.LevelUps} level-ups; {s.Exceptions} exceptions, {s.Errors} errors; objects peak {s.PeakObjects.Max()} (growth {s.ObjectGrowth:F2}), " +
                          $"listeners peak {s.PeakListeners.Max()} (growth {s.ListenerGrowth:F2}); archive {s.ArchiveProblem ?? "intact"}; " +
