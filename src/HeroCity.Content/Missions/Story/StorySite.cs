@@ -49,12 +49,14 @@ public static class StorySite
         var group = road.AddComponent<BornEnemyGroup>();
         group.isMession = true;
         group.carBornTrans = road.Transform;
+        var templates = new SceneObject("SiteTemplates", root);
+        templates.SetActive(false);
         group.bornEnemyConfig =
         [
-            Entry(SoldierTemplate.Load(host), DefaultSoldiers),
-            Entry(JeepTemplate.Load(host), 0),
-            Entry(TankTemplate.Load(host), 0),
-            Entry(CarTemplate.Load(host), 0),
+            Entry(Leashed(host, SoldierTemplate.Load(host), templates), DefaultSoldiers),
+            Entry(Leashed(host, JeepTemplate.Load(host), templates), 0),
+            Entry(Leashed(host, TankTemplate.Load(host), templates), 0),
+            Entry(Leashed(host, CarTemplate.Load(host), templates), 0),
         ];
 
         var goal = new SceneObject(GameNames.StoryMovePos, root);
@@ -64,6 +66,36 @@ public static class StorySite
         StoryGameCtrl story = root.AddComponent<StoryGameCtrl>();
         root.SetActive(true);
         return story;
+    }
+
+    /// <summary>How far a site's members may be from the hero before they leave: across the whole city.</summary>
+    public const float SiteLeash = 800f;
+
+    /// <summary>Seconds a site's car may stay unseen before it is removed: for good, so only wrecking it counts.</summary>
+    public const float SiteCarStays = float.PositiveInfinity;
+
+    // A site's members come for the hero from wherever the site stands, and its cars wait to be wrecked: copies of
+    // the city's templates whose members would leave (the city's walkers beyond 50 m, its cars 5 s unseen) stay.
+    private static SceneObject? Leashed(Host host, SceneObject? template, SceneObject holder)
+    {
+        if (template is null)
+        {
+            return null;
+        }
+
+        SceneObject copy = host.Instantiate(template, holder.Transform);
+        copy.Name = template.Name;
+        if (copy.GetComponent<GroundPosMove>() is { } move)
+        {
+            move.hideDis = SiteLeash;
+        }
+
+        if (copy.GetComponent<CarCtrl>() is { } car)
+        {
+            car.hideTime = SiteCarStays;
+        }
+
+        return copy;
     }
 
     private static BornEnemyConfig Entry(SceneObject? template, int count) =>

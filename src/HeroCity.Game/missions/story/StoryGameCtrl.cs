@@ -27,7 +27,8 @@ public class StoryGameCtrl : Behaviour
     /// <summary>The level's step list, one line per step.</summary>
     public string msg = string.Empty;
 
-    private static readonly Predicate<SceneObject> Gone = o => !o.Exists();
+    // A wrecked car is done with, though its wreck still lies there.
+    private static readonly Predicate<SceneObject> Gone = o => !o.Exists() || o.GetComponent<CarCtrl>() is { HP: <= 0 };
 
     private readonly List<ManagerVars.MessionCode> codes = new();
     private ManagerVars.MessionSysetm? level;
@@ -218,7 +219,7 @@ public class StoryGameCtrl : Behaviour
         group.SceneObject.SetActive(true);
     }
 
-    // Members removed by any means (killed, wrecked, cleared far from the hero) leave the list here.
+    // Members removed by any means (killed, blown up, wrecked) leave the list here.
     private bool SiteCleared()
     {
         if (!Gamemanager.Instance.isStaratMession)

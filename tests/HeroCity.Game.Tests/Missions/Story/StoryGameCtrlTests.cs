@@ -188,6 +188,27 @@ public sealed class StoryGameCtrlTests : IDisposable
     }
 
     [Fact]
+    public void AWreckedCar_CountsAsDestroyed_ThoughItsWreckStillLiesThere()
+    {
+        Levels([(MessionType.到达指定地点, "0,0,40"), (MessionType.摧毁车辆, "0~0~0~1")]);
+        StoryGameCtrl story = Story();
+        var car = new SceneObject("Car") { Tag = GameTags.Car };
+        car.SetActive(false);
+        car.AddComponent<CarCtrl>().hideTime = float.PositiveInfinity;
+        Group(story).bornEnemyConfig[3].enemy = [car];
+        rig.Run(1.5f);
+        SceneObject member = Assert.Single(Group(story).enemyList);
+
+        member.SendMessage(GameMessages.BeAttack, 60);
+        rig.Run(0.2f);
+        Assert.Equal(1, Done);
+        member.SendMessage(GameMessages.BeAttack, 60);
+        rig.Run(0.2f);
+        Assert.True(member.Exists());
+        Assert.Equal(2, Done);
+    }
+
+    [Fact]
     public void InSiegeMode_TheControllerSwitchesItselfOff_AndSetsNothingUp()
     {
         Vars.GameType = 3;

@@ -1,0 +1,115 @@
+using HeroCity.Content.Missions.Challenges;
+using HeroCity.Content.Missions.Story;
+using HeroCity.Content.Scenes;
+using HeroCity.Engine;
+using Modularity;
+using ScencePanemlType;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
+
+namespace HeroCity.Game.Tests.Missions.Story;
+
+/// <summary>Story mode in the real city: a story level played to the level-complete panel and paid; a challenge run and its return.</summary>
+public sealed class CityStoryTests
+{
+    private static MenuWorld Story(int level)
+    {
+        var world = new MenuWorld(playTest: new PlayTestChoice((int)PlayerType.VADU, 2));
+        world.Vars.storyGameLV = level;
+        world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets();
+        return world;
+    }
+
+    private static void HeroTo(MenuWorld world, Vec3 at)
+    {
+        SceneObject hero = world.Host.FindWithTag(GameTags.Player)!;
+        hero.Transform.Position = at with { Y = 0.1f };
+        Physics.SyncTransforms();
+        world.Run(0.2f);
+    }
+
+    [Fact]
+    public void TheWarehouseRaid_IsPlayedToTheLevelCompletePanel_AndPays()
+    {
+        using MenuWorld world = Story(1);
+        var story = world.Host.Find(StorySite.Name)!.GetComponent<StoryGameCtrl>()!;
+        Assert.Null(world.Host.Find(MissionSitesName)); // the mission chain is mission mode's
+        var texts = new List<string>();
+        CallBack<string> onText = texts.Add;
+        EventCenter.AddListener(EventCentType.MESSION_UI, onText);
+        try
+        {
+            world.Run(0.6f);
+            Assert.Equal("Go to the warehouse district\nDefeat the soldiers guarding the warehouses\n", story.msg);
+            BornEnemyGroup group = story.SiteGroup()!;
+            Assert.Equal(new Vec3(-62f, 0f, 0f), group.Transform.Position);
+            Assert.Equal(5, group.bornEnemyConfig[0].enemyCount);
+            MessionLv panel = world.Panel<MessionLv>(ScenceType.GAME, PanelType.MESSION);
+            Assert.True(world.RunUntil(() => Gamemanager.Instance.isStaratMession, 200));
+            Assert.Equal(5, group.enemyList.Count);
+
+            foreach (SceneObject soldier in group.enemyList.ToList())
+            {
+                soldier.SendMessage(GameMessages.BeAttack, 1000); // the hero's blows
+            }
+
+            Assert.False(panel.SceneObject.ActiveSelf);
+            Assert.True(world.RunUntil(() => panel.SceneObject.ActiveSelf, 300)); // the dead are removed, then 2 s
+            Assert.StartsWith("Finish\n", texts.Last(), StringComparison.Ordinal);
+
+            int coins = world.Vars.playerInfo.playerCoin;
+            world.Run(2.3f);
+            Assert.True(world.Click(panel.nextLVBtn));
+            Assert.Equal(coins + 200, world.Vars.playerInfo.playerCoin);
+            Assert.Equal(2, world.Vars.storyGameLV);
+        }
+        finally
+        {
+            EventCenter.RemoveListener(EventCentType.MESSION_UI, onText);
+        }
+    }
+
+    private const string MissionSitesName = HeroCity.Content.Missions.MissionSites.Name;
+
+    [Fact]
+    public void AChallengeInTheCity_RunsThroughItsCheckpoints_AndComesBackFifteenSecondsLater()
+    {
+        using MenuWorld world = Story(0);
+        var challenge = world.Host.Find(ChallengeCourses.Name)!.GetComponent<MoveTartMession>()!;
+        var texts = new List<string>();
+        CallBack<string> onText = texts.Add;
+        EventCenter.AddListener(EventCentType.MESSION_UI, onText);
+        try
+        {
+            world.Run(2.2f);
+            Transform[] copies = Copies(challenge);
+            Assert.Equal(ChallengeCourses.Courses.Length, copies.Length);
+            (Vec3 start, Vec3[] checkpoints) = ChallengeCourses.Courses[1];
+            Transform copy = copies.Single(c => Vec3.Distance(c.Position, start) < 0.01f);
+
+            HeroTo(world, start);
+            Assert.True(challenge.isStart);
+            world.Run(2f);
+            Assert.Equal("Move to next taret pos", texts.Last());
+            foreach (Vec3 checkpoint in checkpoints)
+            {
+                HeroTo(world, checkpoint);
+            }
+
+            Assert.Equal("Mission Succeed", texts.Last());
+            Assert.False(copy.SceneObject.Exists());
+            Assert.Equal(copies.Length - 1, Copies(challenge).Length);
+            world.Run(15f);
+            Assert.Contains(Copies(challenge), c => Vec3.Distance(c.Position, start) < 0.01f);
+            Assert.Equal(copies.Length, Copies(challenge).Length);
+        }
+        finally
+        {
+            EventCenter.RemoveListener(EventCentType.MESSION_UI, onText);
+        }
+    }
+
+    private static Transform[] Copies(MoveTartMession challenge) =>
+        Enumerable.Range(0, challenge.Transform.ChildCount).Select(challenge.Transform.GetChild)
+            .Where(t => t.SceneObject.Name == GameNames.MovePos).ToArray();
+}
