@@ -13,7 +13,7 @@ public static class StoryLevels
     /// <summary>The mission steps, by index.</summary>
     public static readonly IReadOnlyList<(string Info, MessionType Type, string Parameter)> Codes = new[]
     {
-        ("Reach the marked crossroads", MessionType.到达指定地点, "62,0,62"),
+        ("Reach the marked crossroads", MessionType.到达指定地点, "-62,0,-62"),
         ("Go to the warehouse district", MessionType.到达指定地点, "-62,0,0"),
         ("Defeat the soldiers guarding the warehouses", MessionType.击杀普通敌人, "5~0~0~0"),
         ("Head for the harbour gate", MessionType.到达指定地点, "0,0,-124"),

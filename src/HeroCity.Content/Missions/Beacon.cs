@@ -28,7 +28,7 @@ public static class Beacon
         {
             float a = i * MathF.Tau / bars;
             var at = new Vec3(MathF.Cos(a) * RingRadius, 3.2f + MathF.Sin(a) * RingRadius, 0f);
-            Glow(parent, "BeaconHoop", PrimitiveMesh.Box, at, new Vec3(0.35f, 1.25f, 0.35f), hoop, new Vec3(0f, 0f, a * MathUtil.Rad2Deg));
+            Glow(parent, "BeaconHoop", PrimitiveMesh.Box, at, new Vec3(0.55f, 1.25f, 0.55f), hoop, new Vec3(0f, 0f, a * MathUtil.Rad2Deg));
         }
     }
 

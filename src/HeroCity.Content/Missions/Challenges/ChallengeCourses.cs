@@ -4,7 +4,7 @@ namespace HeroCity.Content.Missions.Challenges;
 
 /// <summary>
 /// The timed move-to-target challenges in the city (story mode only): three courses along the streets round the
-/// start, each a green start marker, three to five checkpoints (a tall glowing beam through a hoop, shown one at a
+/// start (the first up the street the hero faces), each a green start marker, three to five checkpoints (a tall glowing beam through a hoop, shown one at a
 /// time, counted anywhere up its height so a flying hero passes too) and a start sequence whose camera pans to the
 /// first checkpoint. Every course is short enough to run on foot inside the challenge's time limit.
 /// </summary>
@@ -22,9 +22,9 @@ public static class ChallengeCourses
     /// <summary>The courses: a start marker and the checkpoints in order, as city positions on the streets.</summary>
     public static readonly (Vec3 Start, Vec3[] Checkpoints)[] Courses =
     [
-        (new(0f, 0f, -20f), [new(0f, 0f, -62f), new(31f, 0f, -62f), new(62f, 0f, -62f), new(62f, 0f, -100f)]),
+        (new(0f, 0f, 24f), [new(0f, 0f, 62f), new(31f, 0f, 62f), new(62f, 0f, 62f), new(62f, 0f, 100f)]),
         (new(-20f, 0f, 0f), [new(-62f, 0f, 0f), new(-62f, 0f, 31f), new(-62f, 0f, 62f), new(-93f, 0f, 62f), new(-124f, 0f, 62f)]),
-        (new(20f, 0f, 0f), [new(50f, 0f, 0f), new(62f, 0f, 31f), new(62f, 0f, 62f)]),
+        (new(0f, 0f, -20f), [new(0f, 0f, -62f), new(31f, 0f, -62f), new(62f, 0f, -62f)]),
     ];
 
     private static readonly Color StartColor = Color.FromHex("#4CFF6A"), CheckpointColor = Color.FromHex("#FFC83A");
