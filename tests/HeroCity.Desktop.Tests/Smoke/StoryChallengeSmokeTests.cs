@@ -6,22 +6,15 @@ public class StoryChallengeSmokeTests
     [DisplayFact]
     public void InStoryMode_WalkingIntoAStartMarker_ShowsTheChallengesTextAndItsFirstCheckpointAhead()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "herocity-story-" + Guid.NewGuid().ToString("N")[..8]);
-        string png = Path.Combine(dir, "challenge.png");
-        var args = new List<string>
-        {
-            "--scene", "FreeModeGame", "--mode", "2", "--hero", "0", "--frames", "300", "--screenshot", png, "--data-dir", dir,
-        };
+        var args = new List<string> { "--mode", "2", "--hero", "0" };
         // Up the street from the start, through the green start marker; the text comes 2 s after entering.
         for (int frame = 70; frame <= 220; frame++)
         {
             args.AddRange(["--press", $"W@{frame}"]);
         }
 
-        var game = DesktopProcess.RunWindowed([.. args]);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
-
-        var shot = Screenshot.Load(png);
+        (Screenshot shot, string log) = SceneRun.Shoot("FreeModeGame", "story", 300, [.. args]);
+        SceneRun.AssertNoWarnings(log);
         Assert.True(shot.DistinctColours() > 500, "the frame is not blank");
         float text = shot.Share(0.42f, 0.15f, 0.58f, 0.2f, c => c.R > 220 && c.G > 220 && c.B > 220);
         Assert.True(text > 0.04f, $"the challenge's text is written white on the mission board ({text:P0})");
