@@ -69,6 +69,28 @@ public sealed class CityStoryTests
         }
     }
 
+    [Fact]
+    public void TheMenusStoryButton_OpensTheCityWithTheStoredStoryLevel_AndTheChallenges()
+    {
+        using var world = new MenuWorld();
+        world.LoadMenuSignedIn();
+        world.Vars.storyGameLV = 2;
+        Assert.True(world.Click(world.Panel(ScenceType.MANUE, PanelType.MAIN), "StoryBtn"));
+        world.Run(0.6f);
+        var role = world.Panel<ChoseRolePanel>(ScenceType.MANUE, PanelType.CHOSEROLE);
+        world.Vars.playerInfo.playerCoin += 5000; // story mode offers the second skin: buy it, then play
+        Assert.True(world.Click(role.getSkinBtn));
+        Assert.True(world.Click(role.fitBtn));
+        Assert.True(world.RunUntil(() => world.ActiveScene == FreeModeGameScene.Name, 300));
+        world.Run(0.7f);
+
+        var story = world.Host.Find(StorySite.Name)!.GetComponent<StoryGameCtrl>()!;
+        Assert.Equal("Head for the harbour gate\nStop the jeep patrol and its soldiers\n", story.msg);
+        Assert.True(story.messionStart);
+        Assert.NotNull(world.Host.Find(ChallengeCourses.Name));
+        Assert.Null(world.Host.Find(MissionSitesName));
+    }
+
     private const string MissionSitesName = HeroCity.Content.Missions.MissionSites.Name;
 
     [Fact]
