@@ -77,9 +77,14 @@ public class MoveTartMession : Behaviour
     /// <summary>Resets the run's clock, waits, then makes challenge <paramref name="index"/> ready.</summary>
     public IEnumerator InitNextMession(int index, float invokeTime)
     {
-        timerS = TimeLimit;
-        timerD = 0;
-        isStart = false;
+        // Another challenge's run under way keeps its clock.
+        if (!running.Exists() || runningIndex == index)
+        {
+            timerS = TimeLimit;
+            timerD = 0;
+            isStart = false;
+        }
+
         yield return new WaitForSeconds(invokeTime);
         InitMessionReStart(index);
     }

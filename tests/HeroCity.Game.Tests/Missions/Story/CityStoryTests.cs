@@ -91,6 +91,46 @@ public sealed class CityStoryTests
         Assert.Null(world.Host.Find(MissionSitesName));
     }
 
+    public static TheoryData<int> EveryLevel => new(Enumerable.Range(0, HeroCity.Content.Config.StoryLevels.Levels.Count));
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void EveryStoryLevel_CanBePlayedToTheLevelCompletePanelInTheCity(int level)
+    {
+        using LogCapture log = Log.Capture();
+        using MenuWorld world = Story(level);
+        var story = world.Host.Find(StorySite.Name)!.GetComponent<StoryGameCtrl>()!;
+        MessionLv panel = world.Panel<MessionLv>(ScenceType.GAME, PanelType.MESSION);
+        world.Run(0.6f);
+        Assert.True(story.messionStart);
+        BornEnemyGroup group = story.SiteGroup()!;
+        for (int frame = 0; frame < 900 && !panel.SceneObject.ActiveSelf; frame++)
+        {
+            ManagerVars.MessionCode step = story.Codes[Math.Min(world.Vars.messionSysetm[level].messionComplete, story.Codes.Count - 1)];
+            switch (step.messionType)
+            {
+                case MessionType.到达指定地点:
+                    HeroTo(world, story.Transform.Find(GameNames.StoryMovePos)!.Position + new Vec3(3f, 0f, 0f));
+                    break;
+                case MessionType.抢夺目标点车辆:
+                    Gamemanager.Instance.isDriving = true; // what getting into a car or the mech sets
+                    break;
+                default:
+                    foreach (SceneObject member in group.enemyList.ToList())
+                    {
+                        member.SendMessage(GameMessages.BeAttack, 100000);
+                    }
+
+                    break;
+            }
+
+            world.Host.Tick(MenuWorld.Frame);
+        }
+
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.True(panel.SceneObject.ActiveSelf, $"level {level} reached step {world.Vars.messionSysetm[level].messionComplete} of {story.Codes.Count}");
+    }
+
     private const string MissionSitesName = HeroCity.Content.Missions.MissionSites.Name;
 
     [Fact]
