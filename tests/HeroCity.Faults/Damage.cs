@@ -27,6 +27,22 @@ public static class Damage
             return ("random bytes", b);
         });
 
+    /// <summary>
+    /// A file with one to four bytes changed at random: most such files are damaged, some are still sound (a changed
+    /// digit), so a check of them accepts either reading.
+    /// </summary>
+    public static Gen<(string, byte[])> Mutated(byte[] whole) =>
+        Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte).Array[1, 4].Select(changes =>
+        {
+            byte[] b = (byte[])whole.Clone();
+            foreach (var (at, to) in changes)
+                b[at] = to;
+            return ($"{MutatedKind}: {changes.Length} bytes", b);
+        });
+
+    /// <summary>The damage name of <see cref="Mutated"/> cases.</summary>
+    public const string MutatedKind = "mutated";
+
     /// <summary>UTF-8 bytes of a text.</summary>
     public static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 

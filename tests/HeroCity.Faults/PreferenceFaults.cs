@@ -26,6 +26,7 @@ public sealed class PreferenceFaults : FaultFamily
             Damage.Empty,
             Damage.Truncated(Damage.Utf8(Sound), Sound.LastIndexOf('}')),
             Damage.RandomBytes("{"),
+            Damage.Mutated(Damage.Utf8(Sound)),
             Damage.DeepNesting("archiveSign"),
             Shapes(),
             BadArchives())
@@ -149,11 +150,16 @@ public sealed class PreferenceFaults : FaultFamily
         }
 
         bool named = log.Entries.Any(e => e.Level >= LogLevel.Warning && e.Text.Contains(place, StringComparison.Ordinal));
-        Expect(named || where == 2, $"no warning names {Path.GetFileName(place)}: {string.Join(" | ", log.Lines)}");
         string state = GameArchive.Format(config);
         Expect(GameArchive.Problem(state) == null, $"the game state holds a damaged archive: {state}");
+        // A changed byte may leave the file sound (a digit for a digit): then it is read as it stands, unheard.
+        bool readAsSound = damaged.Damage.StartsWith(Damage.MutatedKind, StringComparison.Ordinal) && !named && where is 0 or 1 or 3
+                           && store.HasKey(GameArchive.Key) && store.GetString(GameArchive.Key) == ArchiveText.StoredIn(place)
+                           && GameArchive.Problem(store.GetString(GameArchive.Key)) == null;
+        Expect(named || readAsSound || where == 2, $"no warning names {Path.GetFileName(place)}: {string.Join(" | ", log.Lines)}");
         string? expected = where switch
         {
+            _ when readAsSound => ArchiveText.StoredIn(place),
             0 => olderGood,
             2 or 4 => newerGood,
             _ => null,
@@ -163,7 +169,7 @@ public sealed class PreferenceFaults : FaultFamily
             Expect(store.GetString(GameArchive.Key) == expected, $"the store holds \"{store.GetString(GameArchive.Key)}\", not the good copy \"{expected}\"");
             Expect(state == expected, $"the game restored \"{state}\", not the good copy \"{expected}\"");
         }
-        if (where is 0 or 1)
+        if (where is 0 or 1 && !readAsSound)
         {
             Expect(File.Exists(main + ".bad") && File.ReadAllBytes(main + ".bad").AsSpan().SequenceEqual(damaged.Bytes), "the damaged main file is not kept aside as prefs.json.bad");
         }
@@ -178,7 +184,7 @@ public sealed class PreferenceFaults : FaultFamily
         Expect(ArchiveText.StoredIn(main) == next, "the next save did not reach prefs.json");
         if (where == 0)
         {
-            Expect(ArchiveText.StoredIn(bak) == olderGood, "the next save lost the good backup");
+            Expect(ArchiveText.StoredIn(bak) == (readAsSound ? expected : olderGood), "the next save lost the good backup");
         }
         if (where is 2 or 4)
         {

@@ -19,7 +19,7 @@ public static class Program
         Log.ToConsole = false;
         var store = new PreferenceStore(args[1]);
         store.SetContentCheck(GameArchive.ProblemIn);
-        PreferenceStore.SaveStepReached = step =>
+        PreferenceStore.SaveStepReached = (_, step) =>
         {
             if (step == stop)
             {

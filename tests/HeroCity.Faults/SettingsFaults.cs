@@ -44,6 +44,7 @@ public sealed class SettingsFaults : FaultFamily
             Damage.Empty,
             Damage.Truncated(Damage.Utf8(Sound), Sound.LastIndexOf('}')),
             Damage.RandomBytes("{/"),
+            Damage.Mutated(Damage.Utf8(Sound)),
             Damage.DeepNesting("keys"),
             Gen.OneOf(Gen.Const("[]"), Gen.Const("12"), Gen.Const("null"), Gen.Const("\"settings\""), Gen.Const("{ \"keys\": { } } }"))
                 .Select(t => ("no object: " + t, Damage.Utf8(t))),
@@ -95,7 +96,8 @@ public sealed class SettingsFaults : FaultFamily
         using (LogCapture log = Log.Capture())
         {
             settings = DesktopSettings.Load(folder, map);
-            Expect(log.Entries.Any(e => e.Level >= LogLevel.Warning && e.Text.Contains(path, StringComparison.Ordinal)),
+            // A changed byte may leave the file sound (a letter of the help text): then nothing need be said.
+            Expect(damaged.Damage.StartsWith(Damage.MutatedKind, StringComparison.Ordinal) || log.Entries.Any(e => e.Level >= LogLevel.Warning && e.Text.Contains(path, StringComparison.Ordinal)),
                 $"no warning names {path}: {string.Join(" | ", log.Lines)}");
         }
         Expect(settings.MouseCameraDegreesPerPixel is >= 0.01f and <= 2f, $"mouse speed {settings.MouseCameraDegreesPerPixel}");

@@ -16,10 +16,10 @@ namespace HeroCity.Engine;
 public sealed class PreferenceStore
 {
     /// <summary>
-    /// Called at each step of every save with a file (test seam: a child process stopped there is killed to prove that
-    /// a cut-off save never costs the last good copy). Null in the game.
+    /// Called with the file and the step at each step of every save to a file (test seam: a child process stopped there
+    /// is killed to prove that a cut-off save never costs the last good copy). Null in the game.
     /// </summary>
-    internal static Action<PreferenceSaveStep>? SaveStepReached;
+    internal static Action<string, PreferenceSaveStep>? SaveStepReached;
 
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private readonly string? path;
@@ -168,7 +168,8 @@ public sealed class PreferenceStore
         }
         string tmp = path + ".tmp";
         string bak = path + ".bak";
-        Action<PreferenceSaveStep>? step = SaveStepReached;
+        Action<string, PreferenceSaveStep>? seam = SaveStepReached;
+        Action<PreferenceSaveStep>? step = seam is null ? null : s => seam(path, s);
         try
         {
             byte[] bytes = Serialize();
