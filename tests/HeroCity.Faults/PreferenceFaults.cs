@@ -167,7 +167,9 @@ public sealed class PreferenceFaults : FaultFamily
         if (expected != null)
         {
             Expect(store.GetString(GameArchive.Key) == expected, $"the store holds \"{store.GetString(GameArchive.Key)}\", not the good copy \"{expected}\"");
-            Expect(state == expected, $"the game restored \"{state}\", not the good copy \"{expected}\"");
+            // Booleans read in any letter case and are written back as the game writes them.
+            string canonical = GameArchive.Format(Restored(expected));
+            Expect(state == canonical, $"the game restored \"{state}\", not the good copy \"{canonical}\"");
         }
         if (where is 0 or 1 && !readAsSound)
         {
@@ -190,6 +192,13 @@ public sealed class PreferenceFaults : FaultFamily
         {
             Expect(ArchiveText.StoredIn(bak) == newerGood, "the next save did not keep the good main file as the backup");
         }
+    }
+
+    private static ManagerVars Restored(string archive)
+    {
+        ManagerVars config = Config();
+        GameArchive.Restore(config, archive);
+        return config;
     }
 
     // The configuration object as the game makes it, reset to a fresh game's progress for each case.
