@@ -168,25 +168,23 @@ public sealed class PreferenceStore
         }
         string tmp = path + ".tmp";
         string bak = path + ".bak";
-        Action<string, PreferenceSaveStep>? seam = SaveStepReached;
-        Action<PreferenceSaveStep>? step = seam is null ? null : s => seam(path, s);
         try
         {
             byte[] bytes = Serialize();
-            step?.Invoke(PreferenceSaveStep.BeforeTemporaryWrite);
+            Reach(PreferenceSaveStep.BeforeTemporaryWrite);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 int half = bytes.Length / 2;
                 fs.Write(bytes, 0, half);
-                if (step != null)
+                if (SaveStepReached != null)
                 {
                     fs.Flush();
-                    step(PreferenceSaveStep.DuringTemporaryWrite);
+                    Reach(PreferenceSaveStep.DuringTemporaryWrite);
                 }
                 fs.Write(bytes, half, bytes.Length - half);
                 fs.Flush(flushToDisk: true);
             }
-            step?.Invoke(PreferenceSaveStep.BeforeRename);
+            Reach(PreferenceSaveStep.BeforeRename);
             // The old main file becomes the backup only when it is sound: a damaged one (found at load, or
             // spoilt since) never replaces a good backup.
             if (File.Exists(path) && !mainDamaged && IsSound(path))
@@ -197,7 +195,7 @@ public sealed class PreferenceStore
             {
                 File.Move(tmp, path, overwrite: true);
             }
-            step?.Invoke(PreferenceSaveStep.AfterRename);
+            Reach(PreferenceSaveStep.AfterRename);
             mainDamaged = false;
             fromBackup = false;
             if (saveFailing)
@@ -217,6 +215,9 @@ public sealed class PreferenceStore
             }
         }
     }
+
+    // No closure: Save runs at the end of every frame and must cost nothing when nothing changed.
+    private void Reach(PreferenceSaveStep step) => SaveStepReached?.Invoke(path!, step);
 
     private byte[] Serialize()
     {

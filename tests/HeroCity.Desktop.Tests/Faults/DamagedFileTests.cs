@@ -17,7 +17,7 @@ public sealed class DamagedFileTests
     {
         FaultFamily only = FaultRun.Families.Single(f => f.Name == family);
 
-        FaultRun.Result result = FaultRun.Run(cases: 1500, seed: 14, threads: 4, families: [only]);
+        FaultRun.Result result = FaultRun.Run(cases: 1500, seed: 14, threads: 2, families: [only]);
 
         Assert.True(result.Failures.Count == 0, string.Join("\n", result.Failures.Take(10)));
         // Every kind of damage the family makes came up.
