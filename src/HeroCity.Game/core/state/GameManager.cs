@@ -146,10 +146,14 @@ public partial class GameManager : BaseMonoManger<GameManager>
         }
     }
 
-    /// <summary>Adds coins (negative to spend) and saves the archive; callers check prices first.</summary>
+    /// <summary>
+    /// Adds coins (negative to spend) and saves the archive; callers check prices first. The sum stops at the int
+    /// range: a hoard near the top that wrapped round to a negative count would be saved as a damaged archive.
+    /// </summary>
     public void CoinChange(int change)
     {
-        manager.playerInfo.playerCoin += change;
+        var info = manager.playerInfo;
+        info.playerCoin = (int)Math.Clamp((long)info.playerCoin + change, int.MinValue, int.MaxValue);
         SetArchive();
     }
 
