@@ -91,6 +91,17 @@ public class RoutineTests
         Assert.Equal((4, 4, 4), (tally.Starts, tally.Ends, tally.RunsSeenByTheBody));
     }
 
+    [Fact]
+    public void EndOfRun_InARoutineStartedTheOrdinaryWay_EndsIt()
+    {
+        (Host host, Idle owner, _) = Make();
+        var tally = new Tally();
+        Routine once = owner.StartCoroutine(Bursts(host, tally, new WaitForSeconds(0.5f)));
+        host.Step(2f);
+        Assert.True(once.IsDone);
+        Assert.Equal((1, 1), (tally.Starts, tally.Ends));
+    }
+
     [Theory]
     [InlineData("stopped")]
     [InlineData("deactivated")]

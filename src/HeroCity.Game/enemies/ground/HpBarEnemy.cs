@@ -36,7 +36,10 @@ public abstract class HpBarEnemy : BaseEnemy
     [NotCopied]
     private Action? hidden;
 
-    // The shrink is played again on every hide rather than made anew.
+    // The grow and the shrink are played again on every show and hide rather than made anew.
+    [NotCopied]
+    private ValueTween<Transform, Vec3>? grow;
+
     [NotCopied]
     private ValueTween<Transform, Vec3>? shrink;
 
@@ -61,7 +64,7 @@ public abstract class HpBarEnemy : BaseEnemy
 
         if (bar.LocalScale == Vec3.Zero)
         {
-            bar.DoScale(_bloodScale, _bloodInvokeTime);
+            Grow(bar).Replay(_bloodScale);
         }
 
         StopCoroutine(hideRoutine);
@@ -79,6 +82,18 @@ public abstract class HpBarEnemy : BaseEnemy
 
         _bloodDoMoving = true;
         Shrink(hpCube!.Transform).Replay(Vec3.Zero);
+    }
+
+    /// <summary>The bar's grow, made (and not yet played) the first time or when the bar or its seconds change.</summary>
+    private ValueTween<Transform, Vec3> Grow(Transform bar)
+    {
+        if (grow is null || grow.Target != bar || grow.Duration != _bloodInvokeTime)
+        {
+            grow = (ValueTween<Transform, Vec3>)bar.DoScale(_bloodScale, _bloodInvokeTime);
+            grow.Kill();
+        }
+
+        return grow;
     }
 
     /// <summary>The bar's shrink, made (and not yet played) the first time or when the bar or its seconds change.</summary>
@@ -102,7 +117,8 @@ public abstract class HpBarEnemy : BaseEnemy
         {
             _bloodScale = hpCube!.Transform.LocalScale;
             hpCube.Transform.LocalScale = Vec3.Zero;
-            // Made now, with the enemy, so the hide long after allocates nothing.
+            // Made now, with the enemy, so showing and hiding the bar later allocates nothing.
+            Grow(hpCube.Transform);
             Shrink(hpCube.Transform);
         }
     }
