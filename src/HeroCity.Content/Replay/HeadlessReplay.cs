@@ -50,8 +50,12 @@ public static class HeadlessReplay
         return host;
     }
 
-    /// <summary>Plays <paramref name="frames"/> frames with the scripted player and returns the recording made.</summary>
-    public static InputRecording Record(InputRecording start, int frames, string? dataFolder = null, int checksumEvery = 30)
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames with the scripted player and returns the recording made; <paramref name="watch"/>
+    /// sees the host and the player after each frame.
+    /// </summary>
+    public static InputRecording Record(InputRecording start, int frames, string? dataFolder = null, int checksumEvery = 30,
+        Action<Host, ScriptedSiegePlayer>? watch = null)
     {
         Host host = CreateHost(start, dataFolder);
         var recorder = new InputRecorder(start, output: null, keep: true) { ChecksumEvery = checksumEvery };
@@ -66,6 +70,7 @@ public static class HeadlessReplay
             });
             host.Tick(Frame);
             recorder.AfterTick(host);
+            watch?.Invoke(host, player);
         }
         recorder.End(host);
         host.NotifyQuit();
