@@ -18,13 +18,12 @@ public static class ReplayBench
         Log.ToConsole = false;
         Console.WriteLine("replay bench: five minutes of siege at crime level 5, recorded, then replayed twice");
         var clock = Stopwatch.StartNew();
-        int paused = 0, retries = 0, restarts = 0, mostEnemies = 0;
+        int paused = 0, retries = 0, mostEnemies = 0;
         var panels = new Dictionary<string, int>();
         var enemies = new List<SceneObject>();
         InputRecording recorded = HeadlessReplay.Record(HeadlessReplay.SiegeStart(seed: 2026), Frames, watch: (host, player) =>
         {
             retries = player.Retries;
-            restarts = player.Restarts;
             enemies.Clear();
             host.FindAllWithTag(GameTags.Enemy, enemies);
             mostEnemies = Math.Max(mostEnemies, enemies.Count);
@@ -41,7 +40,7 @@ public static class ReplayBench
         InputRecording read = InputRecordingFile.TryRead(new StringReader(text.ToString()), out string? error)
             ?? throw new InvalidOperationException($"the recording does not read back: {error}");
         int events = recorded.Frames.Sum(f => f.Events.Count);
-        Console.WriteLine($"  the player: {retries} defeats tried again, {restarts} restarts when stuck, {paused} frames paused ({string.Join(", ", panels.Select(p => $"{p.Key}: {p.Value}"))}), up to {mostEnemies} enemies at once");
+        Console.WriteLine($"  the player: {retries} defeats tried again, {paused} frames paused ({string.Join(", ", panels.Select(p => $"{p.Key}: {p.Value}"))}), up to {mostEnemies} enemies at once");
         Console.WriteLine($"  recorded {Frames} frames, {events} input events, {recorded.Checksums.Count} checksums, {text.GetStringBuilder().Length / 1024} KiB, in {recordSeconds:F1} s");
 
         int failures = 0;

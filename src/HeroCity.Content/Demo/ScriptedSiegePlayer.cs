@@ -22,11 +22,7 @@ public sealed class ScriptedSiegePlayer
         [GameNames.WuDiButton, GameNames.FitGroundButton, GameNames.LayzerButton, GameNames.DarkHoleButton];
 
     private bool stickDown, attackDown, skillDown;
-    private int pausedWithNothingToClick;
     private Vec2 stickCentre, attackAt, skillAt;
-
-    /// <summary>Times the player started the city again, the game paused with nothing on screen to go on with.</summary>
-    public int Restarts { get; private set; }
 
     /// <summary>Defeats the player tried again after.</summary>
     public int Retries { get; private set; }
@@ -45,12 +41,6 @@ public sealed class ScriptedSiegePlayer
             else if (Visible(host, GamePanelNames.GetMoneyBtn) is not null)
             {
                 take(ReplayEvent.ClickOn(GamePanelNames.GetMoneyBtn));
-            }
-            else if (++pausedWithNothingToClick % 30 == 0 && Visible(host, GameNames.ReloadButton) is not null)
-            {
-                // Paused with only the HUD up: start the city again, as a player who found the game stuck would.
-                Restarts++;
-                take(ReplayEvent.ClickOn(GameNames.ReloadButton));
             }
             return;
         }
