@@ -21,12 +21,24 @@ public static class ReplayBench
         int paused = 0, retries = 0, mostEnemies = 0;
         var panels = new Dictionary<string, int>();
         var enemies = new List<SceneObject>();
+        var checksumMicros = new List<double>();
+        long checksumBytes = 0;
+        int objects = 0;
         InputRecording recorded = HeadlessReplay.Record(HeadlessReplay.SiegeStart(seed: 2026), Frames, watch: (host, player) =>
         {
             retries = player.Retries;
             enemies.Clear();
             host.FindAllWithTag(GameTags.Enemy, enemies);
             mostEnemies = Math.Max(mostEnemies, enemies.Count);
+            if (host.Time.FrameCount % 100 == 0)
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                StateChecksum.Of(host);
+                checksumMicros.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+                checksumBytes = Math.Max(checksumBytes, GC.GetAllocatedBytesForCurrentThread() - bytes);
+                objects = Math.Max(objects, host.ObjectCount);
+            }
             if (host.Time.TimeScale == 0f)
             {
                 paused++;
@@ -41,6 +53,8 @@ public static class ReplayBench
             ?? throw new InvalidOperationException($"the recording does not read back: {error}");
         int events = recorded.Frames.Sum(f => f.Events.Count);
         Console.WriteLine($"  the player: {retries} defeats tried again, {paused} frames paused ({string.Join(", ", panels.Select(p => $"{p.Key}: {p.Value}"))}), up to {mostEnemies} enemies at once");
+        checksumMicros.Sort();
+        Console.WriteLine($"  one state checksum: median {checksumMicros[checksumMicros.Count / 2]:F0} µs, worst {checksumMicros[^1]:F0} µs, at most {checksumBytes} bytes allocated, up to {objects} live objects");
         Console.WriteLine($"  recorded {Frames} frames, {events} input events, {recorded.Checksums.Count} checksums, {text.GetStringBuilder().Length / 1024} KiB, in {recordSeconds:F1} s");
 
         int failures = 0;
