@@ -58,8 +58,9 @@ public static class InputRecordingFile
                 error = $"{path} is {info.Length} bytes, more than a recording can be";
                 return null;
             }
+            bool cut = EndsWithoutNewline(path);
             using var reader = new StreamReader(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
-            InputRecording? recording = TryRead(reader, out error);
+            InputRecording? recording = TryRead(reader, out error, lastLineMayBeCut: cut);
             if (error != null)
             {
                 error = $"{path} {error}";
@@ -73,8 +74,12 @@ public static class InputRecordingFile
         }
     }
 
-    /// <summary>Reads a recording; on failure null, with what is wrong and on which line.</summary>
-    public static InputRecording? TryRead(TextReader reader, out string? error)
+    /// <summary>
+    /// Reads a recording; on failure null, with what is wrong and on which line. With <paramref name="lastLineMayBeCut"/>
+    /// (the file does not end with a line break: the recorded run stopped while writing) the unfinished last line is
+    /// left out, and the recording counts as cut short.
+    /// </summary>
+    public static InputRecording? TryRead(TextReader reader, out string? error, bool lastLineMayBeCut = false)
     {
         string? first = reader.ReadLine();
         if (first != Magic)
@@ -100,6 +105,11 @@ public static class InputRecordingFile
             {
                 error = $"has more after its end line (line {line})";
                 return null;
+            }
+            if (lastLineMayBeCut && reader.Peek() < 0)
+            {
+                // Whatever it says, a line the run did not finish writing is not to be trusted.
+                break;
             }
             string? problem = ReadLine(text, recording, ref frame, ref width, ref height, ref ended);
             if (problem != null)
@@ -221,6 +231,17 @@ public static class InputRecordingFile
             default:
                 return $"'{word}' is not a line of a recording";
         }
+    }
+
+    private static bool EndsWithoutNewline(string path)
+    {
+        using FileStream stream = File.OpenRead(path);
+        if (stream.Length == 0)
+        {
+            return false;
+        }
+        stream.Seek(-1, SeekOrigin.End);
+        return stream.ReadByte() != '\n';
     }
 
     /// <summary>A name that stays inside the folder it is written to: no folders, no dots-only names, no controls.</summary>

@@ -69,7 +69,8 @@ public sealed class InputReplay(InputRecording recording)
         if (expected != LastChecksum && FirstMismatch is null)
         {
             FirstMismatch = new ChecksumMismatch(FramesPlayed, expected, LastChecksum);
-            Log.Error($"replay: {FirstMismatch}");
+            // The caller reports it to the player; the log keeps where it happened among the other lines.
+            Log.Info($"replay: {FirstMismatch}");
         }
     }
 

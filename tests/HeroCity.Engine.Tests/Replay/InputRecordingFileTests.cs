@@ -76,6 +76,25 @@ public class InputRecordingFileTests
     }
 
     [Fact]
+    public void AFileCutInTheMiddleOfALine_ReadsAsIncomplete_WithoutThatLine()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "herocity-rec-" + Guid.NewGuid().ToString("N")[..8]);
+        File.WriteAllText(path, Head + "frame 0.03 1280x720\nmove 100 230 390\nmove 100 23");
+        try
+        {
+            InputRecording? read = InputRecordingFile.TryLoad(path, out string? error);
+
+            Assert.Null(error);
+            Assert.False(read!.Complete);
+            Assert.Equal([new ReplayEvent(ReplayEventKind.Move, 100, new Vec2(230f, 390f))], read.Frames[0].Events);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void AFileThatIsNotText_IsRefused_AsNotARecording()
     {
         string path = Path.Combine(Path.GetTempPath(), "herocity-rec-" + Guid.NewGuid().ToString("N")[..8]);
