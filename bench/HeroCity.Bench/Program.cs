@@ -59,6 +59,10 @@ public static class Program
             // Not part of "all": a long run of generated damaged files (dotnet run -c Release -- faults [CASES] [SEED]).
             failures += FaultsBench.Run(args);
         }
+        if (what is "replay")
+        {
+            failures += ReplayBench.Run();
+        }
         return failures == 0 ? 0 : 1;
     }
 }
