@@ -34,5 +34,8 @@ public static class StoryLevels
         ("Car park", new[] { 5, 6, 7 }),
         ("Factory siege", new[] { 8, 9 }),
         ("City square", new[] { 10, 11 }),
+        // Completing the level before the table's last starts the story again at the first, so the last is never
+        // reached through play: this one stands after the six played levels so that the sixth is reached.
+        ("Night patrol", new[] { 0, 2 }),
     };
 }

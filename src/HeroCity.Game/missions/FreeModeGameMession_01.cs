@@ -68,7 +68,7 @@ public class FreeModeGameMession_01 : FreeModeGameMession
         {
             _flyTime_01 = 11f;
             Log.Info("完成第" + messionIndex + "项任务");
-            Entry(0).specialGo_03?.SetActive(false);
+            EndLesson(Entry(0));
             SendText("Finsh  " + Entry(0).finishInfo);
         }
 
@@ -89,7 +89,7 @@ public class FreeModeGameMession_01 : FreeModeGameMession
         {
             isFinish = true;
             Log.Info("完成第" + messionIndex + "项任务");
-            Entry(1).specialGo_03?.SetActive(false);
+            EndLesson(Entry(1));
             SendText("Finsh  " + Entry(1).finishInfo);
             _flyTime_02 = -2f;
         }

@@ -1,0 +1,160 @@
+using HeroCity.Content.Missions;
+using HeroCity.Content.Scenes;
+using HeroCity.Engine;
+using Modularity;
+using PlayerType = Modularity.PlayerMoveCtrl.PlayerType;
+
+namespace HeroCity.Game.Tests.Missions;
+
+/// <summary>
+/// Every mission-mode level played in the real city to the completion board and paid: the stick lessons and the walk
+/// (level 1), the first site (2), the guarded flag (3), the mech boss and its wreck (4) and the later levels' sites at
+/// the cycled markers (5, 6). The hero is kept alive; the fights are the game's own hits on each enemy.
+/// </summary>
+public sealed class CityMissionLevelTests
+{
+    private const int Hit = 1000;
+
+    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6 };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Level_PlayedInTheCity_OpensTheCompletionBoard_WhichPaysAndMovesOn(int level)
+    {
+        using var world = new MenuWorld(playTest: new PlayTestChoice((int)PlayerType.SPRITE, 1));
+        world.Vars.storyGameLV = level - 1;
+        world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets();
+        GameManager.Instance.wuDi = true;
+        SceneObject mission = world.Host.Find(MissionSites.Name)!;
+        FreeModeGameMession chain = Assert.Single(mission.GetComponents<FreeModeGameMession>(), c => c.Enabled);
+        SceneObject board = chain.messionBord!;
+
+        switch (level)
+        {
+            case 1: PlayLessonsAndWalk(world, chain); break;
+            case 3: PlayFlag(world, chain); break;
+            case 4: PlayBoss(world, chain); break;
+            default: PlaySite(world, chain, level); break;
+        }
+
+        Assert.True(world.RunUntil(() => board.ActiveSelf, 400), "the completion board opens");
+        int coins = world.Vars.playerInfo.playerCoin;
+        MessionLv panel = board.GetComponent<MessionLv>()!;
+        world.Run(2.4f); // its buttons grow into view
+        Assert.True(world.Click(panel.nextLVBtn));
+        Assert.Equal(coins + 100 * level, world.Vars.playerInfo.playerCoin);
+        // Each level opens the next; the sixth is the last the story plays and starts it again at the first.
+        Assert.Equal(level == 6 ? 0 : level, world.Vars.storyGameLV);
+        Assert.True(world.Vars.playerInfo.lvMax >= (level == 6 ? 0 : level));
+    }
+
+    private static void PlayLessonsAndWalk(MenuWorld world, FreeModeGameMession chain)
+    {
+        world.Run(2.2f);
+        Joystick stick = chain._messionJoyStick01!;
+        MessionFreeModeConfig up = chain.messionFreeModeConfig[0], down = chain.messionFreeModeConfig[1];
+        Assert.True(up.specialGo_01!.ActiveSelf);
+        Hold(world, stick, 1f, 0.8f);
+        Assert.False(up.specialGo_01.ActiveSelf); // the learnt lesson's hint goes with its arrow
+        Assert.False(up.specialGo_03!.ActiveSelf);
+        var first = (FreeModeGameMession_01)chain;
+        Assert.True(world.RunUntil(() => first.messionIndex == 1, 200));
+        Assert.True(down.specialGo_01!.ActiveSelf);
+        Hold(world, stick, -1f, 0.8f);
+        Assert.False(down.specialGo_01.ActiveSelf);
+        Assert.True(world.RunUntil(() => first.messionIndex == 2, 400));
+        world.Run(3.2f);
+        Assert.False(chain.messionBord!.ActiveSelf);
+        SceneObject goal = chain.messionFreeModeConfig[2].specialGo_01!;
+        Assert.Same(goal, chain.secoundUi!.tartgetPos);
+        Teleport(world, goal.Transform.Position + new Vec3(1.5f, 0f, 0f));
+    }
+
+    private static void PlaySite(MenuWorld world, FreeModeGameMession chain, int level)
+    {
+        int entry = level == 2 ? 2 : 5;
+        SceneObject site = chain.messionFreeModeConfig[entry].specialGo_01!;
+        BornEnemyGroup group = site.Transform.Find(GameNames.MessionSiteGroup)!.SceneObject.GetComponent<BornEnemyGroup>()!;
+        Assert.True(world.RunUntil(() => Gamemanager.Instance.isStaratMession, 200), "the site makes its set");
+        int soldiers = level == 2 ? MissionSites.SiteSoldiers : 5 - (level - 1) % 4;
+        int expected = soldiers + (level == 2 ? 0 : 2);
+        Assert.Equal(expected, group.enemyList.Count);
+        Assert.Same(site, chain.secoundUi!.tartgetPos);
+        if (level >= 5)
+        {
+            string marker = "FreeModeMession_0" + ((level - 1) % 4 + 3) + "Pos";
+            Assert.Equal(chain.Transform.Find(marker)!.Position, site.Transform.Position);
+        }
+
+        // The site is far from where the hero starts: its members wait for him instead of going away by themselves.
+        world.Run(6f);
+        Assert.Equal(expected, group.enemyList.Count(m => m.Exists() && m.ActiveInHierarchy));
+        Assert.False(chain.messionBord!.ActiveSelf);
+
+        Teleport(world, site.Transform.Position + new Vec3(6f, 0f, 0f));
+        foreach (SceneObject member in group.enemyList.ToList())
+        {
+            member.SendMessage(GameMessages.BeAttack, Hit);
+        }
+    }
+
+    private static void PlayFlag(MenuWorld world, FreeModeGameMession chain)
+    {
+        SceneObject targets = chain.messionFreeModeConfig[0].specialGo_01!;
+        world.Run(10f);
+        Assert.Equal(MissionSites.GuardCount + 1, targets.Transform.ChildCount); // the guards keep the flag
+        Assert.False(chain.messionBord!.ActiveSelf);
+        Teleport(world, targets.Transform.Position + new Vec3(8f, 0f, 0f));
+        List<SceneObject> guards = Enumerable.Range(0, targets.Transform.ChildCount)
+            .Select(i => targets.Transform.GetChild(i).SceneObject).Where(o => o.CompareTag(GameTags.Enemy)).ToList();
+        Assert.Equal(MissionSites.GuardCount, guards.Count);
+        foreach (SceneObject guard in guards)
+        {
+            guard.SendMessage(GameMessages.BeAttack, Hit);
+        }
+    }
+
+    private static void PlayBoss(MenuWorld world, FreeModeGameMession chain)
+    {
+        MessionFreeModeConfig step = chain.messionFreeModeConfig[4];
+        IsCtrl boss = step.specialGo_01!.GetComponent<IsCtrl>()!;
+        world.Run(2.2f);
+        Assert.True(boss.SceneObject.ActiveSelf);
+        Assert.Same(boss.SceneObject, chain.secoundUi!.tartgetPos);
+        Teleport(world, boss.Transform.Position + new Vec3(12f, 0f, 0f));
+        while (boss.HP > 0)
+        {
+            boss.SceneObject.SendMessage(GameMessages.BeAttack, Hit);
+        }
+
+        world.Run(4f);
+        Assert.False(chain.messionBord!.ActiveSelf); // the step's clock has not reached 8 s
+        Assert.True(world.RunUntil(() => chain.messionBord.ActiveSelf, 200));
+        Assert.False(boss.SceneObject.ActiveSelf);
+        SceneObject wreck = step.specialGo_02!;
+        Assert.True(wreck.ActiveInHierarchy);
+        Assert.NotNull(wreck.GetComponent<BoxCollider>()); // a solid wreck in the street
+        Assert.True(wreck.Transform.ChildCount > 3);
+    }
+
+    private static void Hold(MenuWorld world, Joystick stick, float y, float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / MenuWorld.Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            stick.handle!.Transform.LocalPosition = new Vec3(0f, y * stick.maxRadius, 0f);
+            world.Host.StepFrames(1, MenuWorld.Frame);
+        }
+
+        stick.handle!.Transform.LocalPosition = Vec3.Zero;
+    }
+
+    private static void Teleport(MenuWorld world, Vec3 at)
+    {
+        SceneObject hero = world.Host.FindWithTag(GameTags.Player)!;
+        hero.Transform.Position = at with { Y = 0.1f };
+        Physics.SyncTransforms();
+        world.Run(0.2f);
+    }
+}
