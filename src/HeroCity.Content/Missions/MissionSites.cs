@@ -22,7 +22,7 @@ public static class MissionSites
     public const int SiteSoldiers = 4;
 
     /// <summary>Crossings (in street pitches) of the goal, the first site, the boss and the four later-level markers.</summary>
-    public static readonly (int X, int Z) Goal = (0, 1), FirstSite = (1, 0), Boss = (0, -1), TargetsAt = (-1, 0);
+    public static readonly (int X, int Z) Goal = (0, 1), FirstSite = (0, 1), Boss = (0, -1), TargetsAt = (-1, 0);
 
     /// <summary>The later levels' markers, digits 3 … 6, by crossing.</summary>
     public static readonly (int X, int Z)[] LaterMarkers = [(1, 1), (-1, 1), (1, -1), (-1, -2)];
@@ -32,6 +32,9 @@ public static class MissionSites
 
     /// <summary>How near the hero comes before level 3's guards leave their rounds for him, in metres.</summary>
     public const float GuardAlertDistance = 18f;
+
+    /// <summary>The HUD's objective line.</summary>
+    public const string ObjectiveName = "MessionObjective";
 
     /// <summary>The name and height of the column over a site.</summary>
     public const string BeaconName = "MessionBeacon";
@@ -92,6 +95,16 @@ public static class MissionSites
         MessionFreeModeConfig[] targetSteps = (MessionFreeModeConfig[])steps.Clone();
         targetSteps[0] = new() { finishInfo = "Destroy the guards at the flag", specialGo_01 = targets, specialGo_02 = targets };
 
+        Objective(hudCanvas);
+        if (!overlay.bornEnemyGroup.Exists())
+        {
+            // The overlay keeps its markers only while it has a group; an empty one marks the goals the chain points
+            // it at until a site's own group takes its place.
+            var marks = new SceneObject("MessionMarks", root);
+            marks.SetActive(false);
+            overlay.bornEnemyGroup = marks.AddComponent<BornEnemyGroup>();
+        }
+
         Add<FreeModeGameMession_01>(root, steps, boardObject, overlay, stick);
         Add<FreeModeGameMession_02>(root, siteSteps, boardObject, overlay, stick);
         Add<FreeModeGameMession_03>(root, targetSteps, boardObject, overlay, stick);
@@ -110,6 +123,19 @@ public static class MissionSites
         chain.messionBord = board;
         chain.secoundUi = overlay;
         chain._messionJoyStick01 = stick;
+    }
+
+    // The objective line at the top of the HUD, between the health bar and the coins.
+    private static void Objective(SceneObject canvas)
+    {
+        SceneObject holder = Ui.Rect(canvas, ObjectiveName, new Vec2(0f, 302f), new Vec2(380f, 40f));
+        Image back = Ui.Image(holder, "Back", Vec2.Zero, new Vec2(380f, 40f), UiTheme.Solid, new Color(0f, 0f, 0f, 0.55f));
+        back.RaycastTarget = false;
+        Label text = Ui.Text(back.SceneObject, "Text", Vec2.Zero, new Vec2(370f, 36f), "", 22, BeaconColor, bold: true);
+        var objective = holder.AddComponent<MessionObjective>();
+        objective.text = text;
+        objective.board = back.SceneObject;
+        objective.prefix = "\u25BA ";
     }
 
     private static SceneObject Hint(SceneObject canvas, string name, Vec2 at)
@@ -173,10 +199,10 @@ public static class MissionSites
     {
         var beacon = new SceneObject(BeaconName, site);
         beacon.Transform.LocalPosition = new Vec3(0f, BeaconHeight / 2f, 0f);
-        beacon.Transform.LocalScale = new Vec3(1.6f, BeaconHeight / 2f, 1.6f);
+        beacon.Transform.LocalScale = new Vec3(2.5f, BeaconHeight / 2f, 2.5f);
         var renderer = beacon.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Cylinder;
-        renderer.SharedMaterial = new Material(ShaderCatalog.UnlitTransparent, BeaconColor with { A = 0.45f }) { Name = BeaconName };
+        renderer.SharedMaterial = new Material(ShaderCatalog.UnlitTransparent, BeaconColor with { A = 0.6f }) { Name = BeaconName };
     }
 
     // Level 3: a flag guarded by soldiers who walk their rounds about it and turn on the hero who comes near; once

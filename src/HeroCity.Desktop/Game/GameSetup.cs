@@ -20,7 +20,7 @@ internal static class GameSetup
             ScreenHeight = height,
         });
         RenderWorld.Of(host);
-        RegisterContent(host, new PlayTestChoice(options.Hero, options.Mode, options.Crime));
+        RegisterContent(host, new PlayTestChoice(options.Hero, options.Mode, options.Crime, options.Level));
         return host;
     }
 

@@ -202,6 +202,12 @@ public partial class FreeModeGameMession
         Gamemanager.Instance.isStaratMession = false;
         site.SetActive(true);
         Aim(site);
+        if (secoundUi is not null && SiteGroup(site) is { } marked)
+        {
+            // The site's members get the overlay's markers too.
+            secoundUi.bornEnemyGroup = marked;
+            secoundUi._enemptyListC = marked.enemyList;
+        }
     }
 
     /// <summary>
