@@ -64,7 +64,7 @@ public static class MissionSites
         SceneObject upArrow = Arrow(hudCanvas, "MessionArrowUp", new Vec2(-500f, 0f));
         SceneObject downHint = Hint(hudCanvas, "MessionHintDown", new Vec2(-420f, -290f));
         SceneObject downArrow = Arrow(hudCanvas, "MessionArrowDown", new Vec2(-500f, -200f));
-        SceneObject goal = Pillar(root, "MessionGoal", At(Goal), BeaconColor);
+        SceneObject goal = GoalPost(root, At(Goal));
         SceneObject firstMarker = Marker(root, "MessionSitePos_01", At(FirstSite));
         SceneObject secondMarker = Marker(root, "MessionSitePos_02", At(Boss) + new Vec3(pitch, 0f, 0f));
         SceneObject site = Site(host, root, "MessionSite_01", SiteSoldiers);
@@ -194,11 +194,24 @@ public static class MissionSites
         return site;
     }
 
+    // Level 1's goal: a post (whose middle is the spot to reach) under a beacon.
+    private static SceneObject GoalPost(SceneObject root, Vec3 at)
+    {
+        SceneObject goal = Pillar(root, "MessionGoal", at, BeaconColor);
+        var holder = new SceneObject("MessionGoalSpot", root);
+        holder.SetActive(false);
+        holder.Transform.Position = goal.Transform.Position;
+        goal.Transform.SetParent(holder.Transform);
+        goal.SetActive(true);
+        Beacon(holder, goal.Transform.Position.Y);
+        return holder;
+    }
+
     // A tall see-through column over a site, seen over the roofs from streets away.
-    private static void Beacon(SceneObject site)
+    private static void Beacon(SceneObject site, float aboveGround = 0f)
     {
         var beacon = new SceneObject(BeaconName, site);
-        beacon.Transform.LocalPosition = new Vec3(0f, BeaconHeight / 2f, 0f);
+        beacon.Transform.LocalPosition = new Vec3(0f, BeaconHeight / 2f - aboveGround, 0f);
         beacon.Transform.LocalScale = new Vec3(2.5f, BeaconHeight / 2f, 2.5f);
         var renderer = beacon.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Cylinder;

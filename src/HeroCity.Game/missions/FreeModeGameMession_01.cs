@@ -104,9 +104,11 @@ public class FreeModeGameMession_01 : FreeModeGameMession
         }
     }
 
-    /// <summary>Step 3 of this level: the overlay points at the goal.</summary>
+    /// <summary>Step 3 of this level: the goal shows and the overlay points at it.</summary>
     public void MessionStart_03_2()
     {
+        // The overlay marks only an active goal, and a goal left hidden could not be found at all.
+        Entry(2).specialGo_01?.SetActive(true);
         Aim(Entry(2).specialGo_01);
         SendText(Entry(2).finishInfo);
     }

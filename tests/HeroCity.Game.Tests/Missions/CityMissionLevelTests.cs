@@ -15,6 +15,9 @@ public sealed class CityMissionLevelTests
 {
     private const int Hit = 1000;
 
+    private static readonly string[] Objectives =
+        ["Go to the marked place", "Clear the enemy site", "Destroy the guards at the flag", "Beat the mech boss", "Destory Enemy", "Destory Enemy"];
+
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6 };
 
     [Theory]
@@ -38,6 +41,9 @@ public sealed class CityMissionLevelTests
             default: PlaySite(world, chain, level); break;
         }
 
+        Label objective = world.Host.Find(MissionSites.ObjectiveName)!.Transform.Find("Back/Text")!.SceneObject.GetComponent<Label>()!;
+        Assert.True(objective.SceneObject.ActiveInHierarchy);
+        Assert.EndsWith(Objectives[level - 1], objective.Text); // the level's ask stays on the HUD
         Assert.True(world.RunUntil(() => board.ActiveSelf, 400), "the completion board opens");
         int coins = world.Vars.playerInfo.playerCoin;
         MessionLv panel = board.GetComponent<MessionLv>()!;
@@ -68,6 +74,7 @@ public sealed class CityMissionLevelTests
         Assert.False(chain.messionBord!.ActiveSelf);
         SceneObject goal = chain.messionFreeModeConfig[2].specialGo_01!;
         Assert.Same(goal, chain.secoundUi!.tartgetPos);
+        Assert.True(goal.ActiveInHierarchy); // seen and marked
         Teleport(world, goal.Transform.Position + new Vec3(1.5f, 0f, 0f));
     }
 
