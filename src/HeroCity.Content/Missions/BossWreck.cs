@@ -1,3 +1,4 @@
+using HeroCity.Content.Enemies.Vehicles;
 using HeroCity.Content.Models;
 using HeroCity.Engine;
 
@@ -48,17 +49,11 @@ public static class BossWreck
     // A slow grey column over the hull, seen from streets away.
     private static void Smoke(SceneObject wreck)
     {
-        var smoke = new SceneObject("Smoke", wreck);
-        smoke.Transform.LocalPosition = new Vec3(0f, 1.8f, 0f);
-        var particles = smoke.AddComponent<ParticleEffect>();
-        particles.SharedMaterial = new Material(ShaderCatalog.ParticlesAlpha) { Name = "WreckSmoke" };
-        particles.EmissionRate = 6f;
-        particles.MaxParticles = 30;
-        particles.StartLifetime = new FloatRange(2.5f, 3.5f);
-        particles.StartSpeed = new FloatRange(1.5f, 2.5f);
-        particles.StartSize = new FloatRange(1.2f, 2f);
-        particles.EndSizeFactor = 2.5f;
-        particles.StartColor = new Color(0.25f, 0.24f, 0.23f, 0.7f);
-        particles.EndColor = new Color(1f, 1f, 1f, 0f);
+        SceneObject smoke = PrimitiveParts.Group(wreck, "Smoke", new Vec3(0f, 1.8f, 0f));
+        ParticleEffect puff = VehicleParts.Looping(smoke, 10f, new Color(0.28f, 0.27f, 0.26f, 0.85f), new Color(0.2f, 0.2f, 0.2f, 0f),
+            new FloatRange(1.4f, 2.2f), new FloatRange(2.5f, 3.5f));
+        puff.SharedMaterial = new Material(ShaderCatalog.ParticlesAlpha) { Name = "WreckSmoke" };
+        puff.EndSizeFactor = 2.5f;
+        puff.GravityModifier = -0.3f;
     }
 }
