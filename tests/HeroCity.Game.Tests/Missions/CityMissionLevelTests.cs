@@ -55,6 +55,34 @@ public sealed class CityMissionLevelTests
         Assert.True(world.Vars.playerInfo.lvMax >= (level == 6 ? 0 : level));
     }
 
+    [Fact]
+    public void ConfirmedBoard_PaysOnce_ThoughTheJudgeShowsItAgainWhileTheNextLevelLoads()
+    {
+        using var world = new MenuWorld(playTest: new PlayTestChoice((int)PlayerType.SPRITE, 1));
+        world.Vars.storyGameLV = 1;
+        world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets();
+        GameManager.Instance.wuDi = true;
+        FreeModeGameMession chain = Assert.Single(world.Host.Find(MissionSites.Name)!.GetComponents<FreeModeGameMession>(), c => c.Enabled);
+        PlaySite(world, chain, 2);
+        MessionLv board = chain.messionBord!.GetComponent<MessionLv>()!;
+        Assert.True(world.RunUntil(() => board.SceneObject.ActiveSelf, 400));
+        world.Run(2.4f);
+        int coins = world.Vars.playerInfo.playerCoin;
+        Assert.True(world.Click(board.nextLVBtn));
+        for (int frame = 0; frame < 150 && board.Exists(); frame++)
+        {
+            world.Host.Tick(MenuWorld.Frame);
+            if (board.Exists() && board.SceneObject.ActiveSelf)
+            {
+                world.Click(board.nextLVBtn); // an impatient second click while the city reloads: the loader takes it
+            }
+        }
+
+        Assert.Equal(coins + 200, world.Vars.playerInfo.playerCoin);
+        Assert.Equal(2, world.Vars.storyGameLV);
+    }
+
     private static void PlayLessonsAndWalk(MenuWorld world, FreeModeGameMession chain)
     {
         world.Run(2.2f);
