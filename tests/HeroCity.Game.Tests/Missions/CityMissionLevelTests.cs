@@ -144,6 +144,7 @@ public sealed class CityMissionLevelTests
         List<SceneObject> guards = Enumerable.Range(0, targets.Transform.ChildCount)
             .Select(i => targets.Transform.GetChild(i).SceneObject).Where(o => o.CompareTag(GameTags.Enemy)).ToList();
         Assert.Equal(MissionSites.GuardCount, guards.Count);
+        Assert.Equal(guards, chain.secoundUi!._enemptyListC); // each guard carries a marker
         foreach (SceneObject guard in guards)
         {
             guard.SendMessage(GameMessages.BeAttack, Hit);
