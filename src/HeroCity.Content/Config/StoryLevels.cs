@@ -41,8 +41,5 @@ public static class StoryLevels
         ("Factory siege", new[] { 8, 9 }),
         ("Old town", new[] { 14 }),
         ("City square", new[] { 10, 11 }),
-        // Completing the level before the table's last starts the story again at the first, so the last is never
-        // reached through play: this one stands after the six played levels so that the sixth is reached.
-        ("Night patrol", new[] { 0, 2 }),
     };
 }

@@ -50,9 +50,11 @@ public sealed class CityMissionLevelTests
         world.Run(2.4f); // its buttons grow into view
         Assert.True(world.Click(panel.nextLVBtn));
         Assert.Equal(coins + 100 * level, world.Vars.playerInfo.playerCoin);
-        // Each level opens the next; the sixth is the last the story plays and starts it again at the first.
-        Assert.Equal(level == 6 ? 0 : level, world.Vars.storyGameLV);
-        Assert.True(world.Vars.playerInfo.lvMax >= (level == 6 ? 0 : level));
+        // Each level opens the next, up to the level before the table's last, which starts the story again at the first.
+        int last = world.Vars.messionSysetm.Count - 2;
+        Assert.True(last >= 5, "the sixth level is reached through play");
+        Assert.Equal(level - 1 == last ? 0 : level, world.Vars.storyGameLV);
+        Assert.True(world.Vars.playerInfo.lvMax >= Math.Min(level, last));
     }
 
     [Fact]
