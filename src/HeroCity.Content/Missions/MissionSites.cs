@@ -9,9 +9,10 @@ namespace HeroCity.Content.Missions;
 
 /// <summary>
 /// The mission-mode chain in the city: one mission object carrying every level variant (each runs only on its own
-/// levels), the stick hints on the HUD, a goal beacon, enemy sites at crossings, the boss and its wreck, and the four
-/// markers the later levels cycle through. Sites the hero never reaches simply wait: a one-shot group makes its set
-/// where it stands and the level stays open until the hero clears it or goes home.
+/// levels), the stick hints and the objective line on the HUD, a goal beacon, enemy sites at crossings under beacons,
+/// the boss and its wreck, and the four markers the later levels cycle through. Sites the hero never reaches wait: a
+/// one-shot group makes its set once where it stands, its members stay until beaten (its soldiers come for the hero
+/// from wherever he is), nothing times out, and the level stays open until the site is cleared or the player goes home.
 /// </summary>
 public static class MissionSites
 {
