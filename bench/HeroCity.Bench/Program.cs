@@ -20,6 +20,7 @@ public static class Program
         new("brute", "the brute's fight", true, _ => Quiet(BruteBench.Run)),
         new("siege", "the game scene in siege at crime level 5; 1,000 spawns of each enemy", true, _ => SiegeBench.Run()),
         new("faults", "generated damaged files through the game's readers (faults [CASES] [SEED])", false, rest => FaultsBench.Run(["faults", .. rest])),
+        new("replay", "recorded siege input replayed to the same state checksums", false, _ => ReplayBench.Run()),
         new("report", "every budget beside its figure and bare limit (--soak: the soaks too; --minutes N)", false, ReportCommand.Run),
         new("soak", "1,000 game scene loads and 30 minutes of scripted siege (--minutes N, --loads N)", false, SoakCommand.Run),
         new("play", "minutes of scripted siege, then the resident memory (--minutes N; the report's child)", false, PlayCommand.Run),

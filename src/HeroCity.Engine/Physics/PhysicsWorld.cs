@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld : IHostSystem
             Gravity = new JVector(0f, -9.81f, 0f),
             NarrowPhaseFilter = new FrozenAxesContactFilter(),
         };
+        JitterBodies.MakeRoom(jitter);
         InitQueries();
     }
 
@@ -162,7 +163,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         layoutVersion++;
         rb.ListIndex = bodies.Count;
         bodies.Add(rb);
-        JBody jb = jitter.CreateRigidBody();
+        JBody jb = JitterBodies.Create(jitter, moves: true);
         jb.Tag = rb;
         rb.JBody = jb;
         Transform t = rb.Transform;
@@ -327,7 +328,7 @@ public sealed partial class PhysicsWorld : IHostSystem
             ApplyMass(rb);
             return;
         }
-        JBody jb = jitter.CreateRigidBody();
+        JBody jb = JitterBodies.Create(jitter, moves: c is CharacterCapsule);
         jb.Tag = c;
         jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
         jb.Position = c.WorldCenter;

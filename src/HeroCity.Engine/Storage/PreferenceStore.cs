@@ -23,6 +23,7 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private readonly string? path;
+    private readonly List<string> sortedKeys = new();
     private Func<PreferenceStore, string?>? contentCheck;
     private bool mainDamaged;
     private bool fromBackup;
@@ -383,6 +384,27 @@ public sealed class PreferenceStore
         {
             error = e.Message;
             return false;
+        }
+    }
+
+    /// <summary>Adds every key and value, in key order, to a state checksum.</summary>
+    internal void AddState(ref StateHash hash)
+    {
+        sortedKeys.Clear();
+        foreach (string key in values.Keys)
+        {
+            sortedKeys.Add(key);
+        }
+        sortedKeys.Sort(StringComparer.Ordinal);
+        hash.Add(sortedKeys.Count);
+        foreach (string key in sortedKeys)
+        {
+            Entry e = values[key];
+            hash.Add(key);
+            hash.Add((int)e.Kind);
+            hash.Add(e.Text);
+            hash.Add(e.Int);
+            hash.Add(e.Float);
         }
     }
 
