@@ -58,6 +58,7 @@ public static class FreeModeGameScene
         CityCameraRig.Rig camera = CityCameraRig.Build(rig.Root, tuning.CameraHeight, tuning.CameraDistance);
         MechTemplates.Place(host, MechTemplates.Boardable, plan.SpawnPoint + BoardableMechOffset, 180f);
         Modularity.BornEnemySystem spawner = CityEnemies.Place(plan, host, vars);
+        Traffic.CityTraffic.Place(plan, host);
         if (crimeLevel is { } level)
         {
             spawner.AddComponent<PlayTestCrimeLevel>().level = level;
