@@ -5,8 +5,9 @@ using Modularity;
 /// The driving brain of a traffic car: it drives from marker to marker of its route with the navigation agent,
 /// stops while its nose probe sees another car or the hero and while it touches the hero, runs civilians over, and
 /// hands itself to the driving controls when the hero gets in ("StopCar") and takes over again after ("ReStart").
-/// A car held up by another car for <see cref="BlockedForGoodSeconds"/> is taken off the street once no camera
-/// draws it, so a jam at a corner clears and the route refills from out of view.
+/// A car that makes no headway for <see cref="BlockedForGoodSeconds"/> (held up by another car, or driving against
+/// something its probe does not stop for) is taken off the street once no camera draws it, so a jam clears and the
+/// route refills from out of view; a wait for the hero never counts.
 /// </summary>
 public class TrafficCar : Behaviour
 {
@@ -19,8 +20,11 @@ public class TrafficCar : Behaviour
     /// <summary>A marker counts as reached closer than this (over x and height).</summary>
     public const float ReachDistance = 1f;
 
-    /// <summary>Seconds of waiting behind another car after which the car leaves once unseen.</summary>
+    /// <summary>Seconds without headway after which the car leaves once unseen.</summary>
     public const float BlockedForGoodSeconds = 10f;
+
+    /// <summary>Below this speed a driving car makes no headway.</summary>
+    public const float StuckSpeed = 0.3f;
 
     /// <summary>Index of the marker the car drives to.</summary>
     public int moveIndex;
@@ -37,7 +41,7 @@ public class TrafficCar : Behaviour
     /// <summary>Reset whenever the car stops.</summary>
     public float moveTime;
 
-    /// <summary>Seconds the car has waited behind another car without a break.</summary>
+    /// <summary>Seconds the car has made no headway without a break (not counting waits for the hero).</summary>
     public float blockedTime;
 
     [NotCopied]
@@ -66,7 +70,15 @@ public class TrafficCar : Behaviour
     /// <summary>The probe, then the next marker.</summary>
     protected override void FixedUpdate()
     {
-        Probe();
+        bool heldByCar = Probe();
+        bool stuck = canmove && Agent is { IsOnNavMesh: true, HasPath: true } nav0 && nav0.Velocity.Length() < StuckSpeed;
+        blockedTime = heldByCar || stuck ? blockedTime + Host.Time.FixedDeltaTime : canmove ? 0f : blockedTime;
+        if (blockedTime >= BlockedForGoodSeconds && !Seen())
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
         if (!canmove || move is null || move.ChildCount == 0)
         {
             return;
@@ -85,28 +97,23 @@ public class TrafficCar : Behaviour
         }
     }
 
-    private void Probe()
+    // The nose probe; true while another car holds this one up.
+    private bool Probe()
     {
         Transform from = nose ?? Transform;
         if (!Physics.SphereCast(from.Position, ProbeRadius, from.Forward, out RaycastHit hit, ProbeDistance))
         {
-            blockedTime = 0f;
             Drive();
-            return;
+            return false;
         }
 
         GameObjectTagged(hit.SceneObject, out bool car, out bool hero);
-        if (!car && !hero)
+        if (car || hero)
         {
-            return;
+            Halt();
         }
 
-        Halt();
-        blockedTime = car ? blockedTime + Host.Time.FixedDeltaTime : 0f;
-        if (blockedTime >= BlockedForGoodSeconds && !Seen())
-        {
-            Destroy(SceneObject);
-        }
+        return car && !hero;
     }
 
     private static void GameObjectTagged(SceneObject o, out bool car, out bool hero)
