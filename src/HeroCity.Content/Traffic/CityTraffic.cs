@@ -13,8 +13,8 @@ public static class CityTraffic
     /// <summary>The traffic centre's name.</summary>
     public const string CentreName = "AiBornCenter";
 
-    /// <summary>Blocks (south-west crossing, in street pitches) that cars loop round.</summary>
-    public static readonly (int X, int Z)[] CarLoops = [(0, 0), (-1, -1), (1, -1), (-2, 1)];
+    /// <summary>Blocks (south-west crossing, in street pitches) that cars loop round; none passes the boardable mech by the start.</summary>
+    public static readonly (int X, int Z)[] CarLoops = [(0, 1), (-1, -1), (1, -1), (-2, 1)];
 
     /// <summary>Blocks whose pavements civilians walk round.</summary>
     public static readonly (int X, int Z)[] Footpaths = [(0, 0), (-1, 0), (0, -1), (-1, -1), (1, 0), (1, 1)];
