@@ -1,3 +1,5 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace HeroCity.Engine;
@@ -35,7 +37,7 @@ public sealed partial class PhysicsWorld
         for (int i = list.Count - 1; i >= 0; i--)
         {
             Collider c = list[i];
-            if (c.Transform != t && ChildColliderMoved(c, rb))
+            if (c.Transform != t && ChildColliderMoved(c, rb) && !TryMoveInPlace(c, rb))
             {
                 Rebuild(c);
             }
@@ -56,6 +58,45 @@ public sealed partial class PhysicsWorld
         return (offset - c.RelativePosition).LengthSquared() > 1e-8f ||
                MathF.Abs(Quat.Dot(rel, c.RelativeRotation)) < 1f - 1e-6f ||
                Vec3.DistanceSquared(c.Transform.LossyScale, c.BakedScale) > 1e-10f;
+    }
+
+    /// <summary>
+    /// Moves a child collider's placed shape within its body without rebuilding it, when only its pose relative to the
+    /// body changed (a turning turret or barrel). False when the shape has to be rebuilt instead.
+    /// </summary>
+    private bool TryMoveInPlace(Collider c, RigidBody rb)
+    {
+        if (c.OwnBody is not null || rb.JBody is not { } jb || !c.Transform.IsChildOf(rb.Transform) ||
+            Vec3.DistanceSquared(c.Transform.LossyScale, c.BakedScale) > 1e-10f)
+        {
+            return false;
+        }
+        bool trigger = c.IsTrigger && c.WorldShape is null;
+        TransformedShape? placed = c.WorldShape as TransformedShape;
+        if (!trigger && (placed is null || placed == c.BaseShape))
+        {
+            return false;
+        }
+        PinContacts();
+        Transform bt = rb.Transform;
+        Quat inv = Quat.Inverse(bt.Rotation);
+        Vec3 offset = Vec3.Transform(c.WorldCenter - bt.Position, inv);
+        Quat rel = Quat.Normalize(inv * c.WorldRotation);
+        c.RelativePosition = offset;
+        c.RelativeRotation = rel;
+        c.SyncedVersion = c.Transform.Version;
+        if (placed is null)
+        {
+            // A trigger's overlaps are scanned from its world pose each step: nothing in the body to move.
+            return true;
+        }
+        placed.Translation = offset;
+        placed.Transformation = JMatrix.CreateFromQuaternion(rel);
+        // The body's mass centre and inertia follow its shapes' placement, as after a rebuild.
+        ApplyMass(rb);
+        WakeTouching(jb);
+        jb.SetActivationState(true);
+        return true;
     }
 
     /// <summary>Follows the colliders on no rigid body whose transforms changed, in the collider list's order.</summary>

@@ -29,6 +29,7 @@ public abstract class Tween
     private double elapsed;
     private int loopsFolded;
     private bool started;
+    private bool rebegin;
     private bool paused;
 
     /// <summary>Makes a tween of one loop of the given seconds on a target (null for none).</summary>
@@ -206,6 +207,22 @@ public abstract class Tween
         }
     }
 
+    /// <summary>
+    /// Plays the tween again from its first loop, from this moment on its clock (its delay is not waited again); a
+    /// started tween reads its start value again on its next step, as a new one would.
+    /// </summary>
+    protected void Rewind()
+    {
+        rebegin = started;
+        elapsed = 0.0;
+        loopsFolded = 0;
+        CompletedLoops = 0;
+        if (System is not null)
+        {
+            lastClock = System.Clock(IsUnscaled);
+        }
+    }
+
     /// <summary>Reads the value at the start and works out where it goes (called once, when the delay is over).</summary>
     protected abstract void Begin();
 
@@ -256,6 +273,20 @@ public abstract class Tween
         {
             // No time passed on this tween's clock (a paused game): nothing changes.
             return;
+        }
+        if (rebegin)
+        {
+            rebegin = false;
+            try
+            {
+                Begin();
+            }
+            catch (Exception e)
+            {
+                IsActive = false;
+                Report("start", e);
+                return;
+            }
         }
         elapsed += dt;
         Evaluate();

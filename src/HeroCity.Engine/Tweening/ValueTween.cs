@@ -12,7 +12,7 @@ public sealed class ValueTween<TTarget, TValue> : Tween
     private readonly TTarget owner;
     private readonly Func<TTarget, TValue> getter;
     private readonly Action<TTarget, TValue> setter;
-    private readonly TValue endSetting;
+    private TValue endSetting;
     private bool captured;
 
     internal ValueTween(TTarget target, Func<TTarget, TValue> getter, Action<TTarget, TValue> setter, TValue end,
@@ -47,6 +47,29 @@ public sealed class ValueTween<TTarget, TValue> : Tween
         EndValue = current;
         captured = true;
         setter(owner, StartValue);
+        return this;
+    }
+
+    /// <summary>
+    /// Sends a running tween to a new end value: once started, it starts again from the current value and takes its
+    /// whole duration again, as a new tween made now would. A finished or killed tween stays dead.
+    /// </summary>
+    public ValueTween<TTarget, TValue> Restart(TValue end)
+    {
+        if (!IsActive)
+        {
+            return this;
+        }
+        endSetting = end;
+        if (HasStarted)
+        {
+            captured = false;
+            Rewind();
+        }
+        else if (!captured)
+        {
+            EndValue = end;
+        }
         return this;
     }
 

@@ -27,6 +27,24 @@ public static partial class PosSwich
     }
 
     /// <summary>
+    /// The same turn as <see cref="RotationAt(Transform, Transform, float)"/>, made by sending a turn this overload
+    /// returned before (still running, on this object, of this length) toward the new yaw instead of making a new one.
+    /// </summary>
+    public static Tween RotationAt(Transform trans, Transform target, float time, Tween? running)
+    {
+        if (running is not ValueTween<Transform, Quat> { IsPlaying: true } turn || turn.Target != trans ||
+            turn.Duration != time)
+        {
+            return RotationAt(trans, target, time);
+        }
+        var remembered = trans.EulerAngles;
+        trans.LookAt(target.Position);
+        var yaw = trans.EulerAngles.Y;
+        trans.EulerAngles = remembered;
+        return turn.Restart(Rotation.Euler(new Vec3(0f, yaw, 0f)));
+    }
+
+    /// <summary>
     /// Turns to face the target over 2 seconds (<paramref name="time"/> is not used), replacing a turn this method
     /// started on the object before; pitch and roll are set to 0 at once. Returns the yaw difference the turn covers.
     /// </summary>

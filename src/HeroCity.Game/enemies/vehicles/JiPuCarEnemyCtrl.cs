@@ -10,6 +10,10 @@ public class JiPuCarEnemyCtrl : VehicleEnemy
     [NotCopied]
     private WaitCache? fitWait;
 
+    // The turn to the hero, sent toward the hero's new place every tick while it runs.
+    [NotCopied]
+    private Tween? turn;
+
     /// <summary>Seconds the jeep takes to turn to the hero.</summary>
     public const float TurnSeconds = 0.4f;
 
@@ -37,7 +41,7 @@ public class JiPuCarEnemyCtrl : VehicleEnemy
             return;
         }
 
-        PosSwich.RotationAt(Transform, hero.Transform, TurnSeconds);
+        turn = PosSwich.RotationAt(Transform, hero.Transform, TurnSeconds, turn);
         float d = Vec3.Distance(Transform.Position, hero.Transform.Position);
         if (d >= fitArea.X && d <= fitArea.Y)
         {
