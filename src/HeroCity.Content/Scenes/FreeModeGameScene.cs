@@ -4,6 +4,7 @@ using HeroCity.Content.Enemies.Mech;
 using HeroCity.Content.Enemies.Spawning;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Hud;
+using HeroCity.Content.Missions;
 using HeroCity.Content.Panels;
 using HeroCity.Engine;
 using ScencePanemlType;
@@ -74,14 +75,15 @@ public static class FreeModeGameScene
             brute.mainUITrans = hud.Canvas.Transform;
             brute.cameraDriveTrans = camera.Camera.Transform;
         }
-        TargetingOverlay.Build(rig.Root);
+        SecoundUi overlay = TargetingOverlay.Build(rig.Root);
         SceneObject canvas = Ui.Canvas("Canvas");
         SettingsLayout.Build(canvas, ScenceType.GAME, null);
         LevelUpLayout.Build(canvas);
         GiftLayout.BuildGameGift(canvas);
         ResultLayouts.BuildDefeat(canvas);
-        ResultLayouts.BuildLevelComplete(canvas);
+        MessionLv levelComplete = ResultLayouts.BuildLevelComplete(canvas);
         LoadingLayout.BuildGameLoader(canvas);
+        MissionSites.Place(host, plan, vars, hud.Canvas, hud.Stick, overlay, levelComplete);
         yield return 1f;
     }
 }

@@ -14,6 +14,8 @@ internal sealed class HudWorld : IDisposable
         World = new MenuWorld();
         World.Vars.playerInfo.nowUseMarital = SkinCatalog.TextureName(HeroRoster.DefaultSkinFor(hero));
         World.Load("FreeModeGame");
+        // The HUD tests send their own mission texts; the level's chain would send its own on top.
+        World.Host.Find(HeroCity.Content.Missions.MissionSites.Name)?.SetActive(false);
         Hud = World.Panel<MainUI>(ScenceType.GAME, PanelType.MAIN);
         Hero = Modularity.Gamemanager.Instance.player!;
     }

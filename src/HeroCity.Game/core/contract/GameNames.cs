@@ -236,4 +236,13 @@ public static class GameNames
 
     /// <summary>The walking civilian's template.</summary>
     public const string CivilianTemplate = "PreFabs/Traffic/Civilian";
+
+    /// <summary>A mission site's one-shot group, under the site.</summary>
+    public const string MessionSiteGroup = "Mession_02Enemy/Road";
+
+    /// <summary>Prefix of the later levels' site markers under the mission object ("FreeModeMession_0" + digit + "Pos").</summary>
+    public const string FreeModeMessionPosPrefix = "FreeModeMession_0";
+
+    /// <summary>Suffix of the later levels' site markers.</summary>
+    public const string FreeModeMessionPosSuffix = "Pos";
 }

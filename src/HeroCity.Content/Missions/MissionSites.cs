@@ -1,0 +1,179 @@
+using HeroCity.Content.City;
+using HeroCity.Content.Enemies;
+using HeroCity.Content.Enemies.Mech;
+using HeroCity.Content.Panels;
+using HeroCity.Engine;
+using Modularity;
+
+namespace HeroCity.Content.Missions;
+
+/// <summary>
+/// The mission-mode chain in the city: one mission object carrying every level variant (each runs only on its own
+/// levels), the stick hints on the HUD, a goal beacon, enemy sites at crossings, the boss and its wreck, and the four
+/// markers the later levels cycle through. Sites the hero never reaches simply wait: a one-shot group makes its set
+/// where it stands and the level stays open until the hero clears it or goes home.
+/// </summary>
+public static class MissionSites
+{
+    /// <summary>The mission object's name.</summary>
+    public const string Name = "FreeModeGameMession";
+
+    /// <summary>Soldiers a level-2 site holds.</summary>
+    public const int SiteSoldiers = 4;
+
+    /// <summary>Crossings (in street pitches) of the goal, the first site, the boss and the four later-level markers.</summary>
+    public static readonly (int X, int Z) Goal = (0, 1), FirstSite = (1, 0), Boss = (0, -1), TargetsAt = (-1, 0);
+
+    /// <summary>The later levels' markers, digits 3 … 6, by crossing.</summary>
+    public static readonly (int X, int Z)[] LaterMarkers = [(1, 1), (-1, 1), (1, -1), (-1, -2)];
+
+    private static readonly Color Beacon = Color.FromHex("#FFD23A"), Flag = Color.FromHex("#E5482E");
+
+    /// <summary>Places the mission object for mission mode (game type 1); elsewhere nothing.</summary>
+    public static FreeModeGameMession? Place(Host host, CityPlan plan, ManagerVars vars, SceneObject hudCanvas, Joystick stick,
+        SecoundUi overlay, MessionLv board)
+    {
+        if (vars.GameType != 1)
+        {
+            return null;
+        }
+
+        float pitch = plan.Settings.Pitch;
+        Vec3 At((int X, int Z) c) => new(c.X * pitch + 3f, 0f, c.Z * pitch + 3f);
+
+        var root = new SceneObject(Name);
+        root.SetActive(false);
+        SceneObject boardObject = board.SceneObject;
+
+        SceneObject upHint = Hint(hudCanvas, "MessionHintUp", new Vec2(-420f, -90f));
+        SceneObject upArrow = Arrow(hudCanvas, "MessionArrowUp", new Vec2(-500f, 0f));
+        SceneObject downHint = Hint(hudCanvas, "MessionHintDown", new Vec2(-420f, -290f));
+        SceneObject downArrow = Arrow(hudCanvas, "MessionArrowDown", new Vec2(-500f, -200f));
+        SceneObject goal = Pillar(root, "MessionGoal", At(Goal), Beacon);
+        SceneObject firstMarker = Marker(root, "MessionSitePos_01", At(FirstSite));
+        SceneObject secondMarker = Marker(root, "MessionSitePos_02", At(Boss) + new Vec3(pitch, 0f, 0f));
+        SceneObject site = Site(host, root, "MessionSite_01", SiteSoldiers);
+        SceneObject site2 = Site(host, root, "MessionSite_02", 0);
+        SceneObject laterSite = Site(host, root, "MessionSite_0X", 0);
+        SceneObject targets = Targets(host, root, At(TargetsAt));
+        IsCtrl boss = MechTemplates.Place(host, MechTemplates.Boss, At(Boss), 0f);
+        boss.SceneObject.SetActive(false);
+        SceneObject wreck = Pillar(root, "MessionBossWreck", At(Boss), Color.FromHex("#2A2A2A"));
+        wreck.Transform.LocalScale = new Vec3(4f, 1.2f, 4f);
+        for (int d = 0; d < LaterMarkers.Length; d++)
+        {
+            Marker(root, GameNames.FreeModeMessionPosPrefix + (d + 3) + GameNames.FreeModeMessionPosSuffix, At(LaterMarkers[d]));
+        }
+
+        MessionFreeModeConfig[] steps =
+        [
+            new() { finishInfo = "Push the stick up", specialGo_01 = upHint, specialGo_03 = upArrow },
+            new() { finishInfo = "Push the stick down", specialGo_01 = downHint, specialGo_03 = downArrow },
+            new() { finishInfo = "Go to the marked place", specialGo_01 = goal, specialGo_02 = firstMarker },
+            new() { finishInfo = "Destroy the enemy site", specialGo_01 = site2, specialGo_02 = secondMarker },
+            new() { finishInfo = "Beat the mech boss", specialGo_01 = boss.SceneObject, specialGo_02 = wreck },
+            new() { finishInfo = "Destory Enemy", specialGo_01 = laterSite },
+            new() { finishInfo = "Well done" },
+        ];
+        // Level 2's site is entry 2's object: the walk goal belongs to level 1's own variant.
+        MessionFreeModeConfig[] siteSteps = (MessionFreeModeConfig[])steps.Clone();
+        siteSteps[2] = new() { finishInfo = "Clear the enemy site", specialGo_01 = site, specialGo_02 = firstMarker };
+        MessionFreeModeConfig[] targetSteps = (MessionFreeModeConfig[])steps.Clone();
+        targetSteps[0] = new() { finishInfo = "Destroy the guards at the flag", specialGo_01 = targets, specialGo_02 = targets };
+
+        Add<FreeModeGameMession_01>(root, steps, boardObject, overlay, stick);
+        Add<FreeModeGameMession_02>(root, siteSteps, boardObject, overlay, stick);
+        Add<FreeModeGameMession_03>(root, targetSteps, boardObject, overlay, stick);
+        Add<FreeModeGameMession_04>(root, steps, boardObject, overlay, stick);
+        Add<FreeModeGameMession_05>(root, steps, boardObject, overlay, stick);
+        root.SetActive(true);
+        return root.GetComponent<FreeModeGameMession_01>();
+    }
+
+
+    private static void Add<T>(SceneObject root, MessionFreeModeConfig[] steps, SceneObject board, SecoundUi overlay, Joystick stick)
+        where T : FreeModeGameMession, new()
+    {
+        T chain = root.AddComponent<T>();
+        chain.messionFreeModeConfig = steps;
+        chain.messionBord = board;
+        chain.secoundUi = overlay;
+        chain._messionJoyStick01 = stick;
+    }
+
+    private static SceneObject Hint(SceneObject canvas, string name, Vec2 at)
+    {
+        Image image = Ui.Image(canvas, name, at, new Vec2(120f, 120f), UiTheme.Solid, new Color(1f, 1f, 1f, 0.8f));
+        image.SceneObject.SetActive(false);
+        return image.SceneObject;
+    }
+
+    private static SceneObject Arrow(SceneObject canvas, string name, Vec2 at)
+    {
+        Image image = Ui.Image(canvas, name, at, new Vec2(40f, 80f), UiTheme.Solid, Beacon);
+        image.SceneObject.SetActive(false);
+        return image.SceneObject;
+    }
+
+    private static SceneObject Marker(SceneObject root, string name, Vec3 at)
+    {
+        var marker = new SceneObject(name, root);
+        marker.Transform.Position = at;
+        return marker;
+    }
+
+    private static SceneObject Pillar(SceneObject root, string name, Vec3 at, Color color)
+    {
+        var pillar = new SceneObject(name, root);
+        pillar.Transform.Position = at + new Vec3(0f, 1.5f, 0f);
+        pillar.Transform.LocalScale = new Vec3(1.2f, 3f, 1.2f);
+        var renderer = pillar.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Cylinder;
+        renderer.SharedMaterial = new Material(ShaderCatalog.Standard, color) { Name = name };
+        pillar.SetActive(false);
+        return pillar;
+    }
+
+    // An inactive site: its one-shot group makes entry 0's soldiers (chasing) and entry 2's members at the site.
+    private static SceneObject Site(Host host, SceneObject root, string name, int soldiers)
+    {
+        var site = new SceneObject(name, root);
+        site.SetActive(false);
+        var enemy = new SceneObject("Mession_02Enemy", site);
+        var road = new SceneObject("Road", enemy);
+        _ = new SceneObject(GameNames.GroupWaypoints, road);
+        _ = new SceneObject(GameNames.GroupMembers, road);
+        var group = road.AddComponent<BornEnemyGroup>();
+        group.isMession = true;
+        SceneObject[] soldier = SoldierTemplate.Load(host) is { } t ? [t] : [];
+        group.bornEnemyConfig =
+        [
+            new BornEnemyConfig { enemy = soldier, enemyCount = soldiers },
+            new BornEnemyConfig { enemy = soldier, enemyCount = 0 },
+            new BornEnemyConfig { enemy = soldier, enemyCount = 0 },
+        ];
+        group.carBornTrans = road.Transform;
+        return site;
+    }
+
+    // Level 3: a flag guarded by soldiers; once only the flag is left the level's timer runs out.
+    private static SceneObject Targets(Host host, SceneObject root, Vec3 at)
+    {
+        var targets = new SceneObject("MessionTargets", root);
+        targets.SetActive(false);
+        targets.Transform.Position = at;
+        Pillar(targets, "MessionFlag", at, Flag).SetActive(true);
+        if (SoldierTemplate.Load(host) is { } soldier)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                SceneObject guard = host.Instantiate(soldier);
+                guard.Transform.SetParent(targets.Transform);
+                guard.Transform.Position = at + new Vec3(3f * (i - 1), 0f, 3f);
+                guard.SetActive(true);
+            }
+        }
+
+        return targets;
+    }
+}
