@@ -34,7 +34,11 @@ public static class CityBuilder
         var details = new GameRandom(s.Seed * 7919 + 17);
         foreach (CityBuilding b in plan.Buildings)
         {
-            BuildingBuilder.Build(b, s, materials, buildings, details);
+            SceneObject built = BuildingBuilder.Build(b, s, materials, buildings, details);
+            if (BreakableBuildings.IsBreakable(b))
+            {
+                BreakableBuildings.MakeBreakable(built, b, materials);
+            }
         }
 
         var props = CityParts.Group("Props", root);

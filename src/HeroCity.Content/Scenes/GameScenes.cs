@@ -49,5 +49,6 @@ public static class GameScenes
         host.Scenes.Register(CityVehiclesScene.Name, CityVehiclesScene.Build);
         host.Scenes.Register(MechBossScene.Name, MechBossScene.Build);
         host.Scenes.Register(Yard.BruteYardScene.Name, Yard.BruteYardScene.Build);
+        host.Scenes.Register(City.BuildingCollapseScene.Name, City.BuildingCollapseScene.Build);
     }
 }

@@ -21,6 +21,9 @@ internal static class DesktopProcess
         // Scripted runs key their presses and pictures to frame numbers: give every frame the same game time.
         if (Array.IndexOf(args, "--fixed-step") < 0 && Array.IndexOf(args, "--help") < 0 && !args.Any(a => a.StartsWith("--bench", StringComparison.Ordinal)))
             args = [.. args, "--fixed-step"];
+        // ... and the same random numbers: a run seeded from the clock differs from one run to the next.
+        if (Array.IndexOf(args, "--seed") < 0 && Array.IndexOf(args, "--help") < 0 && !args.Any(a => a.StartsWith("--bench", StringComparison.Ordinal)))
+            args = [.. args, "--seed", "1"];
         if (Xvfb == null)
             return Run(args, keepDisplay: true);
         using var display = VirtualDisplay.Start(Xvfb);

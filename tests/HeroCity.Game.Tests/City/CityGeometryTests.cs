@@ -26,10 +26,14 @@ public sealed class CityGeometryTests : IDisposable
             Assert.Equal(GameLayers.ClimbStart, b.Find("Shell")!.SceneObject.Layer);
             Assert.Equal(GameLayers.Ground, b.Find("Roof")!.SceneObject.Layer);
             Assert.Null(b.Find("Roof")!.SceneObject.GetComponent<MeshRenderer>());
-            foreach (string part in new[] { "Walls", "Shell", "Roof" })
+            foreach (string part in new[] { "Walls", "Roof" })
             {
                 Assert.Equal(GameTags.Building, b.Find(part)!.SceneObject.Tag);
             }
+
+            // A breakable building takes its blows on the shell, the part shells and skill volumes reach.
+            bool breakable = b.SceneObject.GetComponent<BuildingCtrl>() is not null;
+            Assert.Equal(breakable ? GameTags.BuildingCanBroken : GameTags.Building, b.Find("Shell")!.SceneObject.Tag);
         }
     }
 
@@ -60,7 +64,10 @@ public sealed class CityGeometryTests : IDisposable
         var renderers = new List<MeshRenderer>();
         city.Transform.Find("Buildings")!.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
         Assert.NotEmpty(renderers);
-        Assert.All(renderers, r => Assert.True(r.Static, $"{r.SceneObject.Name} is static"));
+        // Debris pieces fall, so they are the one part of a building that is not static.
+        Assert.All(renderers, r => Assert.True(r.Static != (r.Transform.Parent!.SceneObject.Name == GameNames.DesGroup),
+            $"{r.SceneObject.Name} is static unless it is debris"));
+        Assert.Contains(renderers, r => !r.Static);
         renderers.Clear();
         city.Transform.Find("Props")!.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
         Assert.Contains(renderers, r => !r.Static && r.SceneObject.Transform.Parent!.SceneObject.Name == "StreetLamp");

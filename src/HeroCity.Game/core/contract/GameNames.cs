@@ -245,4 +245,7 @@ public static class GameNames
 
     /// <summary>Suffix of the later levels' site markers.</summary>
     public const string FreeModeMessionPosSuffix = "Pos";
+
+    /// <summary>City: the debris group child of a breakable building.</summary>
+    public const string DesGroup = "DesGroup";
 }
