@@ -41,6 +41,13 @@ public static class TrafficCarTemplate
         var box = root.AddComponent<BoxCollider>();
         box.Size = BodySize + new Vec3(0f, 0.5f, 0f);
         box.Center = new Vec3(0f, 0.65f, 0f);
+        // The navigation agent moves the car by its transform. A body of its own, so its touches are reported: a
+        // collider alone meets the civilians' colliders and the hero's capsule without a contact. Frozen, so the
+        // solver never shoves the car off its agent's path, and weightless, as the agent holds it on the street.
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = 1000f;
+        body.UseGravity = false;
+        body.Constraints = RigidBodyConstraints.FreezeAll;
         var nav = root.AddComponent<NavAgent>();
         nav.Radius = 1.1f;
         nav.Speed = Speed;
