@@ -54,6 +54,10 @@ public static class Program
         {
             failures += SiegeBench.Run();
         }
+        if (what is "siege-traffic" or "all")
+        {
+            failures += TrafficBench.Run();
+        }
         return failures == 0 ? 0 : 1;
     }
 }

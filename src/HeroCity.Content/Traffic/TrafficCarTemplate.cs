@@ -39,8 +39,9 @@ public static class TrafficCarTemplate
     {
         root.Tag = GameTags.Car;
         var box = root.AddComponent<BoxCollider>();
-        box.Size = BodySize + new Vec3(0f, 0.5f, 0f);
-        box.Center = new Vec3(0f, 0.65f, 0f);
+        // Clear of the road by a hand's breadth: a box resting on the ground would touch it, and be reported, every step.
+        box.Size = BodySize + new Vec3(0f, 0.35f, 0f);
+        box.Center = new Vec3(0f, 0.15f + (box.Size.Y / 2f), 0f);
         // The navigation agent moves the car by its transform. A body of its own, so its touches are reported: a
         // collider alone meets the civilians' colliders and the hero's capsule without a contact. Frozen, so the
         // solver never shoves the car off its agent's path, and weightless, as the agent holds it on the street.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using HeroCity.Content.Scenes;
+using HeroCity.Content.Traffic;
 using HeroCity.Engine;
 using Raylib_cs;
 using Camera = HeroCity.Engine.Camera;
@@ -11,7 +12,9 @@ namespace HeroCity.Desktop;
 /// raylib loop drawing the same meshes, side by side in one run, from the hero's own camera in the street and from
 /// a view over the rooftops. In siege mode (<c>--mode 3</c>) the city first fills with the crime-level-5 enemies, who
 /// chase a hero kept alive through the game state, and a crime-5 view from the hero's camera comes first; the bare
-/// loops are built after the enemies came, so they draw the enemies' meshes too.
+/// loops are built after the enemies came, so they draw the enemies' meshes too. Siege empties the streets, so in
+/// siege the streets are then filled with <see cref="TrafficCivilians"/> civilians and <see cref="TrafficCars"/> traffic
+/// cars and a last view measures the crime-5 street with the traffic, against bare loops built anew with their meshes.
 /// </summary>
 internal static class CityBench
 {
@@ -20,6 +23,9 @@ internal static class CityBench
     private const int Rounds = 5;
     private const int SiegeGameType = 3;
     private const float SiegeFillSeconds = 12f;
+    private const int TrafficCars = 12;
+    private const int TrafficCivilians = 40;
+    private const float TrafficSettleSeconds = 2f;
 
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
     {
@@ -62,8 +68,28 @@ internal static class CityBench
         camera.Transform.Position = new Vec3(-40f, 75f, -190f);
         camera.Transform.LookAt(new Vec3(10f, 0f, 60f));
         Measure("over the rooftops", host, camera, renderer, bare, merged, options, output);
+        if (siege)
+            MeasureTraffic(host, camera, renderer, options, output);
         Log.CloseFile();
         return 0;
+    }
+
+    // The crime-5 street again, from the hero's camera, with the streets filled with civilians and cars.
+    private static void MeasureTraffic(Host host, Camera camera, SceneRenderer renderer, DesktopOptions options, TextWriter output)
+    {
+        (int cars, int civilians) = TrafficFill.Fill(host, TrafficCars, TrafficCivilians);
+        if (camera.SceneObject.GetComponent<CameraBrain>() is { } brain)
+            brain.Enabled = true;
+        for (int i = 0; i < TrafficSettleSeconds * 30; i++)
+        {
+            KeepHeroAlive();
+            host.Tick(1f / 30f);
+        }
+        using var bare = new BareSceneLoop(host, mergeMoving: false);
+        using var merged = new BareSceneLoop(host, mergeMoving: true);
+        output.WriteLine($"traffic: {cars} cars and {civilians} civilians placed; {RenderWorld.Of(host).Renderers.Count} renderers; " +
+            $"bare loops of {bare.DrawCalls} and {merged.DrawCalls} draws");
+        Measure("traffic street (the hero's camera, siege, 40 civilians, 12 cars)", host, camera, renderer, bare, merged, options, output);
     }
 
     private static void Measure(string view, Host host, Camera camera, SceneRenderer renderer, BareSceneLoop bare,

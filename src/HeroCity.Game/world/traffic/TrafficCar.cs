@@ -17,7 +17,10 @@ public class TrafficCar : Behaviour
     /// <summary>How far ahead the probe looks.</summary>
     public const float ProbeDistance = 3f;
 
-    /// <summary>A marker counts as reached closer than this (over x and height).</summary>
+    /// <summary>
+    /// A marker counts as reached closer than this, over the ground (x and z). Measured over x and height, every
+    /// marker of a stretch running north–south would count as reached at once, and the car would cut across its block.
+    /// </summary>
     public const float ReachDistance = 1f;
 
     /// <summary>Seconds without headway after which the car leaves once unseen.</summary>
@@ -86,7 +89,7 @@ public class TrafficCar : Behaviour
 
         moveIndex = Math.Clamp(moveIndex, 0, move.ChildCount - 1);
         Vec3 to = move.GetChild(moveIndex).Position - Transform.Position;
-        if (MathF.Sqrt((to.X * to.X) + (to.Y * to.Y)) < ReachDistance)
+        if (MathF.Sqrt((to.X * to.X) + (to.Z * to.Z)) < ReachDistance)
         {
             moveIndex = (moveIndex + 1) % move.ChildCount;
         }

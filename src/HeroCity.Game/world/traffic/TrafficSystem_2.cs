@@ -60,16 +60,39 @@ public class TrafficSystem_2 : Behaviour
     internal void SpawnOnce(Transform markers, Modularity.RoadPoint?[] points, Transform cars)
     {
         int at = TrafficRoute.FindSpawn(points, 0, cars.ChildCount < MaxCars);
-        if (at < 0 || Car.Length == 0)
+        if (at >= 0)
         {
-            return;
+            Spawn(markers, at, cars);
+        }
+    }
+
+    /// <summary>
+    /// Places a car at a marker of the route whatever the cameras see and however many it has (a filled street for
+    /// measurements); null when the route or its templates cannot make one.
+    /// </summary>
+    public SceneObject? SpawnAt(int marker)
+    {
+        if (TrafficRoute.Collect(this) is not { } route)
+        {
+            return null;
+        }
+
+        Transform cars = Transform.Find(GameNames.TrafficCars) ?? new SceneObject(GameNames.TrafficCars, SceneObject).Transform;
+        return Spawn(route.Markers, ((marker % route.Markers.ChildCount) + route.Markers.ChildCount) % route.Markers.ChildCount, cars);
+    }
+
+    private SceneObject? Spawn(Transform markers, int at, Transform cars)
+    {
+        if (Car.Length == 0)
+        {
+            return null;
         }
 
         SceneObject template = Car[Host.Random.Range(0, Math.Min(TemplatesUsed, Car.Length))];
         if (!template.Exists())
         {
             ContentWarnings.Report(this, "a car template is missing; no car this time");
-            return;
+            return null;
         }
 
         SceneObject car = Instantiate(template, markers.GetChild(at).Position, Quat.Identity);
@@ -86,5 +109,6 @@ public class TrafficSystem_2 : Behaviour
         car.Transform.SetParent(cars);
         car.SetActive(true);
         car.GetComponent<NavAgent>()?.Warp(car.Transform.Position);
+        return car;
     }
 }

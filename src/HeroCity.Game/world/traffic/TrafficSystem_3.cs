@@ -74,13 +74,32 @@ public class TrafficSystem_3 : Behaviour
         isS = !isS;
     }
 
-    private void Spawn(int at)
+    /// <summary>
+    /// Places a civilian at a marker of the path whatever the cameras see and however many it has (a filled
+    /// pavement for measurements); null when the path or its templates cannot make one.
+    /// </summary>
+    public SceneObject? SpawnAt(int marker)
+    {
+        if (markers is null)
+        {
+            if (TrafficRoute.Collect(this) is not { } route)
+            {
+                return null;
+            }
+
+            (markers, points) = route;
+        }
+
+        return npc.Length == 0 ? null : Spawn(((marker % markers.ChildCount) + markers.ChildCount) % markers.ChildCount);
+    }
+
+    private SceneObject? Spawn(int at)
     {
         SceneObject template = npc[Host.Random.Range(0, npc.Length)];
         if (!template.Exists())
         {
             ContentWarnings.Report(this, "a civilian template is missing; nobody this time");
-            return;
+            return null;
         }
 
         SceneObject walker = Instantiate(template, markers!.GetChild(at).Position, Quat.Identity);
@@ -101,5 +120,6 @@ public class TrafficSystem_3 : Behaviour
         walker.Transform.SetParent(npcParent);
         walker.GetComponent<SoldierEnemyAnimCtrl>()?.BornInitTraffic(this);
         enemyList.Add(walker);
+        return walker;
     }
 }

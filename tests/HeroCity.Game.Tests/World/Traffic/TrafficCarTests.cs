@@ -42,12 +42,21 @@ public sealed class TrafficCarTests : IDisposable
     public void ACar_MovesOnToTheNextMarkerWhenNear_WrappingAfterTheLast()
     {
         TrafficCar car = Car(Vec3.Zero);
-        car.moveIndex = 1; // marker 1 is 0.5 away over x and height (z is not measured)
-        Step();
+        car.moveIndex = 1; // marker 1 is 0.5 away over the ground (and half a metre below the car)
+        game.Host.StepFrames(1, 0.02f);
         Assert.Equal(0, car.moveIndex);
         car.moveIndex = 0;
-        Step();
+        game.Host.StepFrames(1, 0.02f);
         Assert.Equal(0, car.moveIndex); // marker 0 is 10 away over x
+    }
+
+    [Fact]
+    public void ACar_DoesNotCountAMarkerAheadOnItsStretch_AsReached()
+    {
+        // Marker 0 lies straight ahead along z, at the car's x: only the distance over the ground says it is far.
+        TrafficCar car = Car(Vec3.Zero, new Vec3(0f, 0f, 20f), new Vec3(0f, 0f, 40f));
+        game.Host.StepFrames(1, 0.02f);
+        Assert.Equal(0, car.moveIndex);
     }
 
     [Fact]
@@ -85,10 +94,10 @@ public sealed class TrafficCarTests : IDisposable
 
     private void Step(float seconds = 0.2f) => game.Host.StepFrames((int)(seconds * 30f));
 
-    private static TrafficCar Car(Vec3 at)
+    private static TrafficCar Car(Vec3 at, params Vec3[] markers)
     {
         var route = new SceneObject("_01");
-        foreach (Vec3 p in new[] { new Vec3(10f, 0f, 30f), new Vec3(0.5f, 0f, 20f) })
+        foreach (Vec3 p in markers.Length > 0 ? markers : [new Vec3(10f, 0f, 30f), new Vec3(0.5f, 0f, 0f)])
         {
             new SceneObject("M", route).Transform.Position = at + p;
         }

@@ -1,0 +1,90 @@
+using HeroCity.Content.Traffic;
+using HeroCity.Engine;
+using Modularity;
+
+namespace HeroCity.Bench;
+
+/// <summary>
+/// The siege scene at crime level 5 (full counts, every enemy chasing a hero kept alive through the game state) with
+/// the streets filled as well: siege switches the traffic off, so 40 civilians and 12 traffic cars are placed on the
+/// city's footpaths and car routes and left to walk and drive. The whole host frame's median and p95 against 3.3 ms.
+/// </summary>
+public static class TrafficBench
+{
+    private const float Dt = 1f / 30f;
+    private const double FrameBudgetMs = 1000.0 / 30.0 / 10.0;
+    private const int MeasuredFrames = 900;
+    private const int Cars = 12;
+    private const int Civilians = 40;
+
+    public static int Run()
+    {
+        Log.ToConsole = false;
+        Console.WriteLine($"siege-traffic bench: siege at crime level 5, full counts, with {Civilians} civilians and {Cars} traffic cars placed");
+        Host host = SiegeBench.SiegeScene();
+        var enemies = new List<SceneObject>();
+        for (int i = 0; i < 12 * 30; i++)
+        {
+            KeepHeroAlive();
+            host.Tick(Dt);
+            ChaseTheHero(host, enemies);
+        }
+
+        (int cars, int civilians) = TrafficFill.Fill(host, Cars, Civilians);
+        for (int i = 0; i < 2 * 30; i++)
+        {
+            KeepHeroAlive();
+            host.Tick(Dt);
+        }
+
+        var ticks = new List<double>(MeasuredFrames);
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            KeepHeroAlive();
+            ChaseTheHero(host, enemies);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Tick(Dt);
+            ticks.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        ticks.Sort();
+        double median = ticks[ticks.Count / 2], p95 = ticks[(int)(ticks.Count * 0.95)];
+        int carsLeft = host.FindObjectsOfType<TrafficCar>().Count();
+        int walkersLeft = host.FindObjectsOfType<TrafficSystem_3>().Sum(p => p.enemyList.Count(o => o.Exists() && o.ActiveInHierarchy));
+        enemies.Clear();
+        host.FindAllWithTag(GameTags.Enemy, enemies);
+        Console.WriteLine($"  placed {cars} cars and {civilians} civilians; at the end {carsLeft} cars and {walkersLeft} civilians, " +
+                          $"{enemies.Count} tagged enemies in all (civilians among them), crime level {GameManager.Instance.cirmeLV}");
+        Console.WriteLine($"  host frame median {median:F2} ms, p95 {p95:F2} ms (budget {FrameBudgetMs:F1} ms) over {MeasuredFrames} frames");
+        if (median > FrameBudgetMs || p95 > FrameBudgetMs)
+        {
+            Console.WriteLine("  FAIL: the siege frame with traffic is over budget");
+            return 1;
+        }
+
+        Console.WriteLine("  the siege-with-traffic budget holds");
+        return 0;
+    }
+
+    private static void KeepHeroAlive()
+    {
+        if (GameManager.InstanceIfPresent is { } state)
+        {
+            state.blood = state.defcultBlood;
+        }
+    }
+
+    // Every enemy walker heads for the hero, as the spawner's own do; the civilians keep to their pavements.
+    private static void ChaseTheHero(Host host, List<SceneObject> enemies)
+    {
+        enemies.Clear();
+        host.FindAllWithTag(GameTags.Enemy, enemies);
+        foreach (SceneObject enemy in enemies)
+        {
+            if (enemy.GetComponent<GroundPosMove>() is { isMovePlayer: false } walker && enemy.GetComponent<ArticalTag>() is not { isNPC: true })
+            {
+                walker.isMovePlayer = true;
+            }
+        }
+    }
+}
