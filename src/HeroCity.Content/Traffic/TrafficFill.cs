@@ -1,4 +1,5 @@
 using HeroCity.Engine;
+using Modularity;
 
 namespace HeroCity.Content.Traffic;
 
@@ -6,7 +7,8 @@ namespace HeroCity.Content.Traffic;
 /// Fills the city's streets at once with a given number of traffic cars and civilians, spread over the routes and
 /// their markers, whatever the cameras see and whatever mode switched the traffic off (siege empties the streets):
 /// for measurements and soaks of a busy city. Each footpath's <c>count</c> becomes what it was given, so the routes'
-/// own spawning adds nobody; the car routes get at most their three each from their own spawning.
+/// own spawning adds nobody; the car routes get at most their three each from their own spawning. The civilians placed
+/// stay however far from the hero they walk (a walker normally leaves past its hide distance), so the count holds.
 /// </summary>
 public static class TrafficFill
 {
@@ -41,7 +43,11 @@ public static class TrafficFill
         for (int i = 0; i < civilians && paths.Length > 0; i++)
         {
             TrafficSystem_3 path = paths[i % paths.Length];
-            placedCivilians += path.SpawnAt(i / paths.Length) is not null ? 1 : 0;
+            if (path.SpawnAt(i / paths.Length)?.GetComponent<GroundPosMove>() is { } walker)
+            {
+                walker.hideDis = float.MaxValue;
+                placedCivilians++;
+            }
         }
 
         return (placedCars, placedCivilians);
