@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace HeroCity.Desktop.Tests.Smoke;
 
 /// <summary>Starts the traffic's bench in the real city and reads from the picture that cars drive the street and civilians walk its pavement.</summary>
@@ -15,13 +13,7 @@ public class CityTrafficSmokeTests
     [DisplayFact]
     public void TheCity_ShowsCarsInTheStreet_AndCiviliansOnThePavement()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "herocity-city-traffic-" + Guid.NewGuid().ToString("N")[..8]);
-        string png = Path.Combine(dir, "city-traffic.png");
-        var game = DesktopProcess.RunWindowed(["--scene", "CityTraffic", "--frames", 60.ToString(CultureInfo.InvariantCulture),
-            "--screenshot", png, "--data-dir", dir]);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
-        var shot = Screenshot.Load(png);
-        string log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+        (Screenshot shot, string log) = SceneRun.Shoot("CityTraffic", "city-traffic", 60);
 
         Assert.Contains("traffic bench: 12 cars and 40 civilians placed", log);
         Assert.True(shot.DistinctColours() > 500, "the frame is not blank");
@@ -30,6 +22,6 @@ public class CityTrafficSmokeTests
         Assert.True(car > 0.02f, $"a traffic car shows up the street ({car:P1})");
         float people = shot.Share(0.45f, 0.08f, 0.8f, 0.55f, Shirt);
         Assert.True(people > 0.005f, $"civilians show on the pavement ({people:P1})");
-        Assert.DoesNotContain(log.Split('\n'), line => line.Contains(" Error ", StringComparison.Ordinal));
+        SceneRun.AssertNoWarnings(log);
     }
 }
