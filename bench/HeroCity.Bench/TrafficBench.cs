@@ -38,13 +38,21 @@ public static class TrafficBench
         }
 
         var ticks = new List<double>(MeasuredFrames);
+        int over = 0, overMaking = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             KeepHeroAlive();
             ChaseTheHero(host, enemies);
+            long changes = host.ObjectChanges;
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Tick(Dt);
-            ticks.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            ticks.Add(ms);
+            if (ms > FrameBudgetMs)
+            {
+                over++;
+                overMaking += host.ObjectChanges != changes ? 1 : 0;
+            }
         }
 
         ticks.Sort();
@@ -55,7 +63,8 @@ public static class TrafficBench
         host.FindAllWithTag(GameTags.Enemy, enemies);
         Console.WriteLine($"  placed {cars} cars and {civilians} civilians; at the end {carsLeft} cars and {walkersLeft} civilians, " +
                           $"{enemies.Count} tagged enemies in all (civilians among them), crime level {GameManager.Instance.cirmeLV}");
-        Console.WriteLine($"  host frame median {median:F2} ms, p95 {p95:F2} ms (budget {FrameBudgetMs:F1} ms) over {MeasuredFrames} frames");
+        Console.WriteLine($"  host frame median {median:F2} ms, p95 {p95:F2} ms (budget {FrameBudgetMs:F1} ms) over {MeasuredFrames} frames; " +
+                          $"{over} frames over budget, {overMaking} of them made or removed objects (shots, effects, coins)");
         if (median > FrameBudgetMs || p95 > FrameBudgetMs)
         {
             Console.WriteLine("  FAIL: the siege frame with traffic is over budget");

@@ -197,12 +197,22 @@ public class TrafficCar : Behaviour
         }
     }
 
-    /// <summary>The hero gets in: the car stands and the driving controls take it.</summary>
+    /// <summary>
+    /// The hero gets in: the car stands and the driving controls take it. The agent lets go of the car and its
+    /// body, frozen and weightless while the agent drives, is freed to roll and turn under gravity for the controls.
+    /// </summary>
     public void StopCar()
     {
         if (Agent is { } nav)
         {
             nav.Speed = 0f;
+            nav.Enabled = false;
+        }
+
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.Constraints = RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
+            body.UseGravity = true;
         }
 
         if (GetComponent<PlayerCarController>() is { } driving)
@@ -213,13 +223,22 @@ public class TrafficCar : Behaviour
         Enabled = false;
     }
 
-    /// <summary>The hero got out: back to the route.</summary>
+    /// <summary>The hero got out: back to the route, the body frozen again for the agent, which picks the car up where it stands.</summary>
     public void ReStart()
     {
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.Velocity = Vec3.Zero;
+            body.AngularVelocity = Vec3.Zero;
+            body.Constraints = RigidBodyConstraints.FreezeAll;
+            body.UseGravity = false;
+        }
+
         if (Agent is { } nav)
         {
             nav.Speed = defcultSpeed;
             nav.Enabled = true;
+            nav.Warp(Transform.Position);
         }
 
         Enabled = true;

@@ -77,4 +77,32 @@ public sealed class CityRunOverTests : IDisposable
         Assert.True(front.canmove && rear.canmove);
         Assert.True(Vec3.Distance(rearAt, rear.Transform.Position) > 3f, "the rear car drove on");
     }
+
+    [Fact]
+    public void GettingIntoACar_FreesItsBodyForTheDrivingControls_AndGettingOut_HandsItBackToTheRoute()
+    {
+        TrafficCar car = Car(0.1f);
+        PhoneCtrl pad = new SceneObject("Pad").AddComponent<PhoneCtrl>();
+        car.GetComponent<PlayerCarController>()!.phone = pad;
+        world.Run(0.5f);
+        var body = car.GetComponent<RigidBody>()!;
+        var agent = car.GetComponent<NavAgent>()!;
+
+        car.SceneObject.SendMessage(GameMessages.StopCar);
+        Assert.False(agent.Enabled);
+        Assert.True(body.UseGravity);
+        Assert.Equal(RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ, body.Constraints);
+        Vec3 at = car.Transform.Position;
+        pad.OnPointDown(PhoneCtrl.UpId); // the throttle
+        world.Run(2f);
+        pad.OnPointUP(PhoneCtrl.UpId);
+        Assert.True(Vec3.Distance(at, car.Transform.Position) > 2f, "the car drives under the controls");
+
+        car.SceneObject.SendMessage(GameMessages.ReStart);
+        Assert.True(agent.Enabled && car.Enabled && car.canmove);
+        Assert.Equal(RigidBodyConstraints.FreezeAll, body.Constraints);
+        Vec3 parked = car.Transform.Position;
+        world.Run(2f);
+        Assert.True(Vec3.Distance(parked, car.Transform.Position) > 3f, "the car drives its route again");
+    }
 }
