@@ -38,15 +38,18 @@ public static class TrafficBench
         }
 
         var ticks = new List<double>(MeasuredFrames);
+        var cpu = new List<double>(MeasuredFrames);
         int over = 0, overMaking = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             KeepHeroAlive();
             ChaseTheHero(host, enemies);
             long changes = host.ObjectChanges;
+            double cpuStart = ThreadCpuMs();
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Tick(Dt);
             double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            cpu.Add(ThreadCpuMs() - cpuStart);
             ticks.Add(ms);
             if (ms > FrameBudgetMs)
             {
@@ -56,6 +59,7 @@ public static class TrafficBench
         }
 
         ticks.Sort();
+        cpu.Sort();
         double median = ticks[ticks.Count / 2], p95 = ticks[(int)(ticks.Count * 0.95)];
         int carsLeft = host.FindObjectsOfType<TrafficCar>().Count();
         int walkersLeft = host.FindObjectsOfType<TrafficSystem_3>().Sum(p => p.enemyList.Count(o => o.Exists() && o.ActiveInHierarchy));
@@ -65,6 +69,9 @@ public static class TrafficBench
                           $"{enemies.Count} tagged enemies in all (civilians among them), crime level {GameManager.Instance.cirmeLV}");
         Console.WriteLine($"  host frame median {median:F2} ms, p95 {p95:F2} ms (budget {FrameBudgetMs:F1} ms) over {MeasuredFrames} frames; " +
                           $"{over} frames over budget, {overMaking} of them made or removed objects (shots, effects, coins)");
+        // On a shared machine the wall clock also counts the time the thread waited for a core; its own CPU time does not.
+        Console.WriteLine($"  the frame's own CPU time: median {cpu[cpu.Count / 2]:F2} ms, p95 {cpu[(int)(cpu.Count * 0.95)]:F2} ms; " +
+                          $"load average {LoadAverage()}");
         if (median > FrameBudgetMs || p95 > FrameBudgetMs)
         {
             Console.WriteLine("  FAIL: the siege frame with traffic is over budget");
@@ -74,6 +81,36 @@ public static class TrafficBench
         Console.WriteLine("  the siege-with-traffic budget holds");
         return 0;
     }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    // CLOCK_THREAD_CPUTIME_ID: the calling thread's CPU time (Linux); 0 where it cannot be read.
+    private static double ThreadCpuMs()
+    {
+        try
+        {
+            return ClockGetTime(3, out TimeSpec t) == 0 ? (t.Seconds * 1e3) + (t.Nanoseconds / 1e6) : 0;
+        }
+        catch (DllNotFoundException)
+        {
+            return 0;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     private static void KeepHeroAlive()
     {
