@@ -22,7 +22,9 @@ internal static class DesktopProcess
         if (Array.IndexOf(args, "--fixed-step") < 0 && Array.IndexOf(args, "--help") < 0 && !args.Any(a => a.StartsWith("--bench", StringComparison.Ordinal)))
             args = [.. args, "--fixed-step"];
         // ... and the same random numbers: a run seeded from the clock differs from one run to the next.
-        if (Array.IndexOf(args, "--seed") < 0 && Array.IndexOf(args, "--help") < 0 && !args.Any(a => a.StartsWith("--bench", StringComparison.Ordinal)))
+        // (A replay takes its seed from the recording.)
+        if (Array.IndexOf(args, "--seed") < 0 && Array.IndexOf(args, "--help") < 0 && Array.IndexOf(args, "--replay") < 0
+            && !args.Any(a => a.StartsWith("--bench", StringComparison.Ordinal)))
             args = [.. args, "--seed", "1"];
         if (Xvfb == null)
             return Run(args, keepDisplay: true);
