@@ -12,6 +12,7 @@ internal static class CommandLineParser
           --scene NAME        start in the scene NAME instead of the start-up scene
           --mode N            game mode: 1 mission, 2 story, 3 siege
           --crime N           play test: the game scene starts at crime level N (1-5)
+          --level N           play test: mission and story mode play level N (1 is the first), as if picked
           --hero N            hero: 0, 1 or 2
           --frames N          run N frames, then quit
           --screenshot PATH   save a PNG of the last frame to PATH (runs 30 frames unless --frames says otherwise)
@@ -126,6 +127,9 @@ internal static class CommandLineParser
                         break;
                     case "--crime":
                         options.Crime = Integer(name, 1, 5);
+                        break;
+                    case "--level":
+                        options.Level = Integer(name, 1, 100);
                         break;
                     case "--hero":
                         options.Hero = Integer(name, 0, 2);

@@ -10,6 +10,9 @@ internal sealed class DesktopOptions
     /// <summary>Play test: the crime level (1…5) the game scene starts at.</summary>
     public int? Crime { get; set; }
 
+    /// <summary>Play test: the level (1 is the first) mission and story mode play.</summary>
+    public int? Level { get; set; }
+
     public int? Hero { get; set; }
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; set; }

@@ -23,7 +23,7 @@ internal static class GameSetup
         if (options.Clock is { } clock)
             ReplaySettings.RunDeviceClock(host, clock);
         RenderWorld.Of(host);
-        RegisterContent(host, new PlayTestChoice(options.Hero, options.Mode, options.Crime));
+        RegisterContent(host, new PlayTestChoice(options.Hero, options.Mode, options.Crime, options.Level));
         return host;
     }
 

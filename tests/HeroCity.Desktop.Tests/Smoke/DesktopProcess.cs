@@ -9,6 +9,8 @@ internal static class DesktopProcess
 
     public sealed record Result(int ExitCode, string Output, string Error);
 
+    private const int RunLimitSeconds = 300;
+
     private static readonly string? Xvfb = OperatingSystem.IsLinux() ? FindOnPath("Xvfb") : null;
 
     /// <summary>Whether a window can be opened here: a virtual display of its own, the display we run on, or neither.</summary>
@@ -67,10 +69,12 @@ internal static class DesktopProcess
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
+        // A hung game is cut off; the limit leaves room for the longest scripted runs (900 frames of the crowded city
+        // on software GL) on a machine that is busy with other builds.
+        if (!process.WaitForExit(TimeSpan.FromSeconds(RunLimitSeconds)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"HeroCity {string.Join(' ', args)} did not finish in 120 s");
+            throw new TimeoutException($"HeroCity {string.Join(' ', args)} did not finish in {RunLimitSeconds} s");
         }
         return new Result(process.ExitCode, output.Result, error.Result);
     }
