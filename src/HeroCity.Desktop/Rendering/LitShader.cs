@@ -6,7 +6,8 @@ namespace HeroCity.Desktop;
 /// <summary>
 /// The one lighting shader (GLSL 330): a directional light, ambient light and distance fog, with the material's
 /// colour, texture (tiled and offset), alpha cut-out, premultiplied alpha and an unlit switch. It comes in two
-/// programs: one for single draws and merged batches, one that reads the model matrix per instance.
+/// programs: one for single draws and merged batches, one that reads the model matrix, tint and texture placement
+/// per instance.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -35,16 +36,19 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
+        layout(location = 14) in vec4 instanceTint;
+        layout(location = 15) in vec4 instanceUv;
         uniform mat4 mvp;
-        uniform vec4 uvTransform;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragTint;
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vertexTexCoord * instanceUv.xy + instanceUv.zw;
+            fragTint = instanceTint;
             mat3 m = mat3(instanceTransform);
             // The cofactor matrix turns normals like the inverse transpose does, without inverting.
             fragNormal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
@@ -58,7 +62,7 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        TINT_INPUT
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -70,7 +74,7 @@ internal sealed class LitShader : IDisposable
         uniform float premultiply;
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * TINT;
             if (base.a < alphaCutoff) discard;
             vec3 n = normalize(fragNormal);
             float d = max(dot(n, -lightDir), 0.0);
@@ -87,13 +91,10 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        _single = new Program(Raylib.LoadShaderFromMemory(VertexSingle, Fragment));
-        Shader instanced = Raylib.LoadShaderFromMemory(VertexInstanced, Fragment);
-        unsafe
-        {
-            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
-        }
-        _instanced = new Program(instanced);
+        _single = new Program(Raylib.LoadShaderFromMemory(VertexSingle,
+            Fragment.Replace("TINT_INPUT", "uniform vec4 colDiffuse;").Replace("TINT", "colDiffuse")));
+        _instanced = new Program(Raylib.LoadShaderFromMemory(VertexInstanced,
+            Fragment.Replace("TINT_INPUT", "in vec4 fragTint;").Replace("TINT", "fragTint")));
         if (!IsValid)
             throw new InvalidOperationException("the lighting shader did not compile (GLSL 330 needed)");
     }
@@ -118,10 +119,41 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    /// <summary>Sets what one material needs on one program before its draw.</summary>
-    public void SetMaterial(Shader shader, bool unlit, float alphaCutoff, bool premultiply, Vector4 uvTransform)
+    /// <summary>
+    /// Makes the instanced program current for the frame's instanced draws, with the camera's view and projection
+    /// (the instances bring their own model matrices) and the texture unit its sampler reads.
+    /// </summary>
+    public unsafe void BeginInstanced()
     {
-        Program p = shader.Id == _single.Shader.Id ? _single : _instanced;
+        Program p = _instanced;
+        Rlgl.EnableShader(p.Shader.Id);
+        Rlgl.SetUniformMatrix(p.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        int unit = 0;
+        Rlgl.SetUniform(p.Texture, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Sets one instanced group's texture and switches; call between BeginInstanced and EndInstanced.</summary>
+    public unsafe void SetInstancedLook(in InstanceLook look, Texture2D texture)
+    {
+        Program p = _instanced;
+        Rlgl.EnableTexture(texture.Id);
+        float unlit = look.Unlit ? 1f : 0f, cutoff = look.AlphaCutoff, premultiply = look.Premultiply ? 1f : 0f;
+        Rlgl.SetUniform(p.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(p.AlphaCutoff, &cutoff, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(p.Premultiply, &premultiply, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    public static void EndInstanced()
+    {
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Sets what one material needs on the single-draw program before its draw.</summary>
+    public void SetMaterial(bool unlit, float alphaCutoff, bool premultiply, Vector4 uvTransform)
+    {
+        Program p = _single;
         Raylib.SetShaderValue(p.Shader, p.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(p.Shader, p.AlphaCutoff, alphaCutoff, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(p.Shader, p.Premultiply, premultiply ? 1f : 0f, ShaderUniformDataType.Float);
@@ -137,7 +169,7 @@ internal sealed class LitShader : IDisposable
     private sealed class Program
     {
         public readonly Shader Shader;
-        public readonly int LightDir, LightColor, Ambient, ViewPos, FogColor, FogRange, Unlit, AlphaCutoff, Premultiply, UvTransform;
+        public readonly int LightDir, LightColor, Ambient, ViewPos, FogColor, FogRange, Unlit, AlphaCutoff, Premultiply, UvTransform, Mvp, Texture;
 
         public Program(Shader shader)
         {
@@ -152,6 +184,8 @@ internal sealed class LitShader : IDisposable
             AlphaCutoff = Raylib.GetShaderLocation(shader, "alphaCutoff");
             Premultiply = Raylib.GetShaderLocation(shader, "premultiply");
             UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
+            Mvp = Raylib.GetShaderLocation(shader, "mvp");
+            Texture = Raylib.GetShaderLocation(shader, "texture0");
         }
     }
 }

@@ -24,8 +24,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly InstanceGroups _instances = new();
     private readonly List<TransparentItem> _transparent = [];
     private readonly List<(MeshRenderer Renderer, Material Material)> _mirrored = [];
+    private readonly InstanceBuffer _instanceBuffer = new();
+    private readonly List<(float Distance, StaticBatcher.Batch Batch)> _visibleBatches = [];
     private Raylib_cs.Material _single;
-    private Raylib_cs.Material _instanced;
     private int _frame;
 
     public SceneRenderer(TextFonts? fonts)
@@ -36,8 +37,6 @@ internal sealed partial class SceneRenderer : IDisposable
         _static = new StaticBatcher(_meshes);
         _single = Raylib.LoadMaterialDefault();
         _single.Shader = _shader.Single;
-        _instanced = Raylib.LoadMaterialDefault();
-        _instanced.Shader = _shader.Instanced;
     }
 
     /// <summary>What the last frame drew (for the bench and the help overlay).</summary>
@@ -62,12 +61,12 @@ internal sealed partial class SceneRenderer : IDisposable
         Collect(host, world, frustum, eye, ref stats);
         stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        DrawSky(camera, env, width, height);
+        if (!Exp.NoSky) DrawSky(camera, env, width, height); else Raylib.ClearBackground(Color.SkyBlue);
         BeginCamera(camera);
         SetFrameUniforms(world, env, eye);
-        DrawOpaque(host, frustum, ref stats);
-        DrawShadows(world, env, frustum);
-        DrawTransparent(host, camera, ref stats);
+        DrawOpaque(host, frustum, eye, ref stats);
+        if (!Exp.NoShadow) DrawShadows(world, env, frustum);
+        if (!Exp.NoTrans) DrawTransparent(host, camera, ref stats);
         Raylib.EndMode3D();
         GlBlend.Reset();
         Rlgl.EnableBackfaceCulling();
@@ -100,7 +99,7 @@ internal sealed partial class SceneRenderer : IDisposable
                     else if (mirrored)
                         _mirrored.Add((mesh, m));
                     else
-                        _instances.Add(mesh.Mesh, m, GlSpace.RaylibModel(world4), _frame);
+                        _instances.Add(mesh.Mesh, InstanceLook.Of(m), InstanceData.Of(world4, m), Vec3.DistanceSquared(bounds.Center, eye), _frame);
                 }
                 stats.Objects++;
             }
@@ -152,16 +151,38 @@ internal sealed partial class SceneRenderer : IDisposable
         target.Maps[(int)MaterialMapIndex.Albedo].Color = TextureCache.Convert(m.Color);
         float cutoff = m.IsKeywordEnabled("_ALPHATEST_ON") ? m.GetFloat("_Cutoff", 0.5f) : -1f;
         var uv = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
-        _shader.SetMaterial(target.Shader, ShaderCatalog.IsUnlit(m.ShaderName), cutoff, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"), uv);
+        _shader.SetMaterial(ShaderCatalog.IsUnlit(m.ShaderName), cutoff, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"), uv);
     }
 
-    private void DrawOpaque(Host host, in Frustum frustum, ref RenderStats stats)
+    // Opaque geometry goes near to far, so that the depth test spares the shading of what nearer things hide:
+    // first the moving objects (the hero, enemies and cars around the camera), then the static batches by distance.
+    private void DrawOpaque(Host host, in Frustum frustum, Vec3 eye, ref RenderStats stats)
     {
         GlBlend.Reset();
+        List<InstanceGroups.Group> groups = _instances.Active;
+        if (groups.Count > 0)
+        {
+            groups.Sort(NearFirst.Groups);
+            _instanceBuffer.Upload(groups, _instances.InstanceCount);
+            _shader.BeginInstanced();
+            foreach (InstanceGroups.Group group in groups)
+            {
+                _shader.SetInstancedLook(group.Look, _textures.Get(host, group.Look.Texture));
+                _instanceBuffer.Draw(_meshes[group.Mesh], group.First, group.Count);
+                stats.DrawCalls++;
+            }
+            LitShader.EndInstanced();
+        }
+
+        _visibleBatches.Clear();
         foreach (var batch in _static.Batches)
         {
-            if (batch.Meshes.Count == 0 || !frustum.Intersects(batch.Bounds))
-                continue;
+            if (batch.Meshes.Count > 0 && frustum.Intersects(batch.Bounds))
+                _visibleBatches.Add((NearFirst.SquaredDistance(batch.Bounds, eye), batch));
+        }
+        _visibleBatches.Sort(NearFirst.Batches);
+        foreach (var (_, batch) in _visibleBatches)
+        {
             Prepare(ref _single, host, batch.Material);
             foreach (Mesh mesh in batch.Meshes)
             {
@@ -169,22 +190,6 @@ internal sealed partial class SceneRenderer : IDisposable
                 stats.DrawCalls++;
             }
             stats.StaticBatches++;
-        }
-        IReadOnlyList<InstanceGroups.Group> groups = _instances.Active;
-        for (int g = 0; g < groups.Count; g++)
-        {
-            InstanceGroups.Group group = groups[g];
-            if (group.Count == 1)
-            {
-                Prepare(ref _single, host, group.Material);
-                Raylib.DrawMesh(_meshes[group.Mesh], _single, group.Transforms[0]);
-            }
-            else
-            {
-                Prepare(ref _instanced, host, group.Material);
-                Raylib.DrawMeshInstanced(_meshes[group.Mesh], _instanced, group.Transforms, group.Count);
-            }
-            stats.DrawCalls++;
         }
         if (_mirrored.Count > 0)
         {
@@ -231,8 +236,45 @@ internal sealed partial class SceneRenderer : IDisposable
         GlBlend.Reset();
     }
 
+    public void Dump(TextWriter o, Camera camera)
+    {
+        Frustum frustum = camera.Frustum;
+        int verts = 0;
+        foreach (var batch in _static.Batches)
+        {
+            if (batch.Meshes.Count == 0 || !frustum.Intersects(batch.Bounds))
+                continue;
+            int v = batch.Meshes.Sum(m => m.VertexCount);
+            verts += v;
+            o.WriteLine($"  static {batch.Material.Name} meshes {batch.Meshes.Count} verts {v} members {batch.Members.Count}");
+        }
+        foreach (var g in _instances.Active)
+        {
+            verts += g.Count * _meshes[g.Mesh].VertexCount;
+            o.WriteLine($"  group {g.Mesh} {g.Look} x{g.Count} verts {g.Count * _meshes[g.Mesh].VertexCount}");
+        }
+        o.WriteLine($"  mirrored {_mirrored.Count} transparent {_transparent.Count} verts {verts}");
+        foreach (var t in _transparent)
+            o.WriteLine($"    t {t.Renderer.GetType().Name} {t.Renderer.SceneObject.Name} {t.Material.Name}");
+    }
+
+    private static class NearFirst
+    {
+        public static readonly Comparison<InstanceGroups.Group> Groups = (a, b) => a.Nearest.CompareTo(b.Nearest);
+        public static readonly Comparison<(float Distance, StaticBatcher.Batch Batch)> Batches =
+            (a, b) => a.Distance.CompareTo(b.Distance);
+
+        /// <summary>Squared distance from a point to the nearest point of a box (0 inside it).</summary>
+        public static float SquaredDistance(in RendererBounds box, Vec3 p)
+        {
+            Vec3 d = Vec3.Max(Vec3.Abs(p - box.Center) - box.Extents, Vec3.Zero);
+            return d.LengthSquared();
+        }
+    }
+
     public void Dispose()
     {
+        _instanceBuffer.Dispose();
         _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
