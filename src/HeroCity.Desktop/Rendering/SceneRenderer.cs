@@ -206,34 +206,56 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    // Lines and particles go through raylib's immediate batch: a run of them back to back is flushed once, when the
+    // run ends or the depth writing changes (blend changes flush by themselves).
     private void DrawTransparent(Host host, Camera camera, ref RenderStats stats)
     {
+        bool inRun = false, runWritesDepth = false;
         for (int i = 0; i < _transparent.Count; i++)
         {
             TransparentItem item = _transparent[i];
+            bool effect = item.Renderer is LineRenderer or ParticleEffect;
+            if (inRun && (!effect || item.Material.WritesDepth != runWritesDepth))
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (!effect)
+                    Rlgl.EnableBackfaceCulling();
+                inRun = effect;
+            }
             GlBlend.Apply(item.Material);
             switch (item.Renderer)
             {
                 case MeshRenderer mesh:
                     Prepare(ref _single, host, item.Material);
                     Raylib.DrawMesh(_meshes[mesh.Mesh], _single, GlSpace.RaylibModel(mesh.Transform.LocalToWorldMatrix));
+                    stats.DrawCalls++;
                     break;
                 case LineRenderer line:
-                    Rlgl.DisableBackfaceCulling();
+                    BeginRun(ref inRun, ref stats);
                     DrawRibbon(host, line, camera);
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableBackfaceCulling();
                     break;
-                case ParticleEffect effect:
-                    Rlgl.DisableBackfaceCulling();
-                    DrawBillboards(host, effect, camera);
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableBackfaceCulling();
+                case ParticleEffect particles:
+                    BeginRun(ref inRun, ref stats);
+                    DrawBillboards(host, particles, camera);
                     break;
             }
-            stats.DrawCalls++;
+            runWritesDepth = item.Material.WritesDepth;
+        }
+        if (inRun)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
         }
         GlBlend.Reset();
+
+        static void BeginRun(ref bool inRun, ref RenderStats stats)
+        {
+            if (inRun)
+                return;
+            Rlgl.DisableBackfaceCulling();
+            inRun = true;
+            stats.DrawCalls++;
+        }
     }
 
     public void Dump(TextWriter o, Camera camera)

@@ -6,56 +6,82 @@ namespace HeroCity.Desktop;
 
 /// <summary>
 /// Merges static, opaque mesh renderers into one mesh per material and city cell, so a street of buildings costs a
-/// few draw calls; a renderer's own copy of a material that looks like the original is merged with the original. A member that moves, changes its mesh or materials, turns transparent, is disabled or destroyed
-/// sends its batch for rebuilding; cells keep the batches small enough to be culled.
+/// few draw calls; a renderer's own copy of a material that looks like the original is merged with the original. A
+/// member that changes its mesh or materials, turns transparent, is disabled or destroyed sends its batch for
+/// rebuilding; one that moves leaves its batch until it has been still for a while.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    private const float CellSize = 96f;
+    private static readonly float CellSize = float.Parse(Environment.GetEnvironmentVariable("XCELL") ?? "96", System.Globalization.CultureInfo.InvariantCulture);
 
-    private readonly GpuMeshes _meshes;
+    /// <summary>Frames a member that moved must stay still before it is merged again.</summary>
+    public const int SettleFrames = 30;
+
+    private readonly IMeshStore _meshes;
     private readonly Dictionary<(Material Material, int X, int Z), Batch> _batches = [];
     private readonly List<Entry> _entries = [];
     private readonly List<Batch> _dirty = [];
 
-    public StaticBatcher(GpuMeshes meshes) => _meshes = meshes;
+    public StaticBatcher(IMeshStore meshes) => _meshes = meshes;
 
     public Dictionary<(Material Material, int X, int Z), Batch>.ValueCollection Batches => _batches.Values;
     public int BatchCount => _batches.Count;
     public int MemberCount => _entries.Count;
 
+    /// <summary>Batch rebuilds since the start (each one merges and uploads its members' meshes anew).</summary>
+    public int Rebuilds { get; private set; }
+
     /// <summary>
-    /// Takes a static mesh renderer into its batches (or keeps it there); false when it cannot be merged now
-    /// (a transparent material), in which case the caller draws it on its own.
+    /// Takes a static mesh renderer into its batches (or keeps it there); false when it is not merged now — a
+    /// transparent material, or a member that moved and has not yet been still for <see cref="SettleFrames"/>
+    /// frames — in which case the caller draws it on its own.
     /// </summary>
     public bool Track(MeshRenderer r, int frame)
     {
         Material[] materials = r.SharedMaterials;
         int materialSum = MaterialSum(materials);
         var entry = r.BackendData as Entry;
-        if (entry != null && entry.Matches(r, materialSum))
-        {
-            entry.SeenFrame = frame;
-            return entry.Batches.Length > 0;
-        }
-        if (entry != null)
-            Leave(entry);
-        else
+        if (entry == null)
         {
             entry = new Entry(r);
             r.BackendData = entry;
             _entries.Add(entry);
+            entry.Capture(r, materialSum);
+            entry.SeenFrame = frame;
+            return Join(entry, materials);
         }
-        entry.Capture(r, materialSum);
         entry.SeenFrame = frame;
-        bool opaque = true;
-        foreach (var m in materials)
-            opaque &= !m.IsTransparent;
-        if (!opaque)
+        if (entry.Matches(r, materialSum))
         {
-            entry.Batches = [];
+            if (entry.Batches.Length == 0 && frame >= entry.SettleFrame)
+                return Join(entry, materials);
+            return entry.Batches.Length > 0;
+        }
+        // A member that moves (a building shaken by a blow) is drawn on its own until it is still again, so that its
+        // batch is rebuilt once when it leaves and once when it comes back, not on every frame of the motion.
+        bool moved = entry.Moved(r);
+        Leave(entry);
+        entry.Capture(r, materialSum);
+        if (moved)
+        {
+            entry.SettleFrame = frame + SettleFrames;
             return false;
         }
+        return Join(entry, materials);
+    }
+
+    private bool Join(Entry entry, Material[] materials)
+    {
+        foreach (var m in materials)
+        {
+            if (m.IsTransparent)
+            {
+                // Drawn with the transparent objects until its materials change again.
+                entry.SettleFrame = int.MaxValue;
+                return false;
+            }
+        }
+        MeshRenderer r = entry.Renderer;
         var centre = r.Bounds.Center;
         int cx = (int)MathF.Floor(centre.X / CellSize), cz = (int)MathF.Floor(centre.Z / CellSize);
         var joined = new Batch[materials.Length];
@@ -74,6 +100,7 @@ internal sealed class StaticBatcher : IDisposable
             joined[i] = batch;
         }
         entry.Batches = joined;
+        entry.SettleFrame = 0;
         return true;
     }
 
@@ -92,7 +119,10 @@ internal sealed class StaticBatcher : IDisposable
             _entries.RemoveAt(_entries.Count - 1);
         }
         foreach (var batch in _dirty)
+        {
             batch.Rebuild(_meshes);
+            Rebuilds++;
+        }
         _dirty.Clear();
         List<(Material, int, int)>? empty = null;
         foreach (var (key, batch) in _batches)
@@ -154,6 +184,9 @@ internal sealed class StaticBatcher : IDisposable
         public readonly MeshRenderer Renderer = renderer;
         public Batch[] Batches = [];
         public int SeenFrame;
+
+        /// <summary>The frame from which the member may join its batches again.</summary>
+        public int SettleFrame;
         private int _transformVersion = -1, _materialVersion = -1, _shapeVersion = -1, _materialSum;
 
         public bool Matches(MeshRenderer r, int materialSum)
@@ -162,6 +195,8 @@ internal sealed class StaticBatcher : IDisposable
             return r.Transform.Version == _transformVersion && r.MaterialVersion == _materialVersion
                 && r.ShapeVersion == _shapeVersion && materialSum == _materialSum;
         }
+
+        public bool Moved(MeshRenderer r) => r.Transform.Version != _transformVersion;
 
         public void Capture(MeshRenderer r, int materialSum)
         {
@@ -181,10 +216,13 @@ internal sealed class StaticBatcher : IDisposable
         public RendererBounds Bounds;
         public bool Dirty;
 
-        public void Rebuild(GpuMeshes meshes)
+        private IMeshStore? _store;
+
+        public void Rebuild(IMeshStore meshes)
         {
             Dirty = false;
             Dispose();
+            _store = meshes;
             if (Members.Count == 0)
                 return;
             var data = new MeshData();
@@ -195,7 +233,7 @@ internal sealed class StaticBatcher : IDisposable
                 MeshData source = meshes.Data(r.Mesh);
                 if (data.VertexCount + source.VertexCount > MeshUpload.MaxVertices)
                 {
-                    Meshes.Add(MeshUpload.Upload(data));
+                    Meshes.Add(meshes.Upload(data));
                     data = new MeshData();
                 }
                 data.Append(source, GlSpace.Model(r.Transform.LocalToWorldMatrix), Vec2.One, Vec2.Zero);
@@ -203,13 +241,13 @@ internal sealed class StaticBatcher : IDisposable
                 first = false;
             }
             if (data.VertexCount > 0)
-                Meshes.Add(MeshUpload.Upload(data));
+                Meshes.Add(meshes.Upload(data));
         }
 
         public void Dispose()
         {
             foreach (var m in Meshes)
-                Raylib.UnloadMesh(m);
+                _store?.Unload(m);
             Meshes.Clear();
         }
     }
