@@ -5,7 +5,7 @@ namespace HeroCity.Desktop;
 
 /// <summary>
 /// The one lighting shader (GLSL 330): a directional light, ambient light and distance fog, with the material's
-/// colour, texture (tiled and offset), alpha cut-out, premultiplied alpha and an unlit switch. It comes in two
+/// colour (per draw, per vertex or per instance), texture (tiled and offset), alpha cut-out, premultiplied alpha and an unlit switch. It comes in two
 /// programs: one for single draws and merged batches, one that reads the model matrix, tint and texture placement
 /// per instance.
 /// </summary>
@@ -16,16 +16,21 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        flat out vec4 fragTint;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            // Merged batches carry their materials' colours per vertex; other meshes read white there.
+            fragTint = colDiffuse * vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -43,7 +48,7 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec4 fragTint;
+        flat out vec4 fragTint;
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
@@ -62,7 +67,7 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        TINT_INPUT
+        flat in vec4 fragTint;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -74,7 +79,7 @@ internal sealed class LitShader : IDisposable
         uniform float premultiply;
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, fragTexCoord) * TINT;
+            vec4 base = texture(texture0, fragTexCoord) * fragTint;
             if (base.a < alphaCutoff) discard;
             vec3 n = normalize(fragNormal);
             float d = max(dot(n, -lightDir), 0.0);
@@ -91,10 +96,8 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        _single = new Program(Raylib.LoadShaderFromMemory(VertexSingle,
-            Fragment.Replace("TINT_INPUT", "uniform vec4 colDiffuse;").Replace("TINT", "colDiffuse")));
-        _instanced = new Program(Raylib.LoadShaderFromMemory(VertexInstanced,
-            Fragment.Replace("TINT_INPUT", "in vec4 fragTint;").Replace("TINT", "fragTint")));
+        _single = new Program(Raylib.LoadShaderFromMemory(VertexSingle, Fragment));
+        _instanced = new Program(Raylib.LoadShaderFromMemory(VertexInstanced, Fragment));
         if (!IsValid)
             throw new InvalidOperationException("the lighting shader did not compile (GLSL 330 needed)");
     }

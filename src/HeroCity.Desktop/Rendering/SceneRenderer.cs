@@ -154,6 +154,14 @@ internal sealed partial class SceneRenderer : IDisposable
         _shader.SetMaterial(ShaderCatalog.IsUnlit(m.ShaderName), cutoff, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"), uv);
     }
 
+    // A merged batch brings its colours and texture placements in its vertices.
+    private unsafe void PrepareBatch(Host host, in InstanceLook look)
+    {
+        _single.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(host, look.Texture);
+        _single.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        _shader.SetMaterial(look.Unlit, look.AlphaCutoff, look.Premultiply, new Vector4(1f, 1f, 0f, 0f));
+    }
+
     // Opaque geometry goes near to far, so that the depth test spares the shading of what nearer things hide:
     // first the moving objects (the hero, enemies and cars around the camera), then the static batches by distance.
     private void DrawOpaque(Host host, in Frustum frustum, Vec3 eye, ref RenderStats stats)
@@ -183,7 +191,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _visibleBatches.Sort(NearFirst.Batches);
         foreach (var (_, batch) in _visibleBatches)
         {
-            Prepare(ref _single, host, batch.Material);
+            PrepareBatch(host, batch.Look);
             foreach (Mesh mesh in batch.Meshes)
             {
                 Raylib.DrawMesh(mesh, _single, Matrix4x4.Identity);
@@ -268,7 +276,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 continue;
             int v = batch.Meshes.Sum(m => m.VertexCount);
             verts += v;
-            o.WriteLine($"  static {batch.Material.Name} meshes {batch.Meshes.Count} verts {v} members {batch.Members.Count}");
+            o.WriteLine($"  static {batch.Look} meshes {batch.Meshes.Count} verts {v} members {batch.Members.Count}");
         }
         foreach (var g in _instances.Active)
         {

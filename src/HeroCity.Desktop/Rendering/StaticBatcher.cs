@@ -5,8 +5,9 @@ using Material = HeroCity.Engine.Material;
 namespace HeroCity.Desktop;
 
 /// <summary>
-/// Merges static, opaque mesh renderers into one mesh per material and city cell, so a street of buildings costs a
-/// few draw calls; a renderer's own copy of a material that looks like the original is merged with the original. A
+/// Merges static, opaque mesh renderers into one mesh per look (texture and shader switches) and city cell, their
+/// materials' colours and texture placements baked into the vertices, so a street of buildings costs a few draw
+/// calls; a renderer's own copy of a material that looks like the original is merged with the original. A
 /// member that changes its mesh or materials, turns transparent, is disabled or destroyed sends its batch for
 /// rebuilding; one that moves leaves its batch until it has been still for a while.
 /// </summary>
@@ -18,13 +19,13 @@ internal sealed class StaticBatcher : IDisposable
     public const int SettleFrames = 30;
 
     private readonly IMeshStore _meshes;
-    private readonly Dictionary<(Material Material, int X, int Z), Batch> _batches = [];
+    private readonly Dictionary<(InstanceLook Look, int X, int Z), Batch> _batches = [];
     private readonly List<Entry> _entries = [];
     private readonly List<Batch> _dirty = [];
 
     public StaticBatcher(IMeshStore meshes) => _meshes = meshes;
 
-    public Dictionary<(Material Material, int X, int Z), Batch>.ValueCollection Batches => _batches.Values;
+    public Dictionary<(InstanceLook Look, int X, int Z), Batch>.ValueCollection Batches => _batches.Values;
     public int BatchCount => _batches.Count;
     public int MemberCount => _entries.Count;
 
@@ -87,15 +88,15 @@ internal sealed class StaticBatcher : IDisposable
         var joined = new Batch[materials.Length];
         for (int i = 0; i < materials.Length; i++)
         {
-            // A renderer's own copy that looks like the shared material it came from joins the shared batch.
+            // Materials that differ only in colour and texture placement share a batch: both are baked into its vertices.
             Material drawn = materials[i].DrawnAs;
-            var key = (drawn, cx, cz);
+            var key = (InstanceLook.Of(drawn), cx, cz);
             if (!_batches.TryGetValue(key, out var batch))
             {
-                batch = new Batch(drawn);
+                batch = new Batch(key.Item1);
                 _batches[key] = batch;
             }
-            batch.Members.Add(entry);
+            batch.Members.Add((entry, drawn));
             MarkDirty(batch);
             joined[i] = batch;
         }
@@ -124,7 +125,7 @@ internal sealed class StaticBatcher : IDisposable
             Rebuilds++;
         }
         _dirty.Clear();
-        List<(Material, int, int)>? empty = null;
+        List<(InstanceLook, int, int)>? empty = null;
         foreach (var (key, batch) in _batches)
         {
             if (batch.Members.Count == 0)
@@ -144,7 +145,11 @@ internal sealed class StaticBatcher : IDisposable
     {
         foreach (var batch in e.Batches)
         {
-            batch.Members.Remove(e);
+            for (int i = batch.Members.Count - 1; i >= 0; i--)
+            {
+                if (batch.Members[i].Entry == e)
+                    batch.Members.RemoveAt(i);
+            }
             MarkDirty(batch);
         }
         e.Batches = [];
@@ -164,10 +169,8 @@ internal sealed class StaticBatcher : IDisposable
         int sum = materials.Length;
         foreach (var m in materials)
         {
-            sum = sum * 31 + m.Version + m.GetHashCode();
-            // A copy may draw as the material it came from, so its colour decides its batch too.
-            if (m.Origin != null)
-                sum = sum * 31 + m.Color.GetHashCode();
+            // The colour is baked into the batch, so a change of colour (which leaves the version alone) rebuilds it.
+            sum = (sum * 31 + m.Version + m.GetHashCode()) * 31 + m.Color.GetHashCode();
         }
         return sum;
     }
@@ -208,10 +211,10 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    internal sealed class Batch(Material material) : IDisposable
+    internal sealed class Batch(InstanceLook look) : IDisposable
     {
-        public readonly Material Material = material;
-        public readonly List<Entry> Members = [];
+        public readonly InstanceLook Look = look;
+        public readonly List<(Entry Entry, Material Material)> Members = [];
         public readonly List<Mesh> Meshes = [];
         public RendererBounds Bounds;
         public bool Dirty;
@@ -227,7 +230,7 @@ internal sealed class StaticBatcher : IDisposable
                 return;
             var data = new MeshData();
             bool first = true;
-            foreach (var e in Members)
+            foreach (var (e, material) in Members)
             {
                 MeshRenderer r = e.Renderer;
                 MeshData source = meshes.Data(r.Mesh);
@@ -236,7 +239,8 @@ internal sealed class StaticBatcher : IDisposable
                     Meshes.Add(meshes.Upload(data));
                     data = new MeshData();
                 }
-                data.Append(source, GlSpace.Model(r.Transform.LocalToWorldMatrix), Vec2.One, Vec2.Zero);
+                data.Append(source, GlSpace.Model(r.Transform.LocalToWorldMatrix), material.TextureScale,
+                    material.TextureOffset, TextureCache.Convert(material.Color));
                 Bounds = first ? r.Bounds : Bounds.Encapsulate(r.Bounds);
                 first = false;
             }

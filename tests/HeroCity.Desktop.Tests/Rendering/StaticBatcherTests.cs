@@ -13,7 +13,13 @@ public class StaticBatcherTests
     {
         public MeshData Data(PrimitiveMesh kind) => PrimitiveGeometry.Build(kind);
 
-        public Mesh Upload(MeshData data) => new() { VertexCount = data.VertexCount };
+        public readonly List<MeshData> Uploaded = [];
+
+        public Mesh Upload(MeshData data)
+        {
+            Uploaded.Add(data);
+            return new Mesh { VertexCount = data.VertexCount };
+        }
 
         public void Unload(Mesh mesh)
         {
@@ -114,5 +120,45 @@ public class StaticBatcherTests
 
         batcher.Sweep(3);
         Assert.Equal(0, batcher.BatchCount);
+    }
+
+    [Fact]
+    public void MaterialsThatDifferInColourAndPlacement_ShareABatch_WithBothBakedIntoTheVertices()
+    {
+        _ = new Host();
+        var red = new Material(ShaderCatalog.Standard, Color.Red) { TextureName = "Palette", TextureOffset = new Vec2(0.25f, 0.5f) };
+        var blue = new Material(ShaderCatalog.Standard, Color.Blue) { TextureName = "Palette", TextureOffset = new Vec2(0.75f, 0.5f) };
+        var store = new CountingStore();
+        var batcher = new StaticBatcher(store);
+        batcher.Track(StaticBox("Red", Vec3.Zero, red), 1);
+        batcher.Track(StaticBox("Blue", new Vec3(3f, 0f, 0f), blue), 1);
+        batcher.Sweep(1);
+
+        MeshData merged = Assert.Single(store.Uploaded);
+        Assert.Equal(1, batcher.BatchCount);
+        Assert.Equal(new Raylib_cs.Color(255, 0, 0, 255), merged.Colors![0]);
+        Assert.Equal(new Raylib_cs.Color(0, 0, 255, 255), merged.Colors![^1]);
+        Vec2 boxUv = PrimitiveGeometry.Build(PrimitiveMesh.Box).TexCoords[0];
+        Assert.Equal(boxUv + new Vec2(0.75f, 0.5f), merged.TexCoords[^BoxVertices]);
+    }
+
+    [Fact]
+    public void AColourChangeOfASharedMaterial_RebuildsItsBatchOnce()
+    {
+        _ = new Host();
+        var paint = new Material(ShaderCatalog.Standard, Color.Gray);
+        MeshRenderer a = StaticBox("A", Vec3.Zero, paint), b = StaticBox("B", new Vec3(3f, 0f, 0f), paint);
+        var store = new CountingStore();
+        var batcher = new StaticBatcher(store);
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            if (frame == 2)
+                paint.Color = Color.Green;
+            Assert.True(batcher.Track(a, frame) & batcher.Track(b, frame));
+            batcher.Sweep(frame);
+        }
+
+        Assert.Equal(2, batcher.Rebuilds);
+        Assert.All(store.Uploaded[^1].Colors!, c => Assert.Equal(new Raylib_cs.Color(0, 255, 0, 255), c));
     }
 }
