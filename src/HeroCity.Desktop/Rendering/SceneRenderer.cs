@@ -8,8 +8,8 @@ using Material = HeroCity.Engine.Material;
 namespace HeroCity.Desktop;
 
 /// <summary>
-/// Draws a host's world through its main camera: the sky gradient, then opaque geometry (static batches and
-/// instanced groups, lit by the one shader), blob shadows, then transparent meshes, line ribbons and particle
+/// Draws a host's world through its main camera: opaque geometry near to far (instanced groups, static batches,
+/// the ground last), lit by the one shader, the sky gradient behind it, blob shadows, then transparent meshes, line ribbons and particle
 /// billboards back to front with their own blending. Only what the camera frustum holds is drawn.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
@@ -27,6 +27,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly InstanceBuffer _instanceBuffer = new();
     private readonly List<(float Distance, StaticBatcher.Batch Batch)> _visibleBatches = [];
     private Raylib_cs.Material _single;
+    private Matrix4x4 _view;
     private int _frame;
 
     public SceneRenderer(TextFonts? fonts)
@@ -61,10 +62,11 @@ internal sealed partial class SceneRenderer : IDisposable
         Collect(host, world, frustum, eye, ref stats);
         stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        if (!Exp.NoSky) DrawSky(camera, env, width, height); else Raylib.ClearBackground(Color.SkyBlue);
+        ClearSky(camera, env);
         BeginCamera(camera);
         SetFrameUniforms(world, env, eye);
         DrawOpaque(host, frustum, eye, ref stats);
+        DrawSky(camera, env, width, height);
         if (!Exp.NoShadow) DrawShadows(world, env, frustum);
         if (!Exp.NoTrans) DrawTransparent(host, camera, ref stats);
         Raylib.EndMode3D();
@@ -119,7 +121,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _transparent.Sort(BackToFront.Order);
     }
 
-    private static void BeginCamera(Camera camera)
+    private void BeginCamera(Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -131,7 +133,8 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Engine.Transform t = camera.Transform;
         Vector3 eye = GlSpace.Point(t.Position);
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, GlSpace.Point(t.Position + t.Forward), GlSpace.Point(t.Up)));
+        _view = Raymath.MatrixLookAt(eye, GlSpace.Point(t.Position + t.Forward), GlSpace.Point(t.Up));
+        Rlgl.MultMatrixf(_view);
         Rlgl.EnableDepthTest();
     }
 
@@ -163,7 +166,8 @@ internal sealed partial class SceneRenderer : IDisposable
     }
 
     // Opaque geometry goes near to far, so that the depth test spares the shading of what nearer things hide:
-    // first the moving objects (the hero, enemies and cars around the camera), then the static batches by distance.
+    // first the moving objects (the hero, enemies and cars around the camera), then the static batches that stand
+    // up by distance, then the flat ones (the ground) that lie behind them.
     private void DrawOpaque(Host host, in Frustum frustum, Vec3 eye, ref RenderStats stats)
     {
         GlBlend.Reset();
@@ -292,7 +296,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         public static readonly Comparison<InstanceGroups.Group> Groups = (a, b) => a.Nearest.CompareTo(b.Nearest);
         public static readonly Comparison<(float Distance, StaticBatcher.Batch Batch)> Batches =
-            (a, b) => a.Distance.CompareTo(b.Distance);
+            (a, b) => a.Batch.Flat != b.Batch.Flat ? a.Batch.Flat.CompareTo(b.Batch.Flat) : a.Distance.CompareTo(b.Distance);
 
         /// <summary>Squared distance from a point to the nearest point of a box (0 inside it).</summary>
         public static float SquaredDistance(in RendererBounds box, Vec3 p)

@@ -19,13 +19,13 @@ internal sealed class StaticBatcher : IDisposable
     public const int SettleFrames = 30;
 
     private readonly IMeshStore _meshes;
-    private readonly Dictionary<(InstanceLook Look, int X, int Z), Batch> _batches = [];
+    private readonly Dictionary<(InstanceLook Look, int X, int Z, bool Flat), Batch> _batches = [];
     private readonly List<Entry> _entries = [];
     private readonly List<Batch> _dirty = [];
 
     public StaticBatcher(IMeshStore meshes) => _meshes = meshes;
 
-    public Dictionary<(InstanceLook Look, int X, int Z), Batch>.ValueCollection Batches => _batches.Values;
+    public Dictionary<(InstanceLook Look, int X, int Z, bool Flat), Batch>.ValueCollection Batches => _batches.Values;
     public int BatchCount => _batches.Count;
     public int MemberCount => _entries.Count;
 
@@ -85,15 +85,16 @@ internal sealed class StaticBatcher : IDisposable
         MeshRenderer r = entry.Renderer;
         var centre = r.Bounds.Center;
         int cx = (int)MathF.Floor(centre.X / CellSize), cz = (int)MathF.Floor(centre.Z / CellSize);
+        bool flat = IsFlat(r.Bounds);
         var joined = new Batch[materials.Length];
         for (int i = 0; i < materials.Length; i++)
         {
             // Materials that differ only in colour and texture placement share a batch: both are baked into its vertices.
             Material drawn = materials[i].DrawnAs;
-            var key = (InstanceLook.Of(drawn), cx, cz);
+            var key = (InstanceLook.Of(drawn), cx, cz, flat);
             if (!_batches.TryGetValue(key, out var batch))
             {
-                batch = new Batch(key.Item1);
+                batch = new Batch(key.Item1, flat);
                 _batches[key] = batch;
             }
             batch.Members.Add((entry, drawn));
@@ -125,7 +126,7 @@ internal sealed class StaticBatcher : IDisposable
             Rebuilds++;
         }
         _dirty.Clear();
-        List<(InstanceLook, int, int)>? empty = null;
+        List<(InstanceLook, int, int, bool)>? empty = null;
         foreach (var (key, batch) in _batches)
         {
             if (batch.Members.Count == 0)
@@ -140,6 +141,15 @@ internal sealed class StaticBatcher : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Flat slabs (the ground, pavements, road paint) hide little that stands above them but lie behind much of it,
+    /// so their batches are kept apart and drawn after the rest.
+    /// </summary>
+    public static bool IsFlat(in RendererBounds bounds) =>
+        bounds.Extents.Y * FlatRatio < MathF.Max(bounds.Extents.X, bounds.Extents.Z);
+
+    private const float FlatRatio = 8f;
 
     private void Leave(Entry e)
     {
@@ -211,9 +221,12 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    internal sealed class Batch(InstanceLook look) : IDisposable
+    internal sealed class Batch(InstanceLook look, bool flat) : IDisposable
     {
         public readonly InstanceLook Look = look;
+
+        /// <summary>Made of flat slabs only, drawn after the batches that stand up.</summary>
+        public readonly bool Flat = flat;
         public readonly List<(Entry Entry, Material Material)> Members = [];
         public readonly List<Mesh> Meshes = [];
         public RendererBounds Bounds;
