@@ -45,16 +45,7 @@ public static class BruteYardScene
     public static IEnumerable<float> Build(Scene scene)
     {
         Host host = Host.Current;
-        new SceneObject("GameManager").AddComponent<GameManager>();
-        new SceneObject("UIManager").AddComponent<UIManager>();
-        ManagerVars.GetManagerVars();
-        CityDaylight.Apply(host);
-        CityPlan plan = CityGenerator.Generate(City);
-        CityBuilder.Build(plan, host);
-        PhysicsWorld physics = PhysicsWorld.Of(host);
-        int ground = LayerMask.Of(GameLayers.Ground);
-        RenderWorld.Of(host).Environment.GroundProbe = p =>
-            physics.Raycast(p + new Vec3(0f, 0.3f, 0f), -Vec3.UnitY, out RaycastHit hit, 400f, ground) ? hit.Point.Y : plan.GroundHeight(p.X, p.Z);
+        CityPlan plan = DesignerCity.Raise(host, City);
         yield return 0.4f;
         CityNavigation.Bake(plan, host);
         yield return 0.6f;

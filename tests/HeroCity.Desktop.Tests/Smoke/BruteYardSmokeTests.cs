@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace HeroCity.Desktop.Tests.Smoke;
 
 /// <summary>
@@ -31,16 +29,6 @@ public class BruteYardSmokeTests
     private static float Pole(Screenshot shot) =>
         shot.Share(0.4f, 0.0f, 0.7f, 0.12f, c => Math.Max(c.R, Math.Max(c.G, c.B)) < 120 && Math.Abs(c.R - c.B) < 25);
 
-    private static (Screenshot Shot, string Log) Run(string name, int frames, string[] presses)
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "herocity-yard-" + Guid.NewGuid().ToString("N")[..8]);
-        string png = Path.Combine(dir, name + ".png");
-        string[] args = ["--scene", "BruteYard", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png,
-            "--data-dir", dir, .. presses];
-        var game = DesktopProcess.RunWindowed(args);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
-        var shot = Screenshot.Load(png);
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        return (shot, File.ReadAllText(Path.Combine(dir, "log.txt")));
-    }
+    private static (Screenshot Shot, string Log) Run(string name, int frames, string[] presses) =>
+        SceneRun.Shoot("BruteYard", "yard-" + name, frames, presses);
 }

@@ -1,19 +1,10 @@
-using System.Globalization;
-
 namespace HeroCity.Desktop.Tests.Smoke;
 
 /// <summary>Starts the breakable buildings' bench and reads from the pictures that the building gives way to debris and the debris goes.</summary>
 public class BuildingCollapseSmokeTests
 {
-    private static (Screenshot Shot, string Log) Run(int frames)
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "herocity-building-collapse-" + Guid.NewGuid().ToString("N")[..8]);
-        string png = Path.Combine(dir, "building-collapse.png");
-        var game = DesktopProcess.RunWindowed(["--scene", "BuildingCollapse", "--frames", frames.ToString(CultureInfo.InvariantCulture),
-            "--screenshot", png, "--data-dir", dir]);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
-        return (Screenshot.Load(png), File.ReadAllText(Path.Combine(dir, "log.txt")));
-    }
+    private static (Screenshot Shot, string Log) Run(int frames) =>
+        SceneRun.Shoot("BuildingCollapse", "building-collapse", frames);
 
     // The watched building stands in the middle of the picture; its window bands are dark blue.
     private static float Windows(Screenshot shot) =>

@@ -1,19 +1,10 @@
-using System.Globalization;
-
 namespace HeroCity.Desktop.Tests.Smoke;
 
 /// <summary>Starts the city vehicles' bench and reads from the pictures and the log that the jeep, tank and helicopter come and fire.</summary>
 public class CityVehiclesSmokeTests
 {
-    private static (Screenshot Shot, string Log) Run(int frames)
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "herocity-city-vehicles-" + Guid.NewGuid().ToString("N")[..8]);
-        string png = Path.Combine(dir, "city-vehicles.png");
-        var game = DesktopProcess.RunWindowed(["--scene", "CityVehicles", "--frames", frames.ToString(CultureInfo.InvariantCulture),
-            "--screenshot", png, "--data-dir", dir]);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
-        return (Screenshot.Load(png), File.ReadAllText(Path.Combine(dir, "log.txt")));
-    }
+    private static (Screenshot Shot, string Log) Run(int frames) =>
+        SceneRun.Shoot("CityVehicles", "city-vehicles", frames);
 
     [DisplayFact]
     public void TheJeepTankAndHelicopter_StandOutUpTheStreet_ThenFireAtTheHero()

@@ -9,15 +9,8 @@ namespace HeroCity.Desktop.Tests.Smoke;
 /// </summary>
 public class CrimeStageSmokeTests
 {
-    private static (Screenshot Shot, string Log) Run(string name, params string[] extra)
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "herocity-crime-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
-        string png = Path.Combine(dir, name + ".png");
-        var game = DesktopProcess.RunWindowed(
-            ["--scene", "FreeModeGame", "--hero", "0", "--screenshot", png, "--data-dir", dir, .. extra]);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
-        return (Screenshot.Load(png), File.ReadAllText(Path.Combine(dir, "log.txt")));
-    }
+    private static (Screenshot Shot, string Log) Run(string name, params string[] extra) =>
+        SceneRun.Shoot("FreeModeGame", "crime-" + name, null, ["--hero", "0", .. extra]);
 
     // The soldiers' olive uniforms and the jeeps' olive paint (nothing else in the street is olive).
     private static float Olive(Screenshot shot) =>

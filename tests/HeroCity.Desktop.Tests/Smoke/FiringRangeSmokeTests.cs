@@ -106,18 +106,9 @@ public class FiringRangeSmokeTests
 
     private static (Screenshot Shot, string Log) Run(string name, int frames, string[] presses)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "herocity-range-" + Guid.NewGuid().ToString("N")[..8]);
-        string png = Path.Combine(dir, name + ".png");
-        string[] args = ["--scene", "FiringRange", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png,
-            "--data-dir", dir, .. presses];
-        var game = DesktopProcess.RunWindowed(args);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
-        var shot = Screenshot.Load(png);
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        string log = File.ReadAllText(Path.Combine(dir, "log.txt"));
-        // The range is fully set up: nothing of it is missing or broken (a machine without sound says so, and only that).
-        Assert.DoesNotContain(log.Split('\n'), line => (line.Contains(" Warning ", StringComparison.Ordinal)
-            || line.Contains(" Error ", StringComparison.Ordinal)) && !line.Contains("no sound device", StringComparison.Ordinal));
+        var (shot, log) = SceneRun.Shoot("FiringRange", "range-" + name, frames, presses);
+        // The range is fully set up: nothing of it is missing or broken.
+        SceneRun.AssertNoWarnings(log);
         return (shot, log);
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace HeroCity.Desktop.Tests.Smoke;
 
 /// <summary>Starts the firing range, runs the hero's gift skills with their keys and reads them from the picture and the log.</summary>
@@ -41,18 +39,9 @@ public class GiftRangeSmokeTests
 
     private static (Screenshot Shot, string Log) Run(string name, int frames, string[] presses)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "herocity-gifts-" + Guid.NewGuid().ToString("N")[..8]);
-        string png = Path.Combine(dir, name + ".png");
-        string[] args = ["--scene", "FiringRange", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png,
-            "--data-dir", dir, .. presses];
-        var game = DesktopProcess.RunWindowed(args);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Error}");
-        var shot = Screenshot.Load(png);
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        string log = File.ReadAllText(Path.Combine(dir, "log.txt"));
-        // Every gift row is set up: no gift reports a missing part (a machine without sound says so, and only that).
-        Assert.DoesNotContain(log.Split('\n'), line => (line.Contains(" Warning ", StringComparison.Ordinal)
-            || line.Contains(" Error ", StringComparison.Ordinal)) && !line.Contains("no sound device", StringComparison.Ordinal));
+        var (shot, log) = SceneRun.Shoot("FiringRange", "gifts-" + name, frames, presses);
+        // Every gift row is set up: no gift reports a missing part.
+        SceneRun.AssertNoWarnings(log);
         return (shot, log);
     }
 }
