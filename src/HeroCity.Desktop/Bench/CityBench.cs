@@ -15,9 +15,9 @@ namespace HeroCity.Desktop;
 /// </summary>
 internal static class CityBench
 {
-    private static readonly int Warmup = int.Parse(Environment.GetEnvironmentVariable("XW") ?? "30");
-    private static readonly int Frames = int.Parse(Environment.GetEnvironmentVariable("XF") ?? "200");
-    private static readonly int Rounds = int.Parse(Environment.GetEnvironmentVariable("XR") ?? "5");
+    private const int Warmup = 30;
+    private const int Frames = 200;
+    private const int Rounds = 5;
     private const int SiegeGameType = 3;
     private const float SiegeFillSeconds = 12f;
 
@@ -73,52 +73,54 @@ internal static class CityBench
         var limit = new List<double>();
         var strict = new List<double>();
         RenderStats stats = default;
-        double tickMs = 0;
         for (int round = 0; round < Rounds; round++)
         {
             limit.Add(bare.Run(camera, Warmup, Frames));
             strict.Add(merged.Run(camera, Warmup, Frames));
-            full.Add(RunRenderer(host, renderer, round == Rounds - 1 ? Shot(options, view) : null, out stats, out tickMs));
+            full.Add(RunRenderer(host, renderer, round == Rounds - 1 ? Shot(options, view) : null, out stats));
         }
         double f = Median(full), b = Median(limit), m = Median(strict);
-        if (Exp.On("XDUMP"))
-            renderer.Dump(output, camera);
-        output.WriteLine($"    MIN full {full.Min():F2} bare {limit.Min():F2} merged {strict.Min():F2} ratio {full.Min() / strict.Min():F2}");
         output.WriteLine($"  {view}:");
         output.WriteLine($"    bare raylib, same meshes        {b,7:F2} ms  {1000 / b,6:F1} fps");
         output.WriteLine($"    bare raylib, all merged         {m,7:F2} ms  {1000 / m,6:F1} fps");
         output.WriteLine($"    game frame ({stats.DrawCalls,4} draws)         {f,7:F2} ms  {1000 / f,6:F1} fps  ratio {f / b:F2}x, " +
             $"to all merged {f / m:F2}x (budget 1.3x, at least 30 fps)");
-        output.WriteLine($"    of which host tick {tickMs:F2} ms; collect {stats.CollectMs:F2} ms draw-call {stats.SubmitMs:F2} ms; {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
+        output.WriteLine($"    of which host tick {stats.TickMs:F2} ms, collecting {stats.CollectMs:F2} ms, submitting {stats.SubmitMs:F2} ms " +
+            $"(the rest waits for the rasteriser); {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
     }
 
-    private static double RunRenderer(Host host, SceneRenderer renderer, string? screenshot, out RenderStats stats, out double tickMs)
+    private static double RunRenderer(Host host, SceneRenderer renderer, string? screenshot, out RenderStats stats)
     {
         var clock = new Stopwatch();
         long tickTicks = 0, drawTicks = 0;
+        double collectMs = 0;
         for (int frame = 0; frame < Warmup + Frames && !Raylib.WindowShouldClose(); frame++)
         {
             if (frame == Warmup)
                 clock.Start();
             KeepHeroAlive();
             long t0 = Stopwatch.GetTimestamp();
-            if (!Exp.On("XNOTICK") || frame == 0)
-                host.Tick(1f / 30f);
-            if (frame >= Warmup)
-                tickTicks += Stopwatch.GetTimestamp() - t0;
+            host.Tick(1f / 30f);
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            long d0 = Stopwatch.GetTimestamp();
+            long t2 = Stopwatch.GetTimestamp();
             renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (frame >= Warmup)
-                drawTicks += Stopwatch.GetTimestamp() - d0;
+            {
+                tickTicks += t1 - t0;
+                drawTicks += Stopwatch.GetTimestamp() - t2;
+                collectMs += renderer.Stats.CollectMs;
+            }
             if (screenshot != null && frame == Warmup + Frames - 1)
                 GameWindow.SaveScreenshot(screenshot, out _);
             Raylib.EndDrawing();
         }
         clock.Stop();
         stats = renderer.Stats;
-        stats.SubmitMs = Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / Frames;
-        tickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / Frames;
+        stats.TickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / Frames;
+        stats.CollectMs = collectMs / Frames;
+        // Submitting: the renderer's own time less collecting (issuing the draws, which software GL turns into vertex work).
+        stats.SubmitMs = Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / Frames - stats.CollectMs;
         return clock.Elapsed.TotalMilliseconds / Frames;
     }
 

@@ -67,8 +67,8 @@ internal sealed partial class SceneRenderer : IDisposable
         SetFrameUniforms(world, env, eye);
         DrawOpaque(host, frustum, eye, ref stats);
         DrawSky(camera, env, width, height);
-        if (!Exp.NoShadow) DrawShadows(world, env, frustum);
-        if (!Exp.NoTrans) DrawTransparent(host, camera, ref stats);
+        DrawShadows(world, env, frustum);
+        DrawTransparent(host, camera, ref stats);
         Raylib.EndMode3D();
         GlBlend.Reset();
         Rlgl.EnableBackfaceCulling();
@@ -268,28 +268,6 @@ internal sealed partial class SceneRenderer : IDisposable
             inRun = true;
             stats.DrawCalls++;
         }
-    }
-
-    public void Dump(TextWriter o, Camera camera)
-    {
-        Frustum frustum = camera.Frustum;
-        int verts = 0;
-        foreach (var batch in _static.Batches)
-        {
-            if (batch.Meshes.Count == 0 || !frustum.Intersects(batch.Bounds))
-                continue;
-            int v = batch.Meshes.Sum(m => m.VertexCount);
-            verts += v;
-            o.WriteLine($"  static {batch.Look} meshes {batch.Meshes.Count} verts {v} members {batch.Members.Count}");
-        }
-        foreach (var g in _instances.Active)
-        {
-            verts += g.Count * _meshes[g.Mesh].VertexCount;
-            o.WriteLine($"  group {g.Mesh} {g.Look} x{g.Count} verts {g.Count * _meshes[g.Mesh].VertexCount}");
-        }
-        o.WriteLine($"  mirrored {_mirrored.Count} transparent {_transparent.Count} verts {verts}");
-        foreach (var t in _transparent)
-            o.WriteLine($"    t {t.Renderer.GetType().Name} {t.Renderer.SceneObject.Name} {t.Material.Name}");
     }
 
     private static class NearFirst

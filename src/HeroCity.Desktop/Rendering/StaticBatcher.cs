@@ -13,7 +13,7 @@ namespace HeroCity.Desktop;
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    private static readonly float CellSize = float.Parse(Environment.GetEnvironmentVariable("XCELL") ?? "96", System.Globalization.CultureInfo.InvariantCulture);
+    private const float CellSize = 96f;
 
     /// <summary>Frames a member that moved must stay still before it is merged again.</summary>
     public const int SettleFrames = 30;
