@@ -28,6 +28,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<(float Distance, StaticBatcher.Batch Batch)> _visibleBatches = [];
     private Raylib_cs.Material _single;
     private Matrix4x4 _view;
+    private Host? _host;
+    private bool _blending = true;
     private int _frame;
 
     public SceneRenderer(TextFonts? fonts)
@@ -35,7 +37,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _shader = new LitShader();
         _meshes = new GpuMeshes();
         _textures = new TextureCache(fonts);
-        _static = new StaticBatcher(_meshes);
+        _static = new StaticBatcher(_meshes, m => LookOf(_host!, m));
         _single = Raylib.LoadMaterialDefault();
         _single.Shader = _shader.Single;
     }
@@ -47,6 +49,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw(Host host, int width, int height)
     {
         _frame++;
+        _host = host;
         RenderWorld world = RenderWorld.Of(host);
         Camera? camera = world.MainCamera;
         RenderEnvironment env = world.Environment;
@@ -101,7 +104,7 @@ internal sealed partial class SceneRenderer : IDisposable
                     else if (mirrored)
                         _mirrored.Add((mesh, m));
                     else
-                        _instances.Add(mesh.Mesh, InstanceLook.Of(m), InstanceData.Of(world4, m), Vec3.DistanceSquared(bounds.Center, eye), _frame);
+                        _instances.Add(mesh.Mesh, LookOf(host, m), InstanceData.Of(world4, m), Vec3.DistanceSquared(bounds.Center, eye), _frame);
                 }
                 stats.Objects++;
             }
@@ -157,6 +160,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _shader.SetMaterial(ShaderCatalog.IsUnlit(m.ShaderName), cutoff, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"), uv);
     }
 
+    private InstanceLook LookOf(Host host, Material m) => InstanceLook.Of(m, _textures.IsOpaque(host, m.TextureName));
+
     // A merged batch brings its colours and texture placements in its vertices.
     private unsafe void PrepareBatch(Host host, in InstanceLook look)
     {
@@ -179,6 +184,7 @@ internal sealed partial class SceneRenderer : IDisposable
             _shader.BeginInstanced();
             foreach (InstanceGroups.Group group in groups)
             {
+                SetBlending(group.Look.Blended);
                 _shader.SetInstancedLook(group.Look, _textures.Get(host, group.Look.Texture));
                 _instanceBuffer.Draw(_meshes[group.Mesh], group.First, group.Count);
                 stats.DrawCalls++;
@@ -195,6 +201,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _visibleBatches.Sort(NearFirst.Batches);
         foreach (var (_, batch) in _visibleBatches)
         {
+            SetBlending(batch.Look.Blended);
             PrepareBatch(host, batch.Look);
             foreach (Mesh mesh in batch.Meshes)
             {
@@ -203,6 +210,7 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             stats.StaticBatches++;
         }
+        SetBlending(true);
         if (_mirrored.Count > 0)
         {
             // Mirrored objects turn their triangles inside out: draw them with the back faces.
@@ -268,6 +276,17 @@ internal sealed partial class SceneRenderer : IDisposable
             inRun = true;
             stats.DrawCalls++;
         }
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (on == _blending)
+            return;
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     private static class NearFirst

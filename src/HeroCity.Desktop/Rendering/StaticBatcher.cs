@@ -19,11 +19,17 @@ internal sealed class StaticBatcher : IDisposable
     public const int SettleFrames = 30;
 
     private readonly IMeshStore _meshes;
+    private readonly Func<Material, InstanceLook> _lookOf;
     private readonly Dictionary<(InstanceLook Look, int X, int Z, bool Flat), Batch> _batches = [];
     private readonly List<Entry> _entries = [];
     private readonly List<Batch> _dirty = [];
 
-    public StaticBatcher(IMeshStore meshes) => _meshes = meshes;
+    /// <summary>A batcher that takes its meshes from <paramref name="meshes"/> and tells looks by <paramref name="lookOf"/>.</summary>
+    public StaticBatcher(IMeshStore meshes, Func<Material, InstanceLook> lookOf)
+    {
+        _meshes = meshes;
+        _lookOf = lookOf;
+    }
 
     public Dictionary<(InstanceLook Look, int X, int Z, bool Flat), Batch>.ValueCollection Batches => _batches.Values;
     public int BatchCount => _batches.Count;
@@ -91,7 +97,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             // Materials that differ only in colour and texture placement share a batch: both are baked into its vertices.
             Material drawn = materials[i].DrawnAs;
-            var key = (InstanceLook.Of(drawn), cx, cz, flat);
+            var key = (_lookOf(drawn), cx, cz, flat);
             if (!_batches.TryGetValue(key, out var batch))
             {
                 batch = new Batch(key.Item1, flat);

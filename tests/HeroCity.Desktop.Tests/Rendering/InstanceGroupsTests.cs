@@ -9,7 +9,7 @@ namespace HeroCity.Desktop.Tests.Rendering;
 public class InstanceGroupsTests
 {
     private static void Add(InstanceGroups groups, PrimitiveMesh mesh, Material m, float distance, int frame = 1) =>
-        groups.Add(mesh, InstanceLook.Of(m), InstanceData.Of(Matrix4x4.Identity, m), distance, frame);
+        groups.Add(mesh, InstanceLook.Of(m, opaqueTexture: true), InstanceData.Of(Matrix4x4.Identity, m), distance, frame);
 
     [Fact]
     public void OneMeshWithOneLook_IsOneGroup_WhateverTheColoursAndPlacements()
@@ -44,9 +44,20 @@ public class InstanceGroupsTests
         Add(groups, PrimitiveMesh.Box, unlit, 1f);
         Add(groups, PrimitiveMesh.Box, cutout, 1f);
         Add(groups, PrimitiveMesh.Box, new Material(plain), 1f);
+        Add(groups, PrimitiveMesh.Box, new Material(ShaderCatalog.Standard, new Color(0.5f, 0.5f, 0.5f, 0.5f)), 1f);
 
-        Assert.Equal(5, groups.Active.Count);
-        Assert.Equal(6, groups.InstanceCount);
+        Assert.Equal(6, groups.Active.Count);
+        Assert.Equal(7, groups.InstanceCount);
+    }
+
+    [Theory]
+    [InlineData(1f, true, false)]
+    [InlineData(0.99f, true, true)]
+    [InlineData(1f, false, true)]
+    public void ALook_Blends_OnlyWhenItsColourOrItsTextureIsLessThanOpaque(float alpha, bool opaqueTexture, bool blended)
+    {
+        var m = new Material(ShaderCatalog.Standard, new Color(0.2f, 0.4f, 0.6f, alpha)) { TextureName = "Skin" };
+        Assert.Equal(blended, InstanceLook.Of(m, opaqueTexture).Blended);
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public class StaticBatcherTests
         }
     }
 
+    private static InstanceLook Look(Material m) => InstanceLook.Of(m, opaqueTexture: true);
+
     private static readonly int BoxVertices = PrimitiveGeometry.Build(PrimitiveMesh.Box).VertexCount;
 
     private static MeshRenderer StaticBox(string name, Vec3 position, Material material)
@@ -49,7 +51,7 @@ public class StaticBatcherTests
         var brick = new Material(ShaderCatalog.Standard, Color.Red);
         MeshRenderer shaken = StaticBox("Shaken", new Vec3(2f, 0f, 2f), brick);
         MeshRenderer still = StaticBox("Still", new Vec3(6f, 0f, 2f), brick);
-        var batcher = new StaticBatcher(new CountingStore());
+        var batcher = new StaticBatcher(new CountingStore(), Look);
         int frame = 1;
         Assert.True(batcher.Track(shaken, frame) & batcher.Track(still, frame));
         batcher.Sweep(frame);
@@ -84,7 +86,7 @@ public class StaticBatcherTests
         _ = new Host();
         var wall = new Material(ShaderCatalog.Standard, Color.White);
         MeshRenderer r = StaticBox("Wall", Vec3.Zero, wall);
-        var batcher = new StaticBatcher(new CountingStore());
+        var batcher = new StaticBatcher(new CountingStore(), Look);
         Assert.True(batcher.Track(r, 1));
         batcher.Sweep(1);
 
@@ -109,7 +111,7 @@ public class StaticBatcherTests
         _ = new Host();
         var roof = new Material(ShaderCatalog.Standard, Color.Gray);
         MeshRenderer a = StaticBox("A", Vec3.Zero, roof), b = StaticBox("B", new Vec3(3f, 0f, 0f), roof);
-        var batcher = new StaticBatcher(new CountingStore());
+        var batcher = new StaticBatcher(new CountingStore(), Look);
         batcher.Track(a, 1);
         batcher.Track(b, 1);
         batcher.Sweep(1);
@@ -129,7 +131,7 @@ public class StaticBatcherTests
         var red = new Material(ShaderCatalog.Standard, Color.Red) { TextureName = "Palette", TextureOffset = new Vec2(0.25f, 0.5f) };
         var blue = new Material(ShaderCatalog.Standard, Color.Blue) { TextureName = "Palette", TextureOffset = new Vec2(0.75f, 0.5f) };
         var store = new CountingStore();
-        var batcher = new StaticBatcher(store);
+        var batcher = new StaticBatcher(store, Look);
         batcher.Track(StaticBox("Red", Vec3.Zero, red), 1);
         batcher.Track(StaticBox("Blue", new Vec3(3f, 0f, 0f), blue), 1);
         batcher.Sweep(1);
@@ -149,7 +151,7 @@ public class StaticBatcherTests
         var paint = new Material(ShaderCatalog.Standard, Color.Gray);
         MeshRenderer a = StaticBox("A", Vec3.Zero, paint), b = StaticBox("B", new Vec3(3f, 0f, 0f), paint);
         var store = new CountingStore();
-        var batcher = new StaticBatcher(store);
+        var batcher = new StaticBatcher(store, Look);
         for (int frame = 1; frame <= 3; frame++)
         {
             if (frame == 2)
