@@ -39,7 +39,6 @@ internal sealed partial class SceneRenderer : IDisposable
         _textures = new TextureCache(fonts);
         _static = new StaticBatcher(_meshes, m => LookOf(_host!, m));
         _single = Raylib.LoadMaterialDefault();
-        _single.Shader = _shader.Single;
     }
 
     /// <summary>What the last frame drew (for the bench and the help overlay).</summary>
@@ -151,23 +150,25 @@ internal sealed partial class SceneRenderer : IDisposable
             env.FogColor.Rgb, fog);
     }
 
-    private unsafe void Prepare(ref Raylib_cs.Material target, Host host, Material m)
+    private unsafe void Prepare(Host host, Material m, PrimitiveMesh mesh)
     {
-        target.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(host, m.TextureName);
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = TextureCache.Convert(m.Color);
+        _single.Shader = _shader.Single(PrimitiveGeometry.IsFaceted(mesh), !string.IsNullOrEmpty(m.TextureName));
+        _single.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(host, m.TextureName);
+        _single.Maps[(int)MaterialMapIndex.Albedo].Color = TextureCache.Convert(m.Color);
         float cutoff = m.IsKeywordEnabled("_ALPHATEST_ON") ? m.GetFloat("_Cutoff", 0.5f) : -1f;
         var uv = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
-        _shader.SetMaterial(ShaderCatalog.IsUnlit(m.ShaderName), cutoff, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"), uv);
+        _shader.SetMaterial(_single.Shader, ShaderCatalog.IsUnlit(m.ShaderName), cutoff, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"), uv);
     }
 
     private InstanceLook LookOf(Host host, Material m) => InstanceLook.Of(m, _textures.IsOpaque(host, m.TextureName));
 
     // A merged batch brings its colours and texture placements in its vertices.
-    private unsafe void PrepareBatch(Host host, in InstanceLook look)
+    private unsafe void PrepareBatch(Host host, in InstanceLook look, bool faceted)
     {
+        _single.Shader = _shader.Single(faceted, look.Texture != null);
         _single.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(host, look.Texture);
         _single.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        _shader.SetMaterial(look.Unlit, look.AlphaCutoff, look.Premultiply, new Vector4(1f, 1f, 0f, 0f));
+        _shader.SetMaterial(_single.Shader, look.Unlit, look.AlphaCutoff, look.Premultiply, new Vector4(1f, 1f, 0f, 0f));
     }
 
     // Opaque geometry goes near to far, so that the depth test spares the shading of what nearer things hide:
@@ -185,11 +186,11 @@ internal sealed partial class SceneRenderer : IDisposable
             foreach (InstanceGroups.Group group in groups)
             {
                 SetBlending(group.Look.Blended);
-                _shader.SetInstancedLook(group.Look, _textures.Get(host, group.Look.Texture));
+                _shader.SetInstancedLook(group.Look, PrimitiveGeometry.IsFaceted(group.Mesh), _textures.Get(host, group.Look.Texture));
                 _instanceBuffer.Draw(_meshes[group.Mesh], group.First, group.Count);
                 stats.DrawCalls++;
             }
-            LitShader.EndInstanced();
+            _shader.EndInstanced();
         }
 
         _visibleBatches.Clear();
@@ -202,7 +203,7 @@ internal sealed partial class SceneRenderer : IDisposable
         foreach (var (_, batch) in _visibleBatches)
         {
             SetBlending(batch.Look.Blended);
-            PrepareBatch(host, batch.Look);
+            PrepareBatch(host, batch.Look, batch.Faceted);
             foreach (Mesh mesh in batch.Meshes)
             {
                 Raylib.DrawMesh(mesh, _single, Matrix4x4.Identity);
@@ -218,7 +219,7 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.SetCullFace(0);
             foreach (var (r, m) in _mirrored)
             {
-                Prepare(ref _single, host, m);
+                Prepare(host, m, r.Mesh);
                 Raylib.DrawMesh(_meshes[r.Mesh], _single, GlSpace.RaylibModel(r.Transform.LocalToWorldMatrix));
                 stats.DrawCalls++;
             }
@@ -246,7 +247,7 @@ internal sealed partial class SceneRenderer : IDisposable
             switch (item.Renderer)
             {
                 case MeshRenderer mesh:
-                    Prepare(ref _single, host, item.Material);
+                    Prepare(host, item.Material, mesh.Mesh);
                     Raylib.DrawMesh(_meshes[mesh.Mesh], _single, GlSpace.RaylibModel(mesh.Transform.LocalToWorldMatrix));
                     stats.DrawCalls++;
                     break;

@@ -20,7 +20,7 @@ internal sealed class StaticBatcher : IDisposable
 
     private readonly IMeshStore _meshes;
     private readonly Func<Material, InstanceLook> _lookOf;
-    private readonly Dictionary<(InstanceLook Look, int X, int Z, bool Flat), Batch> _batches = [];
+    private readonly Dictionary<(InstanceLook Look, int X, int Z, bool Flat, bool Faceted), Batch> _batches = [];
     private readonly List<Entry> _entries = [];
     private readonly List<Batch> _dirty = [];
 
@@ -31,7 +31,7 @@ internal sealed class StaticBatcher : IDisposable
         _lookOf = lookOf;
     }
 
-    public Dictionary<(InstanceLook Look, int X, int Z, bool Flat), Batch>.ValueCollection Batches => _batches.Values;
+    public Dictionary<(InstanceLook Look, int X, int Z, bool Flat, bool Faceted), Batch>.ValueCollection Batches => _batches.Values;
     public int BatchCount => _batches.Count;
     public int MemberCount => _entries.Count;
 
@@ -91,16 +91,16 @@ internal sealed class StaticBatcher : IDisposable
         MeshRenderer r = entry.Renderer;
         var centre = r.Bounds.Center;
         int cx = (int)MathF.Floor(centre.X / CellSize), cz = (int)MathF.Floor(centre.Z / CellSize);
-        bool flat = IsFlat(r.Bounds);
+        bool flat = IsFlat(r.Bounds), faceted = PrimitiveGeometry.IsFaceted(r.Mesh);
         var joined = new Batch[materials.Length];
         for (int i = 0; i < materials.Length; i++)
         {
             // Materials that differ only in colour and texture placement share a batch: both are baked into its vertices.
             Material drawn = materials[i].DrawnAs;
-            var key = (_lookOf(drawn), cx, cz, flat);
+            var key = (_lookOf(drawn), cx, cz, flat, faceted);
             if (!_batches.TryGetValue(key, out var batch))
             {
-                batch = new Batch(key.Item1, flat);
+                batch = new Batch(key.Item1, flat, faceted);
                 _batches[key] = batch;
             }
             batch.Members.Add((entry, drawn));
@@ -132,7 +132,7 @@ internal sealed class StaticBatcher : IDisposable
             Rebuilds++;
         }
         _dirty.Clear();
-        List<(InstanceLook, int, int, bool)>? empty = null;
+        List<(InstanceLook, int, int, bool, bool)>? empty = null;
         foreach (var (key, batch) in _batches)
         {
             if (batch.Members.Count == 0)
@@ -227,9 +227,12 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    internal sealed class Batch(InstanceLook look, bool flat) : IDisposable
+    internal sealed class Batch(InstanceLook look, bool flat, bool faceted) : IDisposable
     {
         public readonly InstanceLook Look = look;
+
+        /// <summary>Made of flat-faced meshes only, lit once per face.</summary>
+        public readonly bool Faceted = faceted;
 
         /// <summary>Made of flat slabs only, drawn after the batches that stand up.</summary>
         public readonly bool Flat = flat;
