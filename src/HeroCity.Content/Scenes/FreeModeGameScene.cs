@@ -5,6 +5,8 @@ using HeroCity.Content.Enemies.Spawning;
 using HeroCity.Content.Heroes;
 using HeroCity.Content.Hud;
 using HeroCity.Content.Missions;
+using HeroCity.Content.Missions.Challenges;
+using HeroCity.Content.Missions.Story;
 using HeroCity.Content.Panels;
 using HeroCity.Engine;
 using ScencePanemlType;
@@ -83,6 +85,8 @@ public static class FreeModeGameScene
         MessionLv levelComplete = ResultLayouts.BuildLevelComplete(canvas);
         LoadingLayout.BuildGameLoader(canvas);
         MissionSites.Place(host, plan, vars, hud.Canvas, hud.Stick, overlay, levelComplete);
+        StorySite.Place(host, vars);
+        ChallengeCourses.Place(vars);
         yield return 1f;
     }
 }

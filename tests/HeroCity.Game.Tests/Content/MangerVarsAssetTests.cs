@@ -131,9 +131,8 @@ public sealed class MangerVarsAssetTests
         {
             var codes = level.messionCode.Select(i => vars.messionCode[i]).ToList();
             Assert.NotEmpty(codes);
-            Assert.DoesNotContain(codes, c => c.messionType == MessionType.击杀吉普车); // would never complete
             Assert.All(codes, c => Assert.False(string.IsNullOrWhiteSpace(c.messionInfo)));
-            var fights = codes.Where(c => c.messionType is MessionType.击杀普通敌人 or MessionType.击杀吉普车与普通敌人
+            var fights = codes.Where(c => c.messionType is MessionType.击杀普通敌人 or MessionType.击杀吉普车 or MessionType.击杀吉普车与普通敌人
                 or MessionType.击杀坦克与普通敌人 or MessionType.摧毁车辆).ToList();
             Assert.True(fights.Count <= 1, $"level {level.id} has more than one fight for its one enemy site");
             foreach (var fight in fights)
@@ -145,7 +144,19 @@ public sealed class MangerVarsAssetTests
             }
 
             Assert.All(codes.Where(c => c.messionType == MessionType.到达指定地点), c => Assert.True(IsPosition(c.code_Paramer)));
+            Assert.All(codes.Where(c => c.messionType == MessionType.到达指定地点), c => Assert.True(OnAStreet(c.code_Paramer),
+                $"{c.code_Paramer} of level {level.id} is not on a street a hero can walk to"));
         }
+    }
+
+    // The streets run every pitch both ways from the centre, inside the city's outer streets.
+    private static bool OnAStreet(string position)
+    {
+        var city = HeroCity.Content.Scenes.FreeModeGameScene.City;
+        float[] v = position.Split(',').Select(p => float.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        bool Near(float c) => MathF.Abs(c - MathF.Round(c / city.Pitch) * city.Pitch) < city.StreetWidth / 2f;
+        bool Inside(float c) => MathF.Abs(c) < city.StreetsHalfExtent;
+        return Inside(v[0]) && Inside(v[2]) && (Near(v[0]) || Near(v[2]));
     }
 
     [Fact]

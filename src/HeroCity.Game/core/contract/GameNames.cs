@@ -224,4 +224,22 @@ public static class GameNames
 
     /// <summary>City: the debris group child of a breakable building.</summary>
     public const string DesGroup = "DesGroup";
+
+    /// <summary>Story: the enemy site under the story controller.</summary>
+    public const string StoryEnemySite = "Mession_02Enemy";
+
+    /// <summary>Story: the goal marker under the story controller.</summary>
+    public const string StoryMovePos = "Mession_01MovePos";
+
+    /// <summary>Challenge: the start marker of a challenge copy.</summary>
+    public const string MessionStart = "MessionStart";
+
+    /// <summary>Challenge: the group of checkpoints, in order, of a challenge copy.</summary>
+    public const string MessionEndGroup = "MessionEndGroup";
+
+    /// <summary>Challenge: the start sequence of a challenge copy, holding the camera pan.</summary>
+    public const string TimeLine = "TimeLine";
+
+    /// <summary>Challenge: the name of a live challenge copy.</summary>
+    public const string MovePos = "MovePos";
 }
