@@ -144,26 +144,36 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    /// <summary>Starts the frame's instanced draws: the texture unit the samplers read; the programs follow per group.</summary>
-    public void BeginInstanced()
+    /// <summary>Starts a run of merged or instanced draws (see <see cref="UseLook"/>); the texture unit is 0.</summary>
+    public void BeginLooks()
     {
         _current = null;
         Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>
-    /// Makes the instanced program for one group current (with the camera's view and projection: the instances
-    /// bring their own model matrices) and sets the group's texture and switches.
+    /// Makes current the program for a merged batch (drawn where it stands) or an instanced group (the instances
+    /// bring their own model matrices), with the camera's view and projection, and sets the look's texture and
+    /// switches. Between <see cref="BeginLooks"/> and <see cref="EndLooks"/>.
     /// </summary>
-    public unsafe void SetInstancedLook(in InstanceLook look, bool faceted, Texture2D texture)
+    public unsafe void UseLook(in InstanceLook look, bool instanced, bool faceted, Texture2D texture)
     {
-        Program p = Of(true, faceted, look.Texture != null);
+        Program p = Of(instanced, faceted, look.Texture != null);
         if (p != _current)
         {
             Rlgl.EnableShader(p.Shader.Id);
             Rlgl.SetUniformMatrix(p.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
             int unit = 0;
             Rlgl.SetUniform(p.Texture, &unit, (int)ShaderUniformDataType.Int, 1);
+            if (!instanced)
+            {
+                // Merged vertices are already in the world and carry their colours and texture placements.
+                Rlgl.SetUniformMatrix(p.Model, Matrix4x4.Identity);
+                Rlgl.SetUniformMatrix(p.Normal, Matrix4x4.Identity);
+                Vector4 white = Vector4.One, noPlacement = new(1f, 1f, 0f, 0f);
+                Rlgl.SetUniform(p.Diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
+                Rlgl.SetUniform(p.UvTransform, &noPlacement, (int)ShaderUniformDataType.Vec4, 1);
+            }
             _current = p;
         }
         Rlgl.EnableTexture(texture.Id);
@@ -173,7 +183,7 @@ internal sealed class LitShader : IDisposable
         Rlgl.SetUniform(p.Premultiply, &premultiply, (int)ShaderUniformDataType.Float, 1);
     }
 
-    public void EndInstanced()
+    public void EndLooks()
     {
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -208,6 +218,7 @@ internal sealed class LitShader : IDisposable
     {
         public readonly Shader Shader;
         public readonly int LightDir, LightColor, Ambient, ViewPos, FogColor, FogRange, Unlit, AlphaCutoff, Premultiply, UvTransform, Mvp, Texture;
+        public readonly int Model, Normal, Diffuse;
 
         public Program(Shader shader)
         {
@@ -224,6 +235,9 @@ internal sealed class LitShader : IDisposable
             UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
             Mvp = Raylib.GetShaderLocation(shader, "mvp");
             Texture = Raylib.GetShaderLocation(shader, "texture0");
+            Model = Raylib.GetShaderLocation(shader, "matModel");
+            Normal = Raylib.GetShaderLocation(shader, "matNormal");
+            Diffuse = Raylib.GetShaderLocation(shader, "colDiffuse");
         }
     }
 }

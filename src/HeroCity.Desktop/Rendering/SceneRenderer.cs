@@ -162,13 +162,12 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private InstanceLook LookOf(Host host, Material m) => InstanceLook.Of(m, _textures.IsOpaque(host, m.TextureName));
 
-    // A merged batch brings its colours and texture placements in its vertices.
-    private unsafe void PrepareBatch(Host host, in InstanceLook look, bool faceted)
+    // A merged batch is drawn where it stands, with the program and look already set.
+    private static unsafe void DrawMerged(Mesh mesh)
     {
-        _single.Shader = _shader.Single(faceted, look.Texture != null);
-        _single.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(host, look.Texture);
-        _single.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        _shader.SetMaterial(_single.Shader, look.Unlit, look.AlphaCutoff, look.Premultiply, new Vector4(1f, 1f, 0f, 0f));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Rlgl.DisableVertexArray();
     }
 
     // Opaque geometry goes near to far, so that the depth test spares the shading of what nearer things hide:
@@ -178,21 +177,8 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         GlBlend.Reset();
         List<InstanceGroups.Group> groups = _instances.Active;
-        if (groups.Count > 0)
-        {
-            groups.Sort(NearFirst.Groups);
-            _instanceBuffer.Upload(groups, _instances.InstanceCount);
-            _shader.BeginInstanced();
-            foreach (InstanceGroups.Group group in groups)
-            {
-                SetBlending(group.Look.Blended);
-                _shader.SetInstancedLook(group.Look, PrimitiveGeometry.IsFaceted(group.Mesh), _textures.Get(host, group.Look.Texture));
-                _instanceBuffer.Draw(_meshes[group.Mesh], group.First, group.Count);
-                stats.DrawCalls++;
-            }
-            _shader.EndInstanced();
-        }
-
+        groups.Sort(NearFirst.Groups);
+        _instanceBuffer.Upload(groups, _instances.InstanceCount);
         _visibleBatches.Clear();
         foreach (var batch in _static.Batches)
         {
@@ -200,17 +186,27 @@ internal sealed partial class SceneRenderer : IDisposable
                 _visibleBatches.Add((NearFirst.SquaredDistance(batch.Bounds, eye), batch));
         }
         _visibleBatches.Sort(NearFirst.Batches);
+
+        _shader.BeginLooks();
+        foreach (InstanceGroups.Group group in groups)
+        {
+            SetBlending(group.Look.Blended);
+            _shader.UseLook(group.Look, instanced: true, PrimitiveGeometry.IsFaceted(group.Mesh), _textures.Get(host, group.Look.Texture));
+            _instanceBuffer.Draw(_meshes[group.Mesh], group.First, group.Count);
+            stats.DrawCalls++;
+        }
         foreach (var (_, batch) in _visibleBatches)
         {
             SetBlending(batch.Look.Blended);
-            PrepareBatch(host, batch.Look, batch.Faceted);
+            _shader.UseLook(batch.Look, instanced: false, batch.Faceted, _textures.Get(host, batch.Look.Texture));
             foreach (Mesh mesh in batch.Meshes)
             {
-                Raylib.DrawMesh(mesh, _single, Matrix4x4.Identity);
+                DrawMerged(mesh);
                 stats.DrawCalls++;
             }
             stats.StaticBatches++;
         }
+        _shader.EndLooks();
         SetBlending(true);
         if (_mirrored.Count > 0)
         {
