@@ -54,6 +54,15 @@ public static class Program
         {
             failures += SiegeBench.Run();
         }
+        if (what is "faults")
+        {
+            // Not part of "all": a long run of generated damaged files (dotnet run -c Release -- faults [CASES] [SEED]).
+            failures += FaultsBench.Run(args);
+        }
+        if (what is "replay")
+        {
+            failures += ReplayBench.Run();
+        }
         return failures == 0 ? 0 : 1;
     }
 }

@@ -1,3 +1,4 @@
+using HeroCity.Content.Replay;
 using HeroCity.Engine;
 
 namespace HeroCity.Desktop;
@@ -27,13 +28,58 @@ public static class Program
             return RenderBench.Run(options, Console.Out, Console.Error);
         if (options.BenchCity)
             return CityBench.Run(options, Console.Out, Console.Error);
-        if (DataFolder.Prepare(options.DataDir, out string? folderError) is not { } dataFolder)
+        if (options.Headless && options.ReplayPath == null)
+        {
+            // Headless sponsored breaks are instant; a recording says so, so that its replay plays them the same.
+            options.AdSeconds = 0f;
+            options.Ads = AdFill.Desktop;
+        }
+        InputRecording? replayed = null;
+        if (options.ReplayPath != null)
+        {
+            replayed = InputRecordingFile.TryLoad(options.ReplayPath, out string? readError);
+            string? why = readError;
+            if (replayed != null && !DesktopRecording.ApplyTo(options, replayed, out why))
+                why = $"{options.ReplayPath} cannot be replayed: {why}";
+            if (why != null)
+            {
+                Console.Error.WriteLine($"HeroCity: cannot replay: {why}");
+                return 2;
+            }
+            if (!replayed!.Complete)
+                Console.Error.WriteLine($"HeroCity: {options.ReplayPath} ends without its end line (the recorded run stopped early): replaying the {replayed.Frames.Count} frames it holds");
+        }
+        string? folderError;
+        string? dataFolder = replayed != null
+            ? DesktopRecording.ReplayFolder(options.DataDir, replayed, out folderError)
+            : DataFolder.Prepare(options.DataDir, out folderError);
+        if (dataFolder == null)
         {
             Console.Error.WriteLine($"HeroCity: {folderError}");
             return 2;
         }
-        if (options.Headless)
-            return HeadlessGame.Run(options, dataFolder, Console.Error);
-        return DesktopGame.Run(options, dataFolder, Console.Error);
+        RunRecording? run = null;
+        if (replayed != null)
+        {
+            run = RunRecording.Play(replayed);
+        }
+        else if (options.RecordPath != null)
+        {
+            options.Clock = DateTime.Now;
+            InputRecording start = DesktopRecording.Start(options, dataFolder, options.Clock.Value);
+            options.Clock = ReplaySettings.ClockOf(start, out _);
+            run = RunRecording.Record(options.RecordPath, start, out string? recordError);
+            if (run == null)
+            {
+                Console.Error.WriteLine($"HeroCity: {recordError}");
+                return 2;
+            }
+        }
+        using (run)
+        {
+            if (options.Headless)
+                return HeadlessGame.Run(options, dataFolder, Console.Error, run);
+            return DesktopGame.Run(options, dataFolder, Console.Error, run);
+        }
     }
 }

@@ -20,7 +20,7 @@ public static class LevelUpLayout
         Ui.Text(board, "Subtitle", new Vec2(0f, 200f), new Vec2(700f, 30f), "Choose one reward", UiTheme.BodySize, UiTheme.Muted);
 
         SceneObject coins = Offer(root, "GetMoney", -340f, "COINS", UiTheme.Coin);
-        panel.getMoneyBtn = Ui.Button(coins, "GetMoneyBtn", new Vec2(0f, -70f), new Vec2(250f, 70f), UiTheme.Green, "+500");
+        panel.getMoneyBtn = Ui.Button(coins, GamePanelNames.GetMoneyBtn, new Vec2(0f, -70f), new Vec2(250f, 70f), UiTheme.Green, "+500");
         panel.getDoubleMoneyBtn = GiftLayout.VideoButton(coins, "GetDoubleMoneyBtn", new Vec2(0f, -150f), "+1000", 250f);
 
         SceneObject newSkill = Offer(root, GamePanelNames.GetSkillBtn, 0f, "NEW SKILL", "icon_skill");

@@ -16,7 +16,7 @@ public static class ResultLayouts
         Ui.Text(board, "Title", new Vec2(0f, 150f), new Vec2(520f, 70f), "DEFEATED", UiTheme.TitleSize + 12, UiTheme.Red, bold: true);
         Ui.Text(board, "Line", new Vec2(0f, 70f), new Vec2(520f, 60f),
             "Your hero has fallen. Try again — a sponsor video brings you back at full health.", UiTheme.BodySize, UiTheme.Text);
-        panel.againgBtn = GiftLayout.VideoButton(board, "AgainBtn", new Vec2(0f, -40f), "TRY AGAIN", 300f);
+        panel.againgBtn = GiftLayout.VideoButton(board, GamePanelNames.AgainBtn, new Vec2(0f, -40f), "TRY AGAIN", 300f);
         panel.homeBTn = Ui.Button(board, "HomeBtn", new Vec2(0f, -140f), new Vec2(300f, 76f), UiTheme.Slate, "HOME");
         return panel;
     }

@@ -13,7 +13,8 @@ namespace HeroCity.Content.Scenes;
 /// <param name="Hero">The hero asked for (0 brute, 1 flyer, 2 crawler), or null.</param>
 /// <param name="Mode">The game mode asked for (1 mission, 2 story, 3 siege), or null.</param>
 /// <param name="Crime">The crime level (1…5) the game scene starts at, once the spawner's start-up reset is over, or null.</param>
-public sealed record PlayTestChoice(int? Hero, int? Mode, int? Crime = null)
+/// <param name="Level">The level (1 is the first) that mission and story mode play, as the level selection would pick it, or null.</param>
+public sealed record PlayTestChoice(int? Hero, int? Mode, int? Crime = null, int? Level = null)
 {
     /// <summary>The hero asked for, when it names one.</summary>
     public PlayerType? HeroType => Hero is { } h && Enum.IsDefined((PlayerType)h) ? (PlayerType)h : null;
@@ -25,6 +26,10 @@ public sealed record PlayTestChoice(int? Hero, int? Mode, int? Crime = null)
         if (Mode is { } m)
         {
             vars.GameType = m;
+        }
+        if (Level is { } level)
+        {
+            vars.storyGameLV = level - 1;
         }
         if (HeroType is { } kind)
         {

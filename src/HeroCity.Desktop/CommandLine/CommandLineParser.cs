@@ -12,6 +12,7 @@ internal static class CommandLineParser
           --scene NAME        start in the scene NAME instead of the start-up scene
           --mode N            game mode: 1 mission, 2 story, 3 siege
           --crime N           play test: the game scene starts at crime level N (1-5)
+          --level N           play test: mission and story mode play level N (1 is the first), as if picked
           --hero N            hero: 0, 1 or 2
           --frames N          run N frames, then quit
           --screenshot PATH   save a PNG of the last frame to PATH (runs 30 frames unless --frames says otherwise)
@@ -34,6 +35,14 @@ internal static class CommandLineParser
           --list-ui F         before frame F, print the clickable UI elements in the scene, each under a name or
                               path that --click accepts
                               --click, --press and --list-ui repeat: together they script a run (see the README)
+          --record FILE       write the run to FILE as it plays: the seed, scene, hero, mode and crime level, the
+                              saved progress it started from, every frame's length and the input the game took (the
+                              on-screen controls' pointers after the key map, the scripted clicks), and a checksum of
+                              the game's state once a second; the run's last checksum is printed at the end
+          --replay FILE       play FILE's recorded run instead of live input, from its settings and saved progress
+                              (fixed step, its seed; in a new temporary data folder, or in an empty --data-dir),
+                              then print the last checksum; a checksum that differs from the recorded one is reported
+                              with the first frame where they differ, and the game exits with 3
           --bench-render      measure the renderer against a bare raylib loop (needs a display)
           --bench-objects N   objects drawn by --bench-render (default 2000)
           --bench-city        measure the game scene's city against a bare raylib loop drawing its meshes
@@ -104,6 +113,12 @@ internal static class CommandLineParser
                     case "--screenshot":
                         options.ScreenshotPath = Text(name);
                         break;
+                    case "--record":
+                        options.RecordPath = Text(name);
+                        break;
+                    case "--replay":
+                        options.ReplayPath = Text(name);
+                        break;
                     case "--data-dir":
                         options.DataDir = Text(name);
                         break;
@@ -112,6 +127,9 @@ internal static class CommandLineParser
                         break;
                     case "--crime":
                         options.Crime = Integer(name, 1, 5);
+                        break;
+                    case "--level":
+                        options.Level = Integer(name, 1, 100);
                         break;
                     case "--hero":
                         options.Hero = Integer(name, 0, 2);
@@ -160,7 +178,21 @@ internal static class CommandLineParser
                 Error = $"option {late} comes after the last frame ({last})";
             if (Error == null && options.Headless && options.Script.Any(s => s.Action == ScriptAction.Press))
                 Error = "option --press needs a window; leave out --headless";
+            if (Error == null && options.ReplayPath != null)
+                Error = ReplayConflict(options);
             return options;
+        }
+
+        // A replay's settings and input come from its file: the command line may not give them again.
+        private string? ReplayConflict(DesktopOptions options)
+        {
+            if (options.RecordPath != null)
+                return "options --replay and --record cannot go together";
+            if (options.Script.Any(s => s.Action != ScriptAction.ListUi))
+                return "option --replay plays the recorded input: leave out --press and --click";
+            string? given = options.Scene != null ? "--scene" : options.Hero != null ? "--hero" : options.Mode != null ? "--mode"
+                : options.Crime != null ? "--crime" : options.Seed != null ? "--seed" : null;
+            return given == null ? null : $"option --replay takes {given} from the recording: leave it out";
         }
 
         private T Fail<T>(string message, T keep)

@@ -10,6 +10,9 @@ internal sealed class DesktopOptions
     /// <summary>Play test: the crime level (1…5) the game scene starts at.</summary>
     public int? Crime { get; set; }
 
+    /// <summary>Play test: the level (1 is the first) mission and story mode play.</summary>
+    public int? Level { get; set; }
+
     public int? Hero { get; set; }
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; set; }
@@ -34,6 +37,15 @@ internal sealed class DesktopOptions
     public int BenchObjects { get; set; } = 2000;
     /// <summary>Runs the city benchmark (the game scene against a bare raylib loop) instead of the game.</summary>
     public bool BenchCity { get; set; }
+    /// <summary>Write the run's input, settings and checksums to this file (--record).</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Play the input of this recording instead of the player's (--replay).</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>The device's local time at the start of a recorded or replayed run (null: the system clock).</summary>
+    public DateTime? Clock { get; set; }
+
     /// <summary>Scripted clicks, key presses and UI listings, in command-line order.</summary>
     public List<ScriptStep> Script { get; } = [];
 }

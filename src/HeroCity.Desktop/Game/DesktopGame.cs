@@ -29,6 +29,8 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     private readonly HelpOverlay _help;
     private readonly ControlKeyMap _keyMap;
     private readonly IPointerSink _pointers;
+    private readonly RunRecording? _run;
+    private bool _sponsorHeld;
     private bool _focused = true;
     private readonly int _lastFrame;
     private int _frame;
@@ -36,15 +38,16 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     private bool _screenshotSaved;
     private string? _screenshotError;
 
-    private DesktopGame(DesktopOptions options, string dataFolder, GameWindow window)
+    private DesktopGame(DesktopOptions options, string dataFolder, GameWindow window, RunRecording? run)
     {
         _options = options;
+        _run = run;
         _window = window;
         _host = GameSetup.CreateHost(dataFolder, options, window.Width, window.Height);
         _fonts = TextFonts.Load(Log.Warning);
         _scene = new SceneRenderer(_fonts);
         _ui = new UiRenderer(_fonts, _sprites);
-        _pointers = new UiPointerSink(_host);
+        _pointers = run?.Recorder != null ? new RecordingPointerSink(new UiPointerSink(_host), run.Take) : new UiPointerSink(_host);
         _host.Scenes.SceneLoaded += _ => _ui.PrepareScene(_host);
         _audio = new RaylibAudio(_host.Time);
         _host.Audio = _audio;
@@ -52,7 +55,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         _host.Ads = _ads;
         _host.Analytics = new AnalyticsJournal(_host.DataFolder!);
         _pause = new PauseKeeper(_host.Time);
-        _script = new InputScript(options.Script);
+        _script = new InputScript(options.Script) { Taken = run?.Recorder != null ? run.Take : null };
         _help = new HelpOverlay(_host.DataFolder is { } data ? DesktopSettings.PathIn(data) : null);
         _keyMap = ControlKeyMap.Of(_host);
         DefaultKeyMap.InstallAll(_keyMap);
@@ -65,12 +68,12 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
 
     public HostPhase Phases => HostPhase.Render;
 
-    public static int Run(DesktopOptions options, string dataFolder, TextWriter error)
+    public static int Run(DesktopOptions options, string dataFolder, TextWriter error, RunRecording? run = null)
     {
         using var window = GameWindow.Open(options.VSync, error, options.WindowSize.Width, options.WindowSize.Height);
         if (window == null)
             return 1;
-        using var game = new DesktopGame(options, dataFolder, window);
+        using var game = new DesktopGame(options, dataFolder, window, run);
         if (!GameSetup.LoadFirstScene(game._host, options, error))
             return 2;
         return game.Loop(error);
@@ -83,17 +86,34 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             ApplyFrameRate();
             _host.ScreenWidth = _window.Width;
             _host.ScreenHeight = _window.Height;
-            float dt = _frame == 0 ? 1f / DefaultFrameRate : _options.FixedStep ? 1f / FixedStepRate() : Raylib.GetFrameTime();
-            FollowFocus();
+            InputReplay? replay = _run?.Replay;
+            if (replay is { Finished: true })
+                break;
+            float dt = replay != null ? replay.Recording.Frames[replay.FramesPlayed].DeltaTime
+                : _frame == 0 ? 1f / DefaultFrameRate : _options.FixedStep ? 1f / FixedStepRate() : Raylib.GetFrameTime();
+            _run?.Recorder?.BeginFrame(dt, _host.ScreenWidth, _host.ScreenHeight);
+            if (replay == null)
+                FollowFocus();
             _frameInput.Capture();
             _window.HandleKeys(_frameInput);
             _ads.Update(dt);
-            _script.BeginFrame(_frame + 1, _host, _ads);
-            TakeInput(dt);
+            if (replay != null)
+            {
+                // The recording's input stands in for the player's and the script's; the window's own keys still work.
+                replay.BeginFrame(_host, signal => DesktopSignals.Apply(signal, _host, _ads, _pause));
+            }
+            else
+            {
+                _script.BeginFrame(_frame + 1, _host, _ads);
+                TakeInput(dt);
+            }
             _audio.Update();
             _host.Tick(dt);
+            _run?.Recorder?.AfterTick(_host);
+            replay?.AfterTick(_host);
             _frame++;
         }
+        int runExit = _run?.Finish(_host, Console.Out, error) ?? 0;
         _host.NotifyQuit();
         if (_options.ScreenshotPath != null && !_screenshotSaved)
         {
@@ -101,7 +121,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
             error.WriteLine($"HeroCity: could not save the screenshot to {_options.ScreenshotPath}{why}");
             return 1;
         }
-        return 0;
+        return runExit;
     }
 
     /// <summary>
@@ -112,15 +132,27 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
     {
         Vector2 mouse = Raylib.GetMousePosition();
         if (SponsorCardView.HandleOffer(_ads, _frameInput, mouse, _window.Width, _window.Height))
+        {
+            _run?.Take(ReplayEvent.SignalOf(DesktopRecording.AdAccept));
             Log.Info("sponsor offer: the player chose to watch");
+        }
         if (_ads.CoversGame)
         {
+            if (!_sponsorHeld)
+                _run?.Take(ReplayEvent.SignalOf(DesktopRecording.SponsorHold));
+            _sponsorHeld = true;
             _pause.Hold("sponsor");
             _input.ReleaseAll(_pointers);
             _input.HoldBack(_frameInput, _keyMap);
+            SponsorAds.SponsorCard? card = _ads.Card;
             _card.HandleCard(_ads, _frameInput, mouse, _window.Width, _window.Height);
+            if (card != null && _ads.Card != card)
+                _run?.Take(ReplayEvent.SignalOf(DesktopRecording.AdClose));
             return;
         }
+        if (_sponsorHeld)
+            _run?.Take(ReplayEvent.SignalOf(DesktopRecording.SponsorRelease));
+        _sponsorHeld = false;
         _pause.Release("sponsor");
         if (_frameInput.WasPressed(KeyboardKey.F1) || _script.IsHeld(KeyboardKey.F1))
             _help.Next();
@@ -138,6 +170,7 @@ internal sealed class DesktopGame : IHostSystem, IDisposable
         if (focused == _focused)
             return;
         _focused = focused;
+        _run?.Take(ReplayEvent.SignalOf(focused ? DesktopRecording.FocusBack : DesktopRecording.FocusLost));
         if (!focused)
         {
             _input.ReleaseAll(_pointers);

@@ -1,5 +1,6 @@
 using HeroCity.Content;
 using HeroCity.Content.Config;
+using HeroCity.Content.Replay;
 using HeroCity.Content.Scenes;
 using HeroCity.Engine;
 
@@ -19,8 +20,10 @@ internal static class GameSetup
             ScreenWidth = width,
             ScreenHeight = height,
         });
+        if (options.Clock is { } clock)
+            ReplaySettings.RunDeviceClock(host, clock);
         RenderWorld.Of(host);
-        RegisterContent(host, new PlayTestChoice(options.Hero, options.Mode, options.Crime));
+        RegisterContent(host, new PlayTestChoice(options.Hero, options.Mode, options.Crime, options.Level));
         return host;
     }
 

@@ -22,12 +22,14 @@ internal static class KeyNames
     public static bool TryParse(string name, out KeyboardKey key)
     {
         // Only plain names: Enum.TryParse would also take numbers and comma lists.
-        bool plain = name.Length > 0 && !char.IsAsciiDigit(name[0]) && name.All(char.IsAsciiLetterOrDigit);
+        bool plain = IsPlain(name);
         key = name.Length == 1 && char.IsAsciiDigit(name[0]) ? KeyboardKey.Zero + (name[0] - '0')
             : plain && Enum.TryParse(name, ignoreCase: true, out KeyboardKey parsed) ? parsed
             : KeyboardKey.Null;
         return key != KeyboardKey.Null;
     }
+
+    private static bool IsPlain(string name) => name.Length > 0 && !char.IsAsciiDigit(name[0]) && name.All(char.IsAsciiLetterOrDigit);
 
     /// <summary>The pad's two analog sticks as a stick or camera row names them.</summary>
     public const string LeftStick = "LeftStick", RightStick = "RightStick";
@@ -47,7 +49,8 @@ internal static class KeyNames
     {
         if (!Buttons.TryGetValue(name, out var button))
         {
-            button = name.Length > 0 && !char.IsAsciiDigit(name[0]) && Enum.TryParse(name, ignoreCase: true, out GamepadButton parsed)
+            // Only plain names of real buttons: Enum.TryParse would also take "-1" or "A, B", codes raylib has no button for.
+            button = IsPlain(name) && Enum.TryParse(name, ignoreCase: true, out GamepadButton parsed) && Enum.IsDefined(parsed)
                 ? parsed : GamepadButton.Unknown;
             Buttons[name] = button;
         }

@@ -31,6 +31,9 @@ internal sealed class InputScript
         _listing = listing ?? Console.Out;
     }
 
+    /// <summary>Hears each step the game took, as a recording keeps it (a click, a sponsor card accepted or closed).</summary>
+    public Action<ReplayEvent>? Taken { get; set; }
+
     /// <summary>True when the script has nothing to do.</summary>
     public bool IsEmpty => _steps.Length == 0;
 
@@ -57,6 +60,7 @@ internal sealed class InputScript
         }
         if (ads?.Card is { IsOffer: true } && step.Target == SponsorOffer)
         {
+            Taken?.Invoke(ReplayEvent.SignalOf(DesktopRecording.AdAccept));
             ads.Accept();
             return;
         }
@@ -64,6 +68,7 @@ internal sealed class InputScript
         {
             if (step.Target == SponsorClose || step.Key is KeyboardKey.Escape or KeyboardKey.Enter)
             {
+                Taken?.Invoke(ReplayEvent.SignalOf(DesktopRecording.AdClose));
                 ads.Close();
             }
             else
@@ -82,6 +87,7 @@ internal sealed class InputScript
             Log.Warning($"script: {step} finds no active object of that name");
             return;
         }
+        Taken?.Invoke(ReplayEvent.ClickOn(step.Target));
         if (!EventSystem.Of(host).Click(target))
         {
             Log.Warning($"script: {step} did not reach {step.Target}: something lies over its centre");

@@ -12,8 +12,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Makes a recorder on the host's clock.</summary>
     public RecordingAudioBackend(GameTime time) => this.time = time;
 
-    /// <summary>Most sounds a long headless run keeps; beyond it the oldest half is forgotten.</summary>
-    public const int MaxRecorded = 10_000;
+    /// <summary>
+    /// Most sounds a long headless run keeps; beyond it the oldest half is forgotten. Each entry keeps its object's
+    /// name alive, so a run that spawns and kills thousands of enemies must not hold every one of their sounds.
+    /// </summary>
+    public const int MaxRecorded = 4_096;
 
     /// <summary>Everything played, oldest first (the latest <see cref="MaxRecorded"/> at most).</summary>
     public List<PlayedSound> Played { get; } = new();

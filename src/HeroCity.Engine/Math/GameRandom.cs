@@ -18,6 +18,9 @@ public sealed class GameRandom
         }
     }
 
+    /// <summary>Where the sequence stands (for the state checksum).</summary>
+    internal ulong State => state;
+
     private ulong NextBits()
     {
         // xorshift64*: fast, good enough for gameplay, identical on every platform.

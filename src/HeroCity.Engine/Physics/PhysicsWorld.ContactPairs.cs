@@ -3,6 +3,10 @@ namespace HeroCity.Engine;
 // The pairs: what the scans found against what touched in the last step, as enter, stay and exit.
 public sealed partial class PhysicsWorld
 {
+    // Enough spare pairs for a busy street; after a pile-up (wrecks, parts and coins by the hundred) the rest go back
+    // to the collector instead of staying for good.
+    private const int MaxSparePairs = 1024;
+
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<ContactPair> released = new();
 

@@ -74,7 +74,10 @@ public sealed partial class PhysicsWorld
             foreach (ContactPair pair in released)
             {
                 pair.Clear();
-                pairPool.Push(pair);
+                if (pairPool.Count < MaxSparePairs)
+                {
+                    pairPool.Push(pair);
+                }
             }
             released.Clear();
         }

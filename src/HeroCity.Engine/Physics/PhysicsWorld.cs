@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld : IHostSystem
             SolveMode = SolveMode.Deterministic,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
+        JitterBodies.MakeRoom(jitter);
         InitQueries();
     }
 
@@ -161,7 +162,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         layoutVersion++;
         rb.ListIndex = bodies.Count;
         bodies.Add(rb);
-        JBody jb = jitter.CreateRigidBody();
+        JBody jb = JitterBodies.Create(jitter, moves: true);
         jb.Tag = rb;
         rb.JBody = jb;
         Transform t = rb.Transform;
@@ -326,7 +327,7 @@ public sealed partial class PhysicsWorld : IHostSystem
             ApplyMass(rb);
             return;
         }
-        JBody jb = jitter.CreateRigidBody();
+        JBody jb = JitterBodies.Create(jitter, moves: c is CharacterCapsule);
         jb.Tag = c;
         jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
         jb.Position = c.WorldCenter;

@@ -68,8 +68,12 @@ public class ParticleEffect : Renderer
     private bool emitting;
     [NotCopied]
     private int nextBurst;
+    // Made with the effect and seeded on its first particle (the object's id is known by then), so an effect that
+    // first plays long after it was made allocates nothing then.
     [NotCopied]
-    private GameRandom? random;
+    private readonly GameRandom random = new(0);
+    [NotCopied]
+    private bool seeded;
     [NotCopied]
     private int simulationVersion;
 
@@ -246,7 +250,11 @@ public class ParticleEffect : Renderer
 
     private void Spawn()
     {
-        random ??= new GameRandom(unchecked((int)SceneObject.Id * 7919 + 17));
+        if (!seeded)
+        {
+            random.Reseed(unchecked((int)SceneObject.Id * 7919 + 17));
+            seeded = true;
+        }
         if (alive == particles.Length)
         {
             Array.Resize(ref particles, Math.Min(Math.Max(MaxParticles, 1), particles.Length * 2));

@@ -13,7 +13,10 @@ public sealed class Routine : IOwnerListItem<Routine>
 
     internal Behaviour Owner { get; }
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
+
+    /// <summary>The repeating routine this is a run of, or null for a one-off.</summary>
+    internal RepeatingRoutine? Repeats { get; set; }
 
     internal RoutineWait Wait { get; set; }
 
@@ -48,6 +51,26 @@ public sealed class Routine : IOwnerListItem<Routine>
 
     /// <summary>True when the routine finished or was stopped.</summary>
     public bool IsDone { get; internal set; }
+
+    /// <summary>A finished routine with no body, the handle of a repeating routine before its first run.</summary>
+    internal static Routine Idle(RepeatingRoutine repeating) =>
+        new(repeating.Owner, NoBody.Instance) { Repeats = repeating, IsDone = true };
+
+    /// <summary>Makes a finished routine a new run of the body. Its filing number goes on, so old filings stay stale.</summary>
+    internal void Rearm(IEnumerator body, long order)
+    {
+        Body = body;
+        Wait = RoutineWait.NextFrame;
+        Until = 0.0;
+        Condition = null;
+        Child = null;
+        OwnsChild = false;
+        Waiter = null;
+        StepFrame = -1;
+        Order = order;
+        Advancing = false;
+        IsDone = false;
+    }
 }
 
 /// <summary>What a routine waits for.</summary>
@@ -60,4 +83,18 @@ internal enum RoutineWait
     Until,
     While,
     Child,
+}
+
+/// <summary>The body of a routine that has none yet.</summary>
+internal sealed class NoBody : IEnumerator
+{
+    public static readonly NoBody Instance = new();
+
+    public object? Current => null;
+
+    public bool MoveNext() => false;
+
+    public void Reset()
+    {
+    }
 }

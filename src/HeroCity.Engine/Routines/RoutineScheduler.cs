@@ -44,6 +44,28 @@ internal sealed class RoutineScheduler
         return r;
     }
 
+    /// <summary>Starts a run of a repeating routine on its one routine object (see <see cref="RepeatingRoutine"/>).</summary>
+    public Routine Start(RepeatingRoutine repeating)
+    {
+        Behaviour owner = repeating.Owner;
+        if (repeating.Handle is { IsDone: false } running)
+        {
+            return running;
+        }
+        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
+        {
+            Log.Warning($"{owner}: routine not started, the object is inactive");
+            return repeating.Handle;
+        }
+        // A handle in the middle of its own step (a run that stopped itself and starts again) is not reused.
+        Routine r = repeating.Handle.Advancing ? repeating.Handle = Routine.Idle(repeating) : repeating.Handle;
+        r.Rearm(repeating.TakeBody(), nextOrder++);
+        owner.OwnRoutines.Add(r);
+        Count++;
+        Advance(r);
+        return r;
+    }
+
     public void Stop(Routine? r)
     {
         if (r is not null && !r.IsDone)
@@ -232,6 +254,16 @@ internal sealed class RoutineScheduler
                 }
                 if (!more)
                 {
+                    Finish(r, completed: true);
+                    return;
+                }
+                if (ReferenceEquals(r.Body.Current, RepeatingRoutine.EndOfRun))
+                {
+                    // One run is over; a repeating routine's body waits there for the next.
+                    if (r.Repeats is { } repeating)
+                    {
+                        repeating.Parked = r.Body;
+                    }
                     Finish(r, completed: true);
                     return;
                 }

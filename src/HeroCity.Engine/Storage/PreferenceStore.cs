@@ -10,12 +10,20 @@ namespace HeroCity.Engine;
 /// then renamed over the old file, which is kept as <c>prefs.json.bak</c>. A damaged file falls back to the backup,
 /// else to empty preferences, with a logged warning; a good copy is never overwritten by a damaged one. The game may
 /// install a check of what the file holds (<see cref="SetContentCheck"/>): a file that parses but fails it counts as
-/// damaged too.
+/// damaged too. A damaged main file is kept aside as <c>prefs.json.bad</c> before anything replaces it, and a temporary
+/// file left by a save that was cut off is reported and removed: the main file (or its backup) is what counts.
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>
+    /// Called with the file and the step at each step of every save to a file (test seam: a child process stopped there
+    /// is killed to prove that a cut-off save never costs the last good copy). Null in the game.
+    /// </summary>
+    internal static Action<string, PreferenceSaveStep>? SaveStepReached;
+
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private readonly string? path;
+    private readonly List<string> sortedKeys = new();
     private Func<PreferenceStore, string?>? contentCheck;
     private bool mainDamaged;
     private bool fromBackup;
@@ -115,7 +123,7 @@ public sealed class PreferenceStore
             return;
         }
         mainDamaged = true;
-        Log.Warning($"preferences file {path} holds unusable data ({problem}); trying the backup");
+        Log.Warning($"preferences file {path} holds unusable data ({problem}); {KeepAside(path)}; trying the backup");
         if (File.Exists(bak))
         {
             var restored = new Dictionary<string, Entry>(StringComparer.Ordinal);
@@ -164,11 +172,20 @@ public sealed class PreferenceStore
         try
         {
             byte[] bytes = Serialize();
+            Reach(PreferenceSaveStep.BeforeTemporaryWrite);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                int half = bytes.Length / 2;
+                fs.Write(bytes, 0, half);
+                if (SaveStepReached != null)
+                {
+                    fs.Flush();
+                    Reach(PreferenceSaveStep.DuringTemporaryWrite);
+                }
+                fs.Write(bytes, half, bytes.Length - half);
                 fs.Flush(flushToDisk: true);
             }
+            Reach(PreferenceSaveStep.BeforeRename);
             // The old main file becomes the backup only when it is sound: a damaged one (found at load, or
             // spoilt since) never replaces a good backup.
             if (File.Exists(path) && !mainDamaged && IsSound(path))
@@ -179,6 +196,7 @@ public sealed class PreferenceStore
             {
                 File.Move(tmp, path, overwrite: true);
             }
+            Reach(PreferenceSaveStep.AfterRename);
             mainDamaged = false;
             fromBackup = false;
             if (saveFailing)
@@ -198,6 +216,9 @@ public sealed class PreferenceStore
             }
         }
     }
+
+    // No closure: Save runs at the end of every frame and must cost nothing when nothing changed.
+    private void Reach(PreferenceSaveStep step) => SaveStepReached?.Invoke(path!, step);
 
     private byte[] Serialize()
     {
@@ -228,17 +249,19 @@ public sealed class PreferenceStore
         {
             return;
         }
+        DropCutOffSave(path + ".tmp");
         bool mainExists = File.Exists(path);
         string? error = null;
         if (mainExists && TryRead(path, out error))
         {
             fromFile = true;
+            Log.Info($"preferences read from {path}");
             return;
         }
         if (mainExists)
         {
             mainDamaged = true;
-            Log.Warning($"preferences file {path} is unreadable ({error}); trying the backup");
+            Log.Warning($"preferences file {path} is unreadable ({error}); {KeepAside(path)}; trying the backup");
         }
         string bak = path + ".bak";
         if (File.Exists(bak))
@@ -256,6 +279,39 @@ public sealed class PreferenceStore
         else if (mainExists)
         {
             Log.Warning("no preferences backup; starting with defaults");
+        }
+    }
+
+    // A temporary file is only ever the half of a save that did not reach its rename: what it holds was never committed.
+    private static void DropCutOffSave(string tmp)
+    {
+        if (!File.Exists(tmp))
+        {
+            return;
+        }
+        try
+        {
+            File.Delete(tmp);
+            Log.Warning($"preferences: {tmp} is left from a save that was cut off before its rename; it is removed unread");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"preferences: {tmp} is left from a save that was cut off before its rename and cannot be removed ({e.Message}); it is not read");
+        }
+    }
+
+    // Keeps a copy of a damaged file for whoever looks into it: the next save replaces the file itself.
+    private static string KeepAside(string file)
+    {
+        string bad = file + ".bad";
+        try
+        {
+            File.Copy(file, bad, overwrite: true);
+            return $"it is kept as {Path.GetFileName(bad)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be kept aside ({e.Message})";
         }
     }
 
@@ -328,6 +384,27 @@ public sealed class PreferenceStore
         {
             error = e.Message;
             return false;
+        }
+    }
+
+    /// <summary>Adds every key and value, in key order, to a state checksum.</summary>
+    internal void AddState(ref StateHash hash)
+    {
+        sortedKeys.Clear();
+        foreach (string key in values.Keys)
+        {
+            sortedKeys.Add(key);
+        }
+        sortedKeys.Sort(StringComparer.Ordinal);
+        hash.Add(sortedKeys.Count);
+        foreach (string key in sortedKeys)
+        {
+            Entry e = values[key];
+            hash.Add(key);
+            hash.Add((int)e.Kind);
+            hash.Add(e.Text);
+            hash.Add(e.Int);
+            hash.Add(e.Float);
         }
     }
 

@@ -8,7 +8,8 @@ namespace HeroCity.Engine;
 /// .OnComplete(done)</c>) and take effect when the tween starts, after its delay; the start value is read then.
 /// <para>Game time by default (frozen while the time scale is 0); <see cref="SetUpdate"/>(true) runs on real time.
 /// A tween whose target object or behaviour is destroyed stops silently. A finished or killed tween stays dead:
-/// handles are never reused, so keeping one and pausing it later is always safe.</para>
+/// handles are never reused, so keeping one and pausing it later is always safe; only the code that owns a tween may
+/// bring it back with <see cref="ValueTween{TTarget, TValue}.Replay"/>, to play it again without making a new one.</para>
 /// </summary>
 public abstract class Tween
 {
@@ -83,6 +84,9 @@ public abstract class Tween
 
     /// <summary>The system that advances this tween.</summary>
     internal TweenSystem? System { get; private set; }
+
+    /// <summary>True while the tween is in its system's list (a dead one leaves it at the system's next pass).</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>Sets the easing curve.</summary>
     public Tween SetEase(Ease ease)
@@ -221,6 +225,24 @@ public abstract class Tween
         {
             lastClock = System.Clock(IsUnscaled);
         }
+    }
+
+    /// <summary>
+    /// Plays a finished or killed tween again as if it were made now with the same settings and callbacks: its
+    /// delay is waited again and its start value read again when it starts. A running tween starts over the same way.
+    /// </summary>
+    protected void Revive()
+    {
+        IsActive = true;
+        IsComplete = false;
+        started = false;
+        rebegin = false;
+        paused = false;
+        delayElapsed = 0.0;
+        elapsed = 0.0;
+        loopsFolded = 0;
+        CompletedLoops = 0;
+        System?.Relist(this);
     }
 
     /// <summary>Reads the value at the start and works out where it goes (called once, when the delay is over).</summary>

@@ -114,10 +114,22 @@ public sealed class TweenSystem : IHostSystem
 
     internal double Clock(bool unscaled) => unscaled ? host.Time.UnscaledTimeDouble : host.Time.TimeDouble;
 
+    /// <summary>Takes a revived tween back: its clock starts now, and it joins the list unless it is still there.</summary>
+    internal void Relist(Tween tween)
+    {
+        tween.Attach(this);
+        if (!tween.Listed)
+        {
+            tween.Listed = true;
+            tweens.Add(tween);
+        }
+    }
+
     private T Add<T>(T tween)
         where T : Tween
     {
         tween.Attach(this);
+        tween.Listed = true;
         tweens.Add(tween);
         return tween;
     }
@@ -178,6 +190,10 @@ public sealed class TweenSystem : IHostSystem
             if (t.IsActive)
             {
                 tweens[w++] = t;
+            }
+            else
+            {
+                t.Listed = false;
             }
         }
         tweens.RemoveRange(w, tweens.Count - w);

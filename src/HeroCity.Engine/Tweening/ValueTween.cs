@@ -73,6 +73,19 @@ public sealed class ValueTween<TTarget, TValue> : Tween
         return this;
     }
 
+    /// <summary>
+    /// Plays the tween again to a new end value as a new tween made now with the same settings and callbacks would,
+    /// whether it is running, finished or was killed; for code that keeps its own tween instead of making one each time.
+    /// </summary>
+    public ValueTween<TTarget, TValue> Replay(TValue end)
+    {
+        endSetting = end;
+        EndValue = end;
+        captured = false;
+        Revive();
+        return this;
+    }
+
     /// <inheritdoc/>
     protected override void Begin()
     {

@@ -136,18 +136,35 @@ public class CSVTable : IEnumerable<CSVDataObject>
     /// <summary>
     /// Parses file text into a table: line 1 holds the column names, each further line one record with its primary
     /// key first. Blanks around names and values and every carriage return are dropped. Returns none for text of
-    /// fewer than two lines.
+    /// fewer than two lines, or whose header names a column twice (its values could not be told apart).
     /// </summary>
-    public static CSVTable? CreateTable(string tableName, string tableContent)
+    public static CSVTable? CreateTable(string tableName, string tableContent) => CreateTable(tableName, tableContent, out _);
+
+    /// <summary>
+    /// Parses file text into a table as <see cref="CreateTable(string, string)"/> does, and says what in the text
+    /// could not be used: why there is no table, or which lines were left out.
+    /// </summary>
+    public static CSVTable? CreateTable(string tableName, string tableContent, out IReadOnlyList<string> problems)
     {
+        var found = new List<string>();
+        problems = found;
         var lines = (tableContent ?? string.Empty).Replace("\r", string.Empty).Split('\n');
         if (lines.Length < 2)
         {
             Log.Error("The csv file is not csv table format.");
+            found.Add("it has no line of records under its header");
             return null;
         }
 
         var columns = lines[0].Split(',').Select(c => c.Trim()).ToArray();
+        if (columns.GroupBy(c => c, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1) is { } twice)
+        {
+            // Values are kept by column name: a second column of the same name would take the first one's values.
+            Log.Error("The csv file is not csv table format.");
+            found.Add("its header names the column \"" + twice.Key + "\" twice");
+            return null;
+        }
+
         var table = new CSVTable(tableName, columns);
         for (var line = 1; line < lines.Length; line++)
         {
@@ -156,6 +173,7 @@ public class CSVTable : IEnumerable<CSVDataObject>
             {
                 // No quoting exists, so such a line cannot be told apart from a broken one: it is left out.
                 Log.Error("The csv line has more values than the table has keys. line:" + (line + 1));
+                found.Add("line " + (line + 1) + " has " + values.Length + " values for " + columns.Length + " columns and is left out");
                 continue;
             }
 
@@ -166,7 +184,12 @@ public class CSVTable : IEnumerable<CSVDataObject>
             }
 
             var key = values[0].Trim();
+            var before = table.Count;
             table.AddDataObject(key, new CSVDataObject(key, attributes, columns));
+            if (table.Count == before)
+            {
+                found.Add("line " + (line + 1) + " repeats the key \"" + key + "\" and is left out");
+            }
         }
 
         return table;

@@ -11,6 +11,9 @@ public class DataManager : BaseManager<DataManager>
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    // Reading refuses bytes that are no UTF-8: replacing them would change the values without a word.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>The folder the table is read from.</summary>
     public string _loadPath = string.Empty;
 
@@ -74,7 +77,11 @@ public class DataManager : BaseManager<DataManager>
             }
 
             var content = _table.GetContent();
-            File.WriteAllText(_savePath + _fileName + ".csv", content, Utf8);
+            // Written beside the file first and renamed over it: a save cut off half-way leaves the old file whole.
+            var file = _savePath + _fileName + ".csv";
+            var tmp = file + ".tmp";
+            File.WriteAllText(tmp, content, Utf8);
+            File.Move(tmp, file, overwrite: true);
             Log.Info("保存到数据" + content);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -108,6 +115,13 @@ public class DataManager : BaseManager<DataManager>
     /// <summary>Removes one record (saved at the next save).</summary>
     public void DeleteItemTableInfo(string key) => _table?.DeleteDataObject(key);
 
+    private static string Text(byte[] bytes)
+    {
+        ReadOnlySpan<byte> mark = [0xEF, 0xBB, 0xBF];
+        var skip = bytes.AsSpan().StartsWith(mark) ? mark.Length : 0;
+        return StrictUtf8.GetString(bytes, skip, bytes.Length - skip);
+    }
+
     private bool TryLoad(out bool stop)
     {
         stop = false;
@@ -121,7 +135,7 @@ public class DataManager : BaseManager<DataManager>
         string text;
         try
         {
-            text = File.ReadAllText(file, Encoding.UTF8);
+            text = Text(File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -129,9 +143,22 @@ public class DataManager : BaseManager<DataManager>
             stop = true;
             return false;
         }
+        catch (DecoderFallbackException e)
+        {
+            Log.Warning("table file " + file + " is not UTF-8 text (" + e.Message + "); no table is loaded and nothing is saved");
+            _table = null;
+            stop = true;
+            return false;
+        }
 
         Log.Info("       ~~~~~~~~~         " + text);
-        _table = CSVTable.CreateTable(_fileName, text);
+        _table = CSVTable.CreateTable(_fileName, text, out var problems);
+        if (problems.Count > 0)
+        {
+            Log.Warning("table file " + file + ": " + string.Join("; ", problems)
+                        + (_table == null ? "; no table is loaded and nothing is saved" : string.Empty));
+        }
+
         if (_table == null)
         {
             stop = true;

@@ -151,20 +151,29 @@ public partial class FreeModeGameMession
         }
     }
 
-    /// <summary>Ends a lesson: the arrow goes and the stick is no longer listened to.</summary>
+    /// <summary>
+    /// Ends a lesson: its arrow and its hint go, so nothing on screen still asks for a lesson already learnt. The stick
+    /// stays listened to: a stick still held adds to the lesson's clock.
+    /// </summary>
     protected void EndLesson(MessionFreeModeConfig e)
     {
         e.specialGo_03?.SetActive(false);
         arrowTween?.Kill();
         arrowTween = null;
+        _messionTween01?.Kill();
+        _messionTween01 = null;
+        e.specialGo_01?.SetActive(false);
     }
 
     /// <summary>The one-shot group of a site.</summary>
     protected static BornEnemyGroup? SiteGroup(SceneObject? site) =>
         site?.Transform.Find(GameNames.MessionSiteGroup)?.SceneObject.GetComponent<BornEnemyGroup>();
 
-    /// <summary>Moves a site to a marker, optionally sets its entry 0 and entry 2 counts, and activates it.</summary>
-    protected static void PlaceSite(SceneObject? site, SceneObject? marker, (int first, int third)? counts)
+    /// <summary>
+    /// Moves a site to a marker, optionally sets its entry 0 and entry 2 counts, activates it and points the targeting
+    /// overlay at it, so the player sees which way the site lies and how far.
+    /// </summary>
+    protected void PlaceSite(SceneObject? site, SceneObject? marker, (int first, int third)? counts)
     {
         if (site is null)
         {
@@ -192,6 +201,13 @@ public partial class FreeModeGameMession
         // The group reports its set complete through this flag; a previous site's report must not count for this one.
         Gamemanager.Instance.isStaratMession = false;
         site.SetActive(true);
+        Aim(site);
+        if (secoundUi is not null && SiteGroup(site) is { } marked)
+        {
+            // The site's members get the overlay's markers too.
+            secoundUi.bornEnemyGroup = marked;
+            secoundUi._enemptyListC = marked.enemyList;
+        }
     }
 
     /// <summary>

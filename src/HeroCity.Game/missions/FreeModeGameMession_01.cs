@@ -68,7 +68,7 @@ public class FreeModeGameMession_01 : FreeModeGameMession
         {
             _flyTime_01 = 11f;
             Log.Info("完成第" + messionIndex + "项任务");
-            Entry(0).specialGo_03?.SetActive(false);
+            EndLesson(Entry(0));
             SendText("Finsh  " + Entry(0).finishInfo);
         }
 
@@ -89,7 +89,7 @@ public class FreeModeGameMession_01 : FreeModeGameMession
         {
             isFinish = true;
             Log.Info("完成第" + messionIndex + "项任务");
-            Entry(1).specialGo_03?.SetActive(false);
+            EndLesson(Entry(1));
             SendText("Finsh  " + Entry(1).finishInfo);
             _flyTime_02 = -2f;
         }
@@ -104,9 +104,11 @@ public class FreeModeGameMession_01 : FreeModeGameMession
         }
     }
 
-    /// <summary>Step 3 of this level: the overlay points at the goal.</summary>
+    /// <summary>Step 3 of this level: the goal shows and the overlay points at it.</summary>
     public void MessionStart_03_2()
     {
+        // The overlay marks only an active goal, and a goal left hidden could not be found at all.
+        Entry(2).specialGo_01?.SetActive(true);
         Aim(Entry(2).specialGo_01);
         SendText(Entry(2).finishInfo);
     }

@@ -32,12 +32,27 @@ public class FreeModeGameMession_03 : FreeModeGameMession
     {
     }
 
-    /// <summary>Shows the targets and points the overlay at their marker.</summary>
+    /// <summary>Shows the targets and points the overlay at their marker; the enemies among them get markers too.</summary>
     public override void MessionStart_04()
     {
         MessionFreeModeConfig e = Entry(0);
         e.specialGo_01?.SetActive(true);
         Aim(e.specialGo_02);
+        if (secoundUi is not null && e.specialGo_01 is { } targets)
+        {
+            var guards = new List<SceneObject>();
+            for (int i = 0; i < targets.Transform.ChildCount; i++)
+            {
+                SceneObject child = targets.Transform.GetChild(i).SceneObject;
+                if (child.CompareTag(GameTags.Enemy))
+                {
+                    guards.Add(child);
+                }
+            }
+
+            secoundUi._enemptyListC = guards;
+        }
+
         SendText(e.finishInfo);
     }
 

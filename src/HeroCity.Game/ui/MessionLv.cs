@@ -121,6 +121,9 @@ public class MessionLv : BasePanel
     public void ExitMession()
     {
         Log.Info("FISISH MESSION");
+        // The game runs again in the next level: a level-up panel that paused it under this board would otherwise
+        // leave the reloaded city standing still.
+        Time.TimeScale = 1f;
         ManagerVars vars = Vars;
         vars.storyGameLV += 1;
         VostraLoadScene.Instance.LoadSync(string.Empty);

@@ -87,6 +87,11 @@ public class CommandLineParserTests
     [InlineData("option --press needs a window; leave out --headless", "--headless", "--press", "Escape@3")]
     [InlineData("option --window needs WIDTHxHEIGHT from 320x180 to 7680x4320, not '800'", "--window", "800")]
     [InlineData("option --window needs WIDTHxHEIGHT from 320x180 to 7680x4320, not '100x100'", "--window=100x100")]
+    [InlineData("option --replay needs a value", "--replay")]
+    [InlineData("options --replay and --record cannot go together", "--replay", "a.rec", "--record", "b.rec")]
+    [InlineData("option --replay plays the recorded input: leave out --press and --click", "--replay", "a.rec", "--press", "J@3")]
+    [InlineData("option --replay takes --seed from the recording: leave it out", "--replay", "a.rec", "--seed", "4")]
+    [InlineData("option --replay takes --scene from the recording: leave it out", "--scene", "FreeModeGame", "--replay", "a.rec")]
     public void BadCommandLines_AreRefused_WithOneClearMessage(string message, params string[] args)
     {
         Assert.Null(CommandLineParser.Parse(args, out string? error));

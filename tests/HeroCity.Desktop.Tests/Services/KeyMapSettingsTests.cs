@@ -89,6 +89,9 @@ public class KeyMapSettingsTests
     [InlineData("'fitBtn': { 'keys': ['Jay'] }", "fitBtn", "\"Jay\"")]
     [InlineData("'fitBtn': { 'keys': ['H'], 'pad': ['BigRedButton'] }", "fitBtn", "\"BigRedButton\"")]
     [InlineData("'fitBtn': { 'keys': ['F1'] }", "fitBtn", "\"F1\"")]
+    // Numbers and comma lists read as enum values would give raylib button codes it has no button for.
+    [InlineData("'fitBtn': { 'pad': ['-1'] }", "fitBtn", "\"-1\"")]
+    [InlineData("'fitBtn': { 'pad': ['RightFaceDown, LeftThumb'] }", "fitBtn", "\"RightFaceDown, LeftThumb\"")]
     [InlineData("'fitBtn': { 'keys': 'H' }", "fitBtn", "\"keys\"")]
     [InlineData("'fitBtn': { 'key': ['H'] }", "fitBtn", "\"key\"")]
     [InlineData("'fitBtn': ['H']", "fitBtn", "\"fitBtn\"")]

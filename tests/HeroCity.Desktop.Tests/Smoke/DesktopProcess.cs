@@ -9,6 +9,8 @@ internal static class DesktopProcess
 
     public sealed record Result(int ExitCode, string Output, string Error);
 
+    private const int RunLimitSeconds = 300;
+
     private static readonly string? Xvfb = OperatingSystem.IsLinux() ? FindOnPath("Xvfb") : null;
 
     /// <summary>Whether a window can be opened here: a virtual display of its own, the display we run on, or neither.</summary>
@@ -22,7 +24,9 @@ internal static class DesktopProcess
         if (Array.IndexOf(args, "--fixed-step") < 0 && Array.IndexOf(args, "--help") < 0 && !args.Any(a => a.StartsWith("--bench", StringComparison.Ordinal)))
             args = [.. args, "--fixed-step"];
         // ... and the same random numbers: a run seeded from the clock differs from one run to the next.
-        if (Array.IndexOf(args, "--seed") < 0 && Array.IndexOf(args, "--help") < 0 && !args.Any(a => a.StartsWith("--bench", StringComparison.Ordinal)))
+        // (A replay takes its seed from the recording.)
+        if (Array.IndexOf(args, "--seed") < 0 && Array.IndexOf(args, "--help") < 0 && Array.IndexOf(args, "--replay") < 0
+            && !args.Any(a => a.StartsWith("--bench", StringComparison.Ordinal)))
             args = [.. args, "--seed", "1"];
         if (Xvfb == null)
             return Run(args, keepDisplay: true);
@@ -65,10 +69,12 @@ internal static class DesktopProcess
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
+        // A hung game is cut off; the limit leaves room for the longest scripted runs (900 frames of the crowded city
+        // on software GL) on a machine that is busy with other builds.
+        if (!process.WaitForExit(TimeSpan.FromSeconds(RunLimitSeconds)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"HeroCity {string.Join(' ', args)} did not finish in 120 s");
+            throw new TimeoutException($"HeroCity {string.Join(' ', args)} did not finish in {RunLimitSeconds} s");
         }
         return new Result(process.ExitCode, output.Result, error.Result);
     }

@@ -59,4 +59,22 @@ public class AudioSourceTests
         Assert.Equal(0f, played[1].Volume);
         Assert.False(s.IsPlaying);
     }
+
+    [Fact]
+    public void ALongRun_KeepsOnlyTheLatestSounds_SoTheObjectsThatMadeThemCanGo()
+    {
+        Host host = TestHost.Make();
+        var played = ((RecordingAudioBackend)host.Audio).Played;
+        for (int i = 0; i < RecordingAudioBackend.MaxRecorded * 3; i++)
+        {
+            var s = new SceneObject($"shot {i}").AddComponent<AudioSource>();
+            s.PlayOneShot(Click);
+            host.Destroy(s.SceneObject);
+        }
+        host.Tick(0f);
+
+        Assert.InRange(played.Count, RecordingAudioBackend.MaxRecorded / 2, RecordingAudioBackend.MaxRecorded);
+        Assert.Equal($"shot {RecordingAudioBackend.MaxRecorded * 3 - 1}", played[^1].SourceObject);
+        Assert.True(played.Capacity <= RecordingAudioBackend.MaxRecorded, $"the record stays within its size: {played.Capacity}");
+    }
 }

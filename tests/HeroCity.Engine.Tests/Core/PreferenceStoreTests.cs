@@ -84,6 +84,54 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, p.GetInt("coins"));
         Assert.True(log.Has(LogLevel.Warning, "unreadable"));
         Assert.True(log.Has(LogLevel.Warning, "restored"));
+        // Kept aside for whoever looks into it, before the next save replaces it.
+        Assert.Equal(damaged, File.ReadAllText(MainFile + ".bad"));
+    }
+
+    [Fact]
+    public void ATemporaryFileLeftByACutOffSave_IsReportedAndRemovedUnread_AndTheMainFileIsRead()
+    {
+        WriteGood(coins: 1);
+        WriteGood(coins: 2);
+        File.WriteAllText(MainFile + ".tmp", "{ \"coins\": { \"type\": \"int\", \"va");
+        using LogCapture log = Log.Capture();
+
+        var p = new PreferenceStore(folder);
+
+        Assert.Equal(2, p.GetInt("coins"));
+        Assert.True(log.Has(LogLevel.Warning, MainFile + ".tmp is left from a save that was cut off"), string.Join("\n", log.Lines));
+        Assert.True(log.Has(LogLevel.Info, "preferences read from " + MainFile));
+        Assert.False(File.Exists(MainFile + ".tmp"));
+    }
+
+    [Fact]
+    public void ASave_RenamesOnlyAWholeTemporaryFile_SoAtEveryStepTheOldOrTheNewFileIsWhole()
+    {
+        WriteGood(coins: 1);
+        var p = new PreferenceStore(folder);
+        p.SetInt("coins", 2);
+        var seen = new List<string>();
+        PreferenceStore.SaveStepReached = (file, step) =>
+        {
+            if (file == MainFile)
+                seen.Add($"{step}: main {ReadInt(MainFile, "coins")}, tmp {(File.Exists(MainFile + ".tmp") ? new FileInfo(MainFile + ".tmp").Length : -1)}");
+        };
+        try
+        {
+            p.Save();
+        }
+        finally
+        {
+            PreferenceStore.SaveStepReached = null;
+        }
+
+        Assert.Equal(4, seen.Count);
+        Assert.Equal("BeforeTemporaryWrite: main 1, tmp -1", seen[0]);
+        Assert.StartsWith("DuringTemporaryWrite: main 1, tmp ", seen[1], StringComparison.Ordinal);
+        Assert.StartsWith("BeforeRename: main 1, tmp ", seen[2], StringComparison.Ordinal);
+        Assert.True(long.Parse(seen[1].Split(' ')[^1]) < long.Parse(seen[2].Split(' ')[^1]), "half the file, then all of it");
+        Assert.Equal("AfterRename: main 2, tmp -1", seen[3]);
+        Assert.Equal(1, ReadInt(Backup, "coins"));
     }
 
     [Fact]
@@ -137,6 +185,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, p.GetInt("coins"));
         Assert.True(log.Has(LogLevel.Warning, "unusable"));
         Assert.True(log.Has(LogLevel.Warning, "restored"));
+        Assert.Equal(unusable, File.ReadAllText(MainFile + ".bad"));
         p.SetInt("gems", 9);
         p.Save();
         Assert.Equal(1, ReadInt(Backup, "coins"));

@@ -30,6 +30,128 @@ public class RoutineTests
         Assert.True(r.IsDone);
     }
 
+    /// <summary>What the runs of a burst did, kept in fields so that measuring them allocates nothing.</summary>
+    private sealed class Tally
+    {
+        public int Starts, Ends, RunsSeenByTheBody;
+        public double LastStart, LastEnd;
+    }
+
+    // An endless body of bursts: each run notes its start, waits 0.5 s, notes its end.
+    private static IEnumerator Bursts(Host host, Tally tally, WaitForSeconds wait)
+    {
+        while (true)
+        {
+            int step = 0; // each run starts here with its locals set anew
+            tally.Starts++;
+            tally.LastStart = host.Time.Time;
+            yield return wait;
+            step++;
+            tally.Ends += step;
+            tally.LastEnd = host.Time.Time;
+            tally.RunsSeenByTheBody++;
+            yield return RepeatingRoutine.EndOfRun;
+        }
+    }
+
+    [Fact]
+    public void RepeatingRoutine_RunsAgainFromTheTopOnOneHandle_CompletesWaiters_AndAllocatesNothing()
+    {
+        (Host host, Idle owner, _) = Make();
+        var tally = new Tally();
+        var wait = new WaitForSeconds(0.5f);
+        var bursts = new RepeatingRoutine(owner, () => Bursts(host, tally, wait));
+        Routine first = bursts.Start();
+        Assert.True(bursts.IsRunning);
+        Assert.Same(first, bursts.Start()); // a run going on is not started twice
+        bool waited = false;
+        IEnumerator Waiter()
+        {
+            yield return first;
+            waited = true;
+        }
+        owner.StartCoroutine(Waiter());
+        host.Step(0.6f);
+        Assert.True(first.IsDone);
+        Assert.True(waited);
+        Assert.Equal((1, 1, 0.0, 0.5), (tally.Starts, tally.Ends, tally.LastStart, Math.Round(tally.LastEnd, 2)));
+
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double at = host.Time.Time;
+            Assert.Same(first, bursts.Start());
+            host.Step(0.6f);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.False(bursts.IsRunning);
+            Assert.Equal(at + 0.5, tally.LastEnd, 2);
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal((4, 4, 4), (tally.Starts, tally.Ends, tally.RunsSeenByTheBody));
+    }
+
+    [Fact]
+    public void EndOfRun_InARoutineStartedTheOrdinaryWay_EndsIt()
+    {
+        (Host host, Idle owner, _) = Make();
+        var tally = new Tally();
+        Routine once = owner.StartCoroutine(Bursts(host, tally, new WaitForSeconds(0.5f)));
+        host.Step(2f);
+        Assert.True(once.IsDone);
+        Assert.Equal((1, 1), (tally.Starts, tally.Ends));
+    }
+
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("deactivated")]
+    [InlineData("threw")]
+    public void RepeatingRoutine_CutShortMidRun_StartsItsNextRunAsANewRoutineWould(string cut)
+    {
+        (Host host, Idle owner, List<string> journal) = Make();
+        var wait = new WaitForSeconds(0.5f);
+        bool fail = false;
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                journal.Add($"start {host.Time.Time:F2}");
+                yield return wait;
+                if (fail)
+                {
+                    throw new InvalidOperationException("bang");
+                }
+                journal.Add($"end {host.Time.Time:F2}");
+                yield return RepeatingRoutine.EndOfRun;
+            }
+        }
+        var bursts = new RepeatingRoutine(owner, Body);
+        bursts.Start();
+        host.Step(0.2f);
+        using LogCapture capture = Log.Capture();
+        switch (cut)
+        {
+            case "stopped":
+                owner.StopAllCoroutines();
+                break;
+            case "deactivated":
+                owner.SceneObject.SetActive(false);
+                host.Step(0.1f);
+                owner.SceneObject.SetActive(true);
+                break;
+            default:
+                fail = true;
+                host.Step(0.4f);
+                fail = false;
+                break;
+        }
+        Assert.False(bursts.IsRunning);
+        double restart = host.Time.Time;
+        bursts.Start();
+        host.Step(0.6f);
+        Assert.Equal(new[] { "start 0.00", $"start {restart:F2}", $"end {restart + 0.5:F2}" }, journal);
+    }
+
     [Fact]
     public void RoutineStartedDuringUpdate_DoesNotStepAgainInTheSameFrame()
     {

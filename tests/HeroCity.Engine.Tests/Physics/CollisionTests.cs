@@ -37,6 +37,32 @@ public class CollisionTests
     }
 
     [Fact]
+    public void BodysFirstContact_FramesAfterItWasMade_AllocatesNothing()
+    {
+        Host host = PhysicsScene.MakeHost();
+        PhysicsScene.Ground();
+        // Fresh bodies every round; the first rounds also set up the world's pools and the runtime's code paths, so
+        // the quietest round is the figure.
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 4; round++)
+        {
+            RigidBody shot = PhysicsScene.DynamicSphere("shot", new Vec3(3f, 2f, 0f));
+            RigidBody other = PhysicsScene.DynamicSphere("other", new Vec3(3f, 3.2f, 0f));
+            host.Steps(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Steps(40); // both land, one on the other
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+
+            Assert.InRange(shot.Transform.Position.Y, 0.4f, 0.6f);
+            Assert.True(other.Transform.Position.Y > 1.2f, $"the upper sphere rests on the lower one: {other.Transform.Position}");
+            host.Destroy(shot.SceneObject);
+            host.Destroy(other.SceneObject);
+            host.Steps(2);
+        }
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ThrowingCollisionCallback_IsLogged_AndTheContactGoesOn()
     {
         Host host = PhysicsScene.MakeHost();

@@ -65,6 +65,65 @@ public class TweenTests
         Assert.Equal(end, t.Rotation);
     }
 
+    [Theory]
+    [InlineData("finished")]
+    [InlineData("killed and still listed")]
+    [InlineData("running")]
+    public void Replay_PlaysTheTweenAgain_AsANewTweenWithItsSettingsWould(string state)
+    {
+        (Host host, Transform t) = Make("replayed");
+        Transform twin = new SceneObject("fresh").Transform;
+        int replayedDone = 0, freshDone = 0;
+        var move = (ValueTween<Transform, Vec3>)t.DoMove(new Vec3(8f, 0f, 0f), 0.5f).SetEase(Ease.InOutSine)
+            .SetDelay(0.2f).OnComplete(() => replayedDone++);
+        host.Step(state == "finished" ? 1f : 0.4f);
+        if (state == "killed and still listed")
+        {
+            move.Kill(); // gone from play, not yet from the system's list
+        }
+        Assert.Equal(state == "running", move.IsActive);
+
+        var end = new Vec3(-2f, 3f, 1f);
+        twin.Position = t.Position;
+        Assert.Same(move, move.Replay(end));
+        twin.DoMove(end, 0.5f).SetEase(Ease.InOutSine).SetDelay(0.2f).OnComplete(() => freshDone++);
+        Assert.True(move.IsPlaying);
+        Assert.False(move.IsComplete);
+        for (int i = 0; i < 25; i++)
+        {
+            host.Tick(Frame);
+            AssertNear(twin.Position, t.Position);
+            Assert.Equal(freshDone, replayedDone - (state == "finished" ? 1 : 0));
+        }
+        Assert.Equal(end, t.Position);
+        Assert.True(move.IsComplete);
+        Assert.Equal(1, freshDone);
+    }
+
+    [Fact]
+    public void Replay_OfAFinishedTween_AllocatesNothing_AndKillByTargetFindsItAgain()
+    {
+        (Host host, Transform t) = Make();
+        var grow = (ValueTween<Transform, Vec3>)t.DoScale(new Vec3(2f), 0.1f);
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            host.Step(0.2f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            grow.Replay(new Vec3(window + 3f));
+            host.Step(0.2f);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(new Vec3(5f), t.LocalScale);
+
+        grow.Replay(Vec3.One);
+        Assert.True(host.Tweens().IsTweening(t));
+        Assert.Equal(1, host.Tweens().Kill(t));
+        host.Step(0.2f);
+        Assert.Equal(new Vec3(5f), t.LocalScale);
+    }
+
     [Fact]
     public void Tween_StartedDuringAFrame_BeginsCountingFromThatFrame()
     {

@@ -20,7 +20,7 @@ public sealed class GameArchiveTests
     [Fact]
     public void TheArchive_RoundTripsByteForByte_ThroughANewGameState()
     {
-        const string archive = "-25_False-True-False-True_2024:02:29-4_True-False-True-False-True_3_7-0-12-1-99 ";
+        const string archive = "25_False-True-False-True_2024:02:29-4_True-False-True-False-True_3_7-0-12-1-99 ";
         using var game = new GameHost();
         game.Host.Preferences.SetString(GameArchive.Key, archive);
 
@@ -29,7 +29,7 @@ public sealed class GameArchiveTests
         state.SetArchive();
 
         Assert.Equal(archive, game.Host.Preferences.GetString(GameArchive.Key));
-        Assert.Equal(-25, vars.playerInfo.playerCoin);
+        Assert.Equal(25, vars.playerInfo.playerCoin);
         Assert.Equal("2024:02:29", vars.signInfo.signTime);
         Assert.Equal(4, vars.signInfo.signDay);
         Assert.Equal(3, vars.playerInfo.lvMax);
@@ -100,6 +100,10 @@ public sealed class GameArchiveTests
     [InlineData("100_True-True-True-True_d-2_True-True-True-True-True_9_1-1",
         "100_True-True-True-True_d-2_True-True-True-True-True_9_1-1-0-0-0 ")]
     [InlineData("", FreshGame)]
+    // Numbers below 0 never come from play (coins and the open levels are the fields that can hold a sign): damage.
+    [InlineData("-25_True-True-True-True_d-2_True-True-True-True-True_9_1-1-1-1-1", FreshGame)]
+    [InlineData("100_True-True-True-True_d-2_True-True-True-True-True_-3_1-1-1-1-1",
+        "100_True-True-True-True_d-2_True-True-True-True-True_1_0-0-0-0-0 ")]
     public void AMalformedArchive_IsReadUpToItsFirstBadPart_AndTheGameGoesOn(string stored, string expected)
     {
         using var game = new GameHost();
@@ -127,10 +131,24 @@ public sealed class GameArchiveTests
         Assert.Equal(300, relaunch.Vars.playerInfo.playerCoin);
     }
 
+    [Fact]
+    public void CoinChange_StopsAtTheTopOfTheIntRange_SoTheSavedArchiveStaysReadable()
+    {
+        using var game = new GameHost();
+        var state = game.AddGameManager();
+        game.Vars.playerInfo.playerCoin = int.MaxValue - 50;
+
+        state.CoinChange(100);
+
+        Assert.Equal(int.MaxValue, game.Vars.playerInfo.playerCoin);
+        Assert.Null(GameArchive.Problem(game.Host.Preferences.GetString(GameArchive.Key)));
+    }
+
     [Theory]
     [InlineData("{}")]
     [InlineData("{ \"archiveSign\": { \"type\": \"string\", \"value\": \"hello\" } }")]
     [InlineData("{ \"archiveSign\": { \"type\": \"int\", \"value\": 350 } }")]
+    [InlineData("{ \"archiveSign\": { \"type\": \"string\", \"value\": \"-350_True-False-False-False_-0_False-False-False-False-False_1_0-0-0-0-0 \" } }")]
     public void APreferenceFileWhoseArchiveCannotBeRead_StartsFromTheBackup_AndTheNextSaveKeepsIt(string damaged)
     {
         using var game = new GameHost(onDisk: true);

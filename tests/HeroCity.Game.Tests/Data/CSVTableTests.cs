@@ -25,14 +25,27 @@ public sealed class CSVTableTests
     }
 
     [Theory]
-    [InlineData("ID,A,B")]
-    [InlineData("")]
-    public void CreateTable_RejectsTextWithoutRecords(string text)
+    [InlineData("ID,A,B", "no line of records")]
+    [InlineData("", "no line of records")]
+    // Values are kept by column name: a second "A" would take the first one's values and write them twice.
+    [InlineData("ID,A,A\n1,x,y", "\"A\" twice")]
+    [InlineData("ID,A,ID\n1,x,y", "\"ID\" twice")]
+    public void CreateTable_RejectsTextWithoutRecords_OrWithAColumnNamedTwice(string text, string problem)
     {
         using var log = Log.Capture();
 
-        Assert.Null(CSVTable.CreateTable("T", text));
+        Assert.Null(CSVTable.CreateTable("T", text, out var problems));
         Assert.True(log.Has(LogLevel.Error, "The csv file is not csv table format."));
+        Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void CreateTable_SaysWhichLinesItLeftOut()
+    {
+        var table = CSVTable.CreateTable("T", "ID,A\n1,x,extra\n2,y\n2,z", out var problems)!;
+
+        Assert.Equal(new[] { "2" }, table.Select(r => r.ID));
+        Assert.Equal(new[] { "line 2 has 3 values for 2 columns and is left out", "line 4 repeats the key \"2\" and is left out" }, problems);
     }
 
     [Fact]

@@ -82,6 +82,30 @@ public sealed class DataManagerTests
         Assert.False(Directory.Exists(Path.Combine(game.DataFolder!, "Save")));
     }
 
+    [Theory]
+    // Bytes that are no UTF-8 would be read as replacement characters and saved so: no table, the earlier save kept.
+    [InlineData(new byte[] { (byte)'I', (byte)'D', (byte)',', (byte)'A', (byte)'\n', (byte)'1', (byte)',', 0xFF }, "is not UTF-8 text", true)]
+    [InlineData(new byte[] { (byte)'I', (byte)'D', (byte)',', (byte)'A', (byte)',', (byte)'A', (byte)'\n', (byte)'1', (byte)',', (byte)'x' }, "twice", true)]
+    [InlineData(new byte[] { (byte)'I', (byte)'D', (byte)'\n', (byte)'1', (byte)',', (byte)'x', (byte)'\n', (byte)'2' }, "line 2 has 2 values", false)]
+    public void ADamagedTableFile_IsNamedInAWarning_AndAnUnreadableOneLeavesTheEarlierSave(byte[] bytes, string problem, bool noTable)
+    {
+        using var game = new GameHost(onDisk: true);
+        Directory.CreateDirectory(Path.GetDirectoryName(LoadFile(game))!);
+        Directory.CreateDirectory(Path.GetDirectoryName(SaveFile(game))!);
+        File.WriteAllBytes(LoadFile(game), bytes);
+        File.WriteAllText(SaveFile(game), "ID,A\n1,good");
+        using var log = Log.Capture();
+
+        var data = AddDataManager();
+        data.SceneObject.SetActive(false);
+
+        Assert.True(log.Has(LogLevel.Warning, "table file " + LoadFile(game)), string.Join("\n", log.Lines));
+        Assert.True(log.Has(LogLevel.Warning, problem));
+        Assert.Equal(noTable, data._table == null);
+        Assert.Equal(noTable ? "ID,A\n1,good" : "ID\n2", File.ReadAllText(SaveFile(game)));
+        Assert.False(File.Exists(SaveFile(game) + ".tmp"));
+    }
+
     [Fact]
     public void AHostWithoutADataFolder_ReadsAndWritesNothing()
     {

@@ -65,6 +65,23 @@ public sealed class SoldierTests : IDisposable
     }
 
     [Fact]
+    public void ABarThatHid_GrowsAgainOnTheNextHit_AndHidesAgainTenSecondsLater()
+    {
+        (SliodeEnemyCtrl soldier, _, SceneObject bar) = Soldier(new Vec3(30f, 0f, 0f));
+        for (int round = 0; round < 3; round++)
+        {
+            soldier.SceneObject.SendMessage(GameMessages.BeAttack, 10);
+            game.Host.Step(0.5f);
+            Assert.Equal(new Vec3(0.01f, 1f, 1f), bar.Transform.LocalScale);
+            Assert.Equal(90f - 10f * round, bar.Transform.GetChild(0).LocalScale.X, 3);
+            game.Host.Step(9.55f);
+            Assert.NotEqual(Vec3.Zero, bar.Transform.LocalScale); // shrinking
+            game.Host.Step(0.5f);
+            Assert.Equal(Vec3.Zero, bar.Transform.LocalScale);
+        }
+    }
+
+    [Fact]
     public void AKill_DropsTwoCoins_PaysExperienceAndCrime_AndTheBodyGoesAfterFiveSeconds()
     {
         (SliodeEnemyCtrl soldier, _, _) = Soldier(new Vec3(30f, 0f, 0f));

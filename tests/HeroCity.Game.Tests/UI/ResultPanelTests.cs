@@ -26,6 +26,38 @@ public sealed class ResultPanelTests
         Assert.Equal("重新开始游戏", world.Bridge.msg);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TryAgain_RestartsTheSceneRunning_WhenAHitLandsBetweenTheClickAndTheReload(bool levelEnemyPath)
+    {
+        using var world = new MenuWorld();
+        world.Load("FreeModeGame");
+        GameManager first = GameManager.Instance;
+        Hit(first, levelEnemyPath, 5000);
+
+        Assert.True(world.Click(world.Panel<DefeatPanel>(ScenceType.GAME, PanelType.GAMEOVER).againgBtn));
+        // The scene reloads at the end of the frame; an enemy of the old scene still fires in it.
+        Hit(first, levelEnemyPath, 50);
+        world.Run(0.2f);
+
+        Assert.Equal(1f, world.Host.Time.TimeScale);
+        Assert.NotSame(first, GameManager.Instance);
+        Assert.False(world.Panel(ScenceType.GAME, PanelType.GAMEOVER).ActiveSelf);
+    }
+
+    private static void Hit(GameManager game, bool levelEnemyPath, int damage)
+    {
+        if (levelEnemyPath)
+        {
+            game.GetBloodChange(damage);
+        }
+        else
+        {
+            game.BloodChange(damage);
+        }
+    }
+
     [Fact]
     public void TryAgainVideo_RestoresFullHealth_InTheSceneInPlaceWhenTheRewardArrives()
     {

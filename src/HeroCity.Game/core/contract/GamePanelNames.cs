@@ -129,4 +129,10 @@ public static class GamePanelNames
 
     /// <summary>Main HUD: the coin count, by path from the HUD.</summary>
     public const string CoinCount = "CoinBack/CoinCount";
+
+    /// <summary>Defeat panel: the try-again button.</summary>
+    public const string AgainBtn = "AgainBtn";
+
+    /// <summary>Level-up panel: the coins offer that needs no video.</summary>
+    public const string GetMoneyBtn = "GetMoneyBtn";
 }

@@ -28,12 +28,13 @@ public static partial class PosSwich
 
     /// <summary>
     /// The same turn as <see cref="RotationAt(Transform, Transform, float)"/>, made by sending a turn this overload
-    /// returned before (still running, on this object, of this length) toward the new yaw instead of making a new one.
+    /// returned before (on this object, of this length; running, finished or killed, not paused) toward the new yaw
+    /// instead of making a new one.
     /// </summary>
     public static Tween RotationAt(Transform trans, Transform target, float time, Tween? running)
     {
-        if (running is not ValueTween<Transform, Quat> { IsPlaying: true } turn || turn.Target != trans ||
-            turn.Duration != time)
+        if (running is not ValueTween<Transform, Quat> turn || turn.Target != trans || turn.Duration != time ||
+            (turn.IsActive && !turn.IsPlaying))
         {
             return RotationAt(trans, target, time);
         }
@@ -41,7 +42,8 @@ public static partial class PosSwich
         trans.LookAt(target.Position);
         var yaw = trans.EulerAngles.Y;
         trans.EulerAngles = remembered;
-        return turn.Restart(Rotation.Euler(new Vec3(0f, yaw, 0f)));
+        Quat end = Rotation.Euler(new Vec3(0f, yaw, 0f));
+        return turn.IsActive ? turn.Restart(end) : turn.Replay(end);
     }
 
     /// <summary>

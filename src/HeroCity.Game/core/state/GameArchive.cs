@@ -4,7 +4,8 @@ using HeroCity.Engine;
 /// <summary>
 /// The progress archive kept under the preference key "archiveSign": six "_"-separated fields and a trailing space,
 /// "coins_skins_signTime-signDay_skillLocks_lvMax_skillCounts ". Older archives of five fields (without the counts)
-/// are read too.
+/// are read too. Every number in it counts up from 0 in play (coins are spent only after the price is checked), so a
+/// negative one is damage, as unreadable text is.
 /// </summary>
 public static class GameArchive
 {
@@ -133,9 +134,12 @@ public static class GameArchive
     {
         const NumberStyles style = NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite
                                    | NumberStyles.AllowTrailingWhite;
-        return int.TryParse(text, style, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : throw Damaged(field, part, "\"" + text + "\" is not an integer");
+        if (!int.TryParse(text, style, CultureInfo.InvariantCulture, out var value))
+        {
+            throw Damaged(field, part, "\"" + text + "\" is not an integer");
+        }
+
+        return value >= 0 ? value : throw Damaged(field, part, "\"" + text + "\" is below 0");
     }
 
     private static bool ReadBool(string text, int field, int part) =>

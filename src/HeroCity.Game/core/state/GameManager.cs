@@ -146,10 +146,14 @@ public partial class GameManager : BaseMonoManger<GameManager>
         }
     }
 
-    /// <summary>Adds coins (negative to spend) and saves the archive; callers check prices first.</summary>
+    /// <summary>
+    /// Adds coins (negative to spend) and saves the archive; callers check prices first. The sum stops at the int
+    /// range: a hoard near the top that wrapped round to a negative count would be saved as a damaged archive.
+    /// </summary>
     public void CoinChange(int change)
     {
-        manager.playerInfo.playerCoin += change;
+        var info = manager.playerInfo;
+        info.playerCoin = (int)Math.Clamp((long)info.playerCoin + change, int.MinValue, int.MaxValue);
         SetArchive();
     }
 
@@ -202,8 +206,7 @@ public partial class GameManager : BaseMonoManger<GameManager>
         blood -= change;
         if (blood <= 10)
         {
-            ShowPanel(ScenceType.GAME, PanelType.GAMEOVER);
-            Time.TimeScale = 0f;
+            Defeat();
         }
 
         if (blood > defcultBlood)
@@ -238,11 +241,25 @@ public partial class GameManager : BaseMonoManger<GameManager>
         if (blood <= 0)
         {
             blood = 0;
-            ShowPanel(ScenceType.GAME, PanelType.GAMEOVER);
-            Time.TimeScale = 0f;
+            Defeat();
         }
 
         SetHudBloodFill(defcultBlood > 0 ? MathUtil.Clamp01(blood / (float)defcultBlood) : 0f);
+    }
+
+    /// <summary>
+    /// Opens the defeat panel and pauses the game, once: while the panel is up, further hits change nothing more. Its
+    /// try-again click resumes the game and reloads the scene at the end of that frame; a hit landing in between
+    /// would otherwise pause again and carry the pause into the new scene, with no panel there to lift it.
+    /// </summary>
+    private void Defeat()
+    {
+        if (IsPanelOpen(PanelType.GAMEOVER))
+        {
+            return;
+        }
+        ShowPanel(ScenceType.GAME, PanelType.GAMEOVER);
+        Time.TimeScale = 0f;
     }
 
     /// <summary>The effect template of a kind (first match), or none; the caller makes the copy.</summary>

@@ -82,19 +82,37 @@ public partial class GroundPosMove
         _nav?.SetDestination(point);
     }
 
-    /// <summary>After <paramref name="duration"/> seconds of running: stand if the hero is close and chased, else walk.</summary>
+    /// <summary>
+    /// The recoveries, one a run: after <paramref name="duration"/> seconds of running, stand if the hero is close and
+    /// chased, else walk (a run while one is on does nothing). Started as an ordinary routine it is one recovery.
+    /// </summary>
     public IEnumerator SpeedRecoverDelay(float duration)
     {
-        if (isStartRecoverSpeed)
+        while (true)
         {
-            yield break;
+            if (!isStartRecoverSpeed)
+            {
+                isStartRecoverSpeed = true;
+                yield return (recoverWait ??= new WaitCache()).For(duration);
+                bool heroClose = Hero() is { } hero && Vec3.Distance(Transform.Position, hero.Transform.Position) <= trackingDis.Y;
+                moveSpeedTurns = heroClose && isActiveTracking ? 0f : 1f;
+                isStartRecoverSpeed = false;
+            }
+
+            yield return RepeatingRoutine.EndOfRun;
+        }
+    }
+
+    /// <summary>The repeating recovery for the present <see cref="recoverSpeedTime"/>, made anew when it changes.</summary>
+    private RepeatingRoutine Recoveries()
+    {
+        if (recoveries is null || recoverySeconds != recoverSpeedTime)
+        {
+            float seconds = recoverySeconds = recoverSpeedTime;
+            recoveries = new RepeatingRoutine(this, () => SpeedRecoverDelay(seconds));
         }
 
-        isStartRecoverSpeed = true;
-        yield return (recoverWait ??= new WaitCache()).For(duration);
-        bool heroClose = Hero() is { } hero && Vec3.Distance(Transform.Position, hero.Transform.Position) <= trackingDis.Y;
-        moveSpeedTurns = heroClose && isActiveTracking ? 0f : 1f;
-        isStartRecoverSpeed = false;
+        return recoveries;
     }
 
     /// <summary>Stands: the soldier idles and the speed multiplier drops to 0, for the agent at once.</summary>

@@ -85,6 +85,13 @@ public partial class GroundPosMove : BaseMove
     [NotCopied]
     private WaitCache? recoverWait;
 
+    // Every recovery is a run of this one routine, made for recoverySeconds.
+    [NotCopied]
+    private RepeatingRoutine? recoveries;
+
+    [NotCopied]
+    private float recoverySeconds;
+
     /// <summary>Stores the soldier's controllers.</summary>
     public void SetSoldierDefacult(SoldierEnemyAnimCtrl? animCtrl, SliodeEnemyCtrl? soldier)
     {
@@ -141,6 +148,7 @@ public partial class GroundPosMove : BaseMove
         }
 
         StartCoroutine(MoveDir());
+        Recoveries();
         if (isMovePlayer)
         {
             isActiveTracking = true;
@@ -200,7 +208,7 @@ public partial class GroundPosMove : BaseMove
                 soldierEnemyAnimCtrl?.ChangeAnimator(EnemyStatusType.RUN, 0);
                 if (!isStartRecoverSpeed)
                 {
-                    StartCoroutine(SpeedRecoverDelay(recoverSpeedTime));
+                    Recoveries().Start();
                 }
             }
             else if (moveSpeedTurns == 1f && soldierEnemyAnimCtrl is not null && !isMovePlayer)

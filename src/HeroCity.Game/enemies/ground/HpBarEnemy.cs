@@ -36,6 +36,13 @@ public abstract class HpBarEnemy : BaseEnemy
     [NotCopied]
     private Action? hidden;
 
+    // The grow and the shrink are played again on every show and hide rather than made anew.
+    [NotCopied]
+    private ValueTween<Transform, Vec3>? grow;
+
+    [NotCopied]
+    private ValueTween<Transform, Vec3>? shrink;
+
     /// <summary>The bar stops with the object: it may shrink again when the enemy comes back.</summary>
     protected override void OnDisable() => _bloodDoMoving = false;
 
@@ -57,7 +64,7 @@ public abstract class HpBarEnemy : BaseEnemy
 
         if (bar.LocalScale == Vec3.Zero)
         {
-            bar.DoScale(_bloodScale, _bloodInvokeTime);
+            Grow(bar).Replay(_bloodScale);
         }
 
         StopCoroutine(hideRoutine);
@@ -74,7 +81,32 @@ public abstract class HpBarEnemy : BaseEnemy
         }
 
         _bloodDoMoving = true;
-        hpCube!.Transform.DoScale(Vec3.Zero, _bloodLoseTime).OnComplete(hidden ??= () => _bloodDoMoving = false);
+        Shrink(hpCube!.Transform).Replay(Vec3.Zero);
+    }
+
+    /// <summary>The bar's grow, made (and not yet played) the first time or when the bar or its seconds change.</summary>
+    private ValueTween<Transform, Vec3> Grow(Transform bar)
+    {
+        if (grow is null || grow.Target != bar || grow.Duration != _bloodInvokeTime)
+        {
+            grow = (ValueTween<Transform, Vec3>)bar.DoScale(_bloodScale, _bloodInvokeTime);
+            grow.Kill();
+        }
+
+        return grow;
+    }
+
+    /// <summary>The bar's shrink, made (and not yet played) the first time or when the bar or its seconds change.</summary>
+    private ValueTween<Transform, Vec3> Shrink(Transform bar)
+    {
+        if (shrink is null || shrink.Target != bar || shrink.Duration != _bloodLoseTime)
+        {
+            shrink = (ValueTween<Transform, Vec3>)bar.DoScale(Vec3.Zero, _bloodLoseTime);
+            shrink.OnComplete(hidden ??= () => _bloodDoMoving = false);
+            shrink.Kill();
+        }
+
+        return shrink;
     }
 
     /// <summary>The hit points when enabled are the full bar, which starts hidden.</summary>
@@ -85,6 +117,9 @@ public abstract class HpBarEnemy : BaseEnemy
         {
             _bloodScale = hpCube!.Transform.LocalScale;
             hpCube.Transform.LocalScale = Vec3.Zero;
+            // Made now, with the enemy, so showing and hiding the bar later allocates nothing.
+            Grow(hpCube.Transform);
+            Shrink(hpCube.Transform);
         }
     }
 }

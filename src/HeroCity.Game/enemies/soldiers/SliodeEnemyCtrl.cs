@@ -13,6 +13,10 @@ public class SliodeEnemyCtrl : HpBarEnemy
     [NotCopied]
     private WaitCache? fitWait;
 
+    // Every shot is a run of this one routine.
+    [NotCopied]
+    private RepeatingRoutine? shots;
+
     /// <summary>Damage of a traffic car's knock: always fatal.</summary>
     public const int CarDamage = 100000;
 
@@ -59,6 +63,7 @@ public class SliodeEnemyCtrl : HpBarEnemy
         _soldierEnemyAnimCtrl = GetComponent<SoldierEnemyAnimCtrl>();
         _groundPosMove?.SetSoldierDefacult(_soldierEnemyAnimCtrl, this);
         BloodInit();
+        shots ??= new RepeatingRoutine(this, FitPlayerK);
     }
 
     /// <summary>Leaves its group's and its spawner's lists and goes 0.2 s later.</summary>
@@ -136,7 +141,7 @@ public class SliodeEnemyCtrl : HpBarEnemy
             _soldierEnemyAnimCtrl?.ChangeAnimator(EnemyStatusType.ATTACK, speed != 0f ? 3 : fitType);
             if (!fitWithAnim && !isFitPlayer)
             {
-                StartCoroutine(FitPlayerK());
+                (shots ??= new RepeatingRoutine(this, FitPlayerK)).Start();
             }
         }
         else
@@ -145,35 +150,41 @@ public class SliodeEnemyCtrl : HpBarEnemy
         }
     }
 
-    /// <summary>One shot: aim and fire the launcher, and <see cref="fitFrequency"/> s later the hero takes the damage.</summary>
+    /// <summary>
+    /// The shots, one a run: aim and fire the launcher, and <see cref="fitFrequency"/> s later the hero takes the
+    /// damage (a run while a shot is on does nothing). Started as an ordinary routine it is one shot.
+    /// </summary>
     public IEnumerator FitPlayerK()
     {
-        if (isFitPlayer)
+        while (true)
         {
-            yield break;
-        }
+            if (!isFitPlayer)
+            {
+                isFitPlayer = true;
+                if (Hero() is { } aimed && fitCtrl.Exists())
+                {
+                    fitCtrl!.Transform.LookAt(aimed.Transform.Position + Vec3.UnitY);
+                    fitCtrl.SceneObject.SetActive(true);
+                    fitCtrl.FireStart();
+                }
 
-        isFitPlayer = true;
-        if (Hero() is { } aimed && fitCtrl.Exists())
-        {
-            fitCtrl!.Transform.LookAt(aimed.Transform.Position + Vec3.UnitY);
-            fitCtrl.SceneObject.SetActive(true);
-            fitCtrl.FireStart();
-        }
+                yield return (fitWait ??= new WaitCache()).For(fitFrequency);
+                if (Hero() is { } hero)
+                {
+                    PosSwich.RotationAt(Transform, hero.Transform);
+                    HitHero();
+                }
 
-        yield return (fitWait ??= new WaitCache()).For(fitFrequency);
-        if (Hero() is { } hero)
-        {
-            PosSwich.RotationAt(Transform, hero.Transform);
-            HitHero();
-        }
+                isFitPlayer = false;
+                AudioManager.InstanceIfPresent?.AudioPlayerEffect(SoundType.普通敌人攻击, 1);
+                if (fitCtrl.Exists())
+                {
+                    fitCtrl!.FireEnd();
+                    fitCtrl.SceneObject.SetActive(false);
+                }
+            }
 
-        isFitPlayer = false;
-        AudioManager.InstanceIfPresent?.AudioPlayerEffect(SoundType.普通敌人攻击, 1);
-        if (fitCtrl.Exists())
-        {
-            fitCtrl!.FireEnd();
-            fitCtrl.SceneObject.SetActive(false);
+            yield return RepeatingRoutine.EndOfRun;
         }
     }
 

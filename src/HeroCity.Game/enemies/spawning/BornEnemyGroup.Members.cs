@@ -83,6 +83,13 @@ public partial class BornEnemyGroup
         }
 
         SceneObject member = Instantiate(entry.enemy[0], carBornTrans!.Position, Quat.Identity);
+        if (member.GetComponent<BaseMove>() is { } move)
+        {
+            // A mission's members stay until they are beaten, however far away the hero is: one that went away by
+            // itself would leave the site empty and the mission won without a fight.
+            move.hideDis = float.PositiveInfinity;
+        }
+
         member.SetActive(true);
         if (index == 0)
         {

@@ -8,7 +8,7 @@ namespace Modularity;
 /// offsets, a mirror of its owner's hit points, and the weapon switch that makes a swung or thrown prop damage what
 /// it touches. It holds no logic of its owner.
 /// </summary>
-public class ArticalTag : Behaviour
+public class ArticalTag : Behaviour, IStateChecksumPart
 {
     /// <summary>Damage a swung or thrown prop deals to an enemy it touches.</summary>
     public const int EnemyDamage = 60;
@@ -78,5 +78,13 @@ public class ArticalTag : Behaviour
             yield return wait;
             Transform.LocalEulerAngles = catchRotateOff;
         }
+    }
+
+    /// <summary>The mirrored hit points and the weapon switch go into the state checksum.</summary>
+    public void AddState(ref StateHash hash)
+    {
+        hash.Add(helth);
+        hash.Add(isFit);
+        hash.Add(isGrabable);
     }
 }

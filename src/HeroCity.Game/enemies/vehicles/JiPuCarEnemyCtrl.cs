@@ -10,6 +10,10 @@ public class JiPuCarEnemyCtrl : VehicleEnemy
     [NotCopied]
     private WaitCache? fitWait;
 
+    // Every burst is a run of this one routine.
+    [NotCopied]
+    private RepeatingRoutine? bursts;
+
     // The turn to the hero, sent toward the hero's new place every tick while it runs.
     [NotCopied]
     private Tween? turn;
@@ -30,6 +34,7 @@ public class JiPuCarEnemyCtrl : VehicleEnemy
     protected override void OnEnable()
     {
         base.OnEnable();
+        bursts ??= new RepeatingRoutine(this, FitPlayerK);
         _groundPosMove?.SetJiPuCarDefacult(this);
     }
 
@@ -47,7 +52,7 @@ public class JiPuCarEnemyCtrl : VehicleEnemy
         {
             if (!isFitPlayer)
             {
-                StartCoroutine(FitPlayerK());
+                (bursts ??= new RepeatingRoutine(this, FitPlayerK)).Start();
             }
 
             if (isFitPlayer)
@@ -61,29 +66,35 @@ public class JiPuCarEnemyCtrl : VehicleEnemy
         }
     }
 
-    /// <summary>One burst: the gun fire aimed at the hero, and <see cref="VehicleEnemy.fitFrequency"/> s later its damage.</summary>
+    /// <summary>
+    /// The bursts, one a run: the gun fire aimed at the hero, and <see cref="VehicleEnemy.fitFrequency"/> s later its
+    /// damage (a run while a burst is on does nothing). Started as an ordinary routine it is one burst.
+    /// </summary>
     public IEnumerator FitPlayerK()
     {
-        if (isFitPlayer)
+        while (true)
         {
-            yield break;
-        }
+            if (!isFitPlayer)
+            {
+                isFitPlayer = true;
+                if (!fitCtrl.Exists())
+                {
+                    ContentWarnings.Report(this, "no gun fire (fitCtrl); its bursts do not show");
+                }
+                else if (Hero() is { } aimed)
+                {
+                    fitCtrl!.Transform.LookAt(aimed.Transform.Position + Vec3.UnitY);
+                    fitCtrl.SetActive(true);
+                }
 
-        isFitPlayer = true;
-        if (!fitCtrl.Exists())
-        {
-            ContentWarnings.Report(this, "no gun fire (fitCtrl); its bursts do not show");
-        }
-        else if (Hero() is { } aimed)
-        {
-            fitCtrl!.Transform.LookAt(aimed.Transform.Position + Vec3.UnitY);
-            fitCtrl.SetActive(true);
-        }
+                yield return (fitWait ??= new WaitCache()).For(fitFrequency);
+                GameManager.InstanceIfPresent?.BloodChange(RollDamage(fitDamageArea));
+                isFitPlayer = false;
+                fitCtrl?.SetActive(false);
+            }
 
-        yield return (fitWait ??= new WaitCache()).For(fitFrequency);
-        GameManager.InstanceIfPresent?.BloodChange(RollDamage(fitDamageArea));
-        isFitPlayer = false;
-        fitCtrl?.SetActive(false);
+            yield return RepeatingRoutine.EndOfRun;
+        }
     }
 
     /// <summary>Subtracts the damage; the stages, the bar and, at 0, the death follow; else its brain hears of the hit.</summary>

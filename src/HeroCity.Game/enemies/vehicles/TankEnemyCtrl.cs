@@ -17,6 +17,13 @@ public class TankEnemyCtrl : VehicleEnemy
     [NotCopied]
     private WaitCache? turnWait;
 
+    // Every shot is a run of this one routine, and every turn of the turret a replay of one turn.
+    [NotCopied]
+    private RepeatingRoutine? shots;
+
+    [NotCopied]
+    private Tween? turretTurn;
+
     /// <summary>Damage of the grab that tears off the barrel.</summary>
     public const int TerminatesDamage = 10000;
 
@@ -45,6 +52,7 @@ public class TankEnemyCtrl : VehicleEnemy
     protected override void OnEnable()
     {
         base.OnEnable();
+        shots ??= new RepeatingRoutine(this, FitPlayerK);
         _groundPosMove?.SetTankDefacult(this);
     }
 
@@ -56,57 +64,61 @@ public class TankEnemyCtrl : VehicleEnemy
             float d = Vec3.Distance(Transform.Position, hero.Transform.Position);
             if (d >= fitArea.X && d <= fitArea.Y)
             {
-                StartCoroutine(FitPlayerK());
+                (shots ??= new RepeatingRoutine(this, FitPlayerK)).Start();
             }
         }
     }
 
     /// <summary>
-    /// One shot: a wait, the turret's turn to the hero, then the muzzle flash and the hero's damage. A tank without
-    /// its muzzle-flash child never hits.
+    /// The shots, one a run: a wait, the turret's turn to the hero, then the muzzle flash and the hero's damage (a run
+    /// while a shot is on does nothing). A tank without its muzzle-flash child never hits. Started as an ordinary
+    /// routine it is one shot.
     /// </summary>
     public IEnumerator FitPlayerK()
     {
-        if (isFitPlayer)
+        while (true)
         {
-            yield break;
-        }
-
-        isFitPlayer = true;
-        yield return (fitWait ??= new WaitCache()).For(fitFrequency);
-        if (!horPaoKou.Exists())
-        {
-            ContentWarnings.Report(this, "no turret (horPaoKou); it fires without turning one");
-        }
-        else if (Hero() is { } aimed)
-        {
-            PosSwich.RotationAt(horPaoKou!, aimed.Transform, horzontalRotateTime);
-        }
-
-        yield return (turnWait ??= new WaitCache()).For(horzontalRotateTime);
-        if (Transform.Find(GameNames.TankCannonShot) is { } flash && Hero() is { } hero)
-        {
-            AudioManager.InstanceIfPresent?.AudioPlayerEffect(SoundType.坦克开炮, 2);
-            Restart(flash.SceneObject);
-            // The shell takes the figure the log reports, so the line tells what the hero lost.
-            int damage = RollDamage(fitDamageArea);
-            GameManager.InstanceIfPresent?.BloodChange(damage);
-            if (hero.Transform.Find(GameNames.GroundCrackBlast) is { } blast)
+            if (!isFitPlayer)
             {
-                Restart(blast.SceneObject);
+                isFitPlayer = true;
+                yield return (fitWait ??= new WaitCache()).For(fitFrequency);
+                if (!horPaoKou.Exists())
+                {
+                    ContentWarnings.Report(this, "no turret (horPaoKou); it fires without turning one");
+                }
+                else if (Hero() is { } aimed)
+                {
+                    turretTurn = PosSwich.RotationAt(horPaoKou!, aimed.Transform, horzontalRotateTime, turretTurn);
+                }
+
+                yield return (turnWait ??= new WaitCache()).For(horzontalRotateTime);
+                if (Transform.Find(GameNames.TankCannonShot) is { } flash && Hero() is { } hero)
+                {
+                    AudioManager.InstanceIfPresent?.AudioPlayerEffect(SoundType.坦克开炮, 2);
+                    Restart(flash.SceneObject);
+                    // The shell takes the figure the log reports, so the line tells what the hero lost.
+                    int damage = RollDamage(fitDamageArea);
+                    GameManager.InstanceIfPresent?.BloodChange(damage);
+                    if (hero.Transform.Find(GameNames.GroundCrackBlast) is { } blast)
+                    {
+                        Restart(blast.SceneObject);
+                    }
+
+                    if (Log.IsWritten(LogLevel.Info))
+                    {
+                        Log.Info(string.Create(CultureInfo.InvariantCulture, $"坦克对玩家发动一次攻击,攻击伤害为{damage}"));
+                    }
+                }
+                else if (Transform.Find(GameNames.TankCannonShot) is null)
+                {
+                    ContentWarnings.Report(this, "no \"" + GameNames.TankCannonShot + "\" child; its shells never land");
+                }
+
+                isFitPlayer = false;
             }
 
-            if (Log.IsWritten(LogLevel.Info))
-            {
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"坦克对玩家发动一次攻击,攻击伤害为{damage}"));
-            }
+            yield return RepeatingRoutine.EndOfRun;
         }
-        else if (Transform.Find(GameNames.TankCannonShot) is null)
-        {
-            ContentWarnings.Report(this, "no \"" + GameNames.TankCannonShot + "\" child; its shells never land");
-        }
-
-        isFitPlayer = false;
     }
 
     /// <summary>Subtracts the damage; the stages (the wreck at 0), the death or the brain's chase, and the bar follow.</summary>
