@@ -19,6 +19,7 @@ public static class Program
         new("mech", "the mech", true, _ => Quiet(MechBench.Run)),
         new("brute", "the brute's fight", true, _ => Quiet(BruteBench.Run)),
         new("siege", "the game scene in siege at crime level 5; 1,000 spawns of each enemy", true, _ => SiegeBench.Run()),
+        new("siege-traffic", "siege at crime level 5 with civilians and traffic cars", true, _ => TrafficBench.Run()),
         new("faults", "generated damaged files through the game's readers (faults [CASES] [SEED])", false, rest => FaultsBench.Run(["faults", .. rest])),
         new("replay", "recorded siege input replayed to the same state checksums", false, _ => ReplayBench.Run()),
         new("report", "every budget beside its figure and bare limit (--soak: the soaks too; --minutes N)", false, ReportCommand.Run),

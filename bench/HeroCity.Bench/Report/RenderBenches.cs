@@ -20,6 +20,7 @@ internal static class RenderBenches
         ("rooftops", "drawn: over the rooftops"),
         ("crime5-street", "drawn: the street at crime level 5 (siege)"),
         ("crime5-rooftops", "drawn: the rooftops at crime level 5 (siege)"),
+        ("crime5-traffic", "drawn: the street at crime level 5 with traffic"),
         ("objects-moving", "renderer: 2,000 moving cubes"),
         ("objects-static", "renderer: 2,000 static cubes"),
     ];

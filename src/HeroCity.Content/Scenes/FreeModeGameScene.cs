@@ -63,6 +63,7 @@ public static class FreeModeGameScene
         MechTemplates.Place(host, MechTemplates.Boardable, plan.SpawnPoint + BoardableMechOffset, 180f);
         ParkedCars.Place(host, plan.SpawnPoint);
         Modularity.BornEnemySystem spawner = CityEnemies.Place(plan, host, vars);
+        Traffic.CityTraffic.Place(plan, host);
         if (crimeLevel is { } level)
         {
             spawner.AddComponent<PlayTestCrimeLevel>().level = level;

@@ -16,7 +16,7 @@ public static class GameScenes
 {
     /// <summary>
     /// Registers the templates and assets (unless already there) and the scenes: the start-up scene at index 0,
-    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery", the weapons' "FiringRange", the level enemies' "LevelEnemies", the city vehicles' "CityVehicles", the mech's "MechBoss" and the brute's "BruteYard". Call it on a host with no
+    /// "ManueScence" at 1 and "FreeModeGame" at 2, then the designers' "HeroGallery", the weapons' "FiringRange", the level enemies' "LevelEnemies", the city vehicles' "CityVehicles", the mech's "MechBoss", the brute's "BruteYard" and the traffic's "CityTraffic". Call it on a host with no
     /// scenes of its own. A play-test choice (the command line's hero and mode) goes into the configuration when it
     /// is made and picks the gallery's hero.
     /// </summary>
@@ -50,5 +50,6 @@ public static class GameScenes
         host.Scenes.Register(MechBossScene.Name, MechBossScene.Build);
         host.Scenes.Register(Yard.BruteYardScene.Name, Yard.BruteYardScene.Build);
         host.Scenes.Register(City.BuildingCollapseScene.Name, City.BuildingCollapseScene.Build);
+        host.Scenes.Register(Traffic.CityTrafficScene.Name, Traffic.CityTrafficScene.Build);
     }
 }

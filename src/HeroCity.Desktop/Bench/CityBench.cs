@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using HeroCity.Content.Scenes;
+using HeroCity.Content.Traffic;
 using HeroCity.Engine;
 using Raylib_cs;
 using Camera = HeroCity.Engine.Camera;
@@ -11,7 +12,9 @@ namespace HeroCity.Desktop;
 /// raylib loop drawing the same meshes, side by side in one run, from the hero's own camera in the street and from
 /// a view over the rooftops. In siege mode (<c>--mode 3</c>) the city first fills with the crime-level-5 enemies, who
 /// chase a hero kept alive through the game state, and a crime-5 view from the hero's camera comes first; the bare
-/// loops are built after the enemies came, so they draw the enemies' meshes too.
+/// loops are built after the enemies came, so they draw the enemies' meshes too. Siege empties the streets, so in
+/// siege the streets are then filled with <see cref="TrafficCivilians"/> civilians and <see cref="TrafficCars"/> traffic
+/// cars and a last view measures the crime-5 street with the traffic, against bare loops built anew with their meshes.
 /// </summary>
 internal static class CityBench
 {
@@ -20,6 +23,9 @@ internal static class CityBench
     private const int Rounds = 5;
     private const int SiegeGameType = 3;
     private const float SiegeFillSeconds = 12f;
+    private const int TrafficCars = 12;
+    private const int TrafficCivilians = 40;
+    private const float TrafficSettleSeconds = 2f;
 
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
     {
@@ -63,12 +69,32 @@ internal static class CityBench
         camera.Transform.Position = new Vec3(-40f, 75f, -190f);
         camera.Transform.LookAt(new Vec3(10f, 0f, 60f));
         Measure("over the rooftops", siege ? "crime5-rooftops" : "rooftops", host, camera, renderer, bare, merged, options, output);
+        if (siege)
+            MeasureTraffic(host, camera, renderer, options, output);
         Log.CloseFile();
         return 0;
     }
 
     /// <summary>The start of the one line per view that the benchmark report reads; the figures follow as name=value.</summary>
     public const string ResultPrefix = "bench result:";
+
+    // The crime-5 street again, from the hero's camera, with the streets filled with civilians and cars.
+    private static void MeasureTraffic(Host host, Camera camera, SceneRenderer renderer, DesktopOptions options, TextWriter output)
+    {
+        (int cars, int civilians) = TrafficFill.Fill(host, TrafficCars, TrafficCivilians);
+        if (camera.SceneObject.GetComponent<CameraBrain>() is { } brain)
+            brain.Enabled = true;
+        for (int i = 0; i < TrafficSettleSeconds * 30; i++)
+        {
+            KeepHeroAlive();
+            host.Tick(1f / 30f);
+        }
+        using var bare = new BareSceneLoop(host, mergeMoving: false);
+        using var merged = new BareSceneLoop(host, mergeMoving: true);
+        output.WriteLine($"traffic: {cars} cars and {civilians} civilians placed; {RenderWorld.Of(host).Renderers.Count} renderers; " +
+            $"bare loops of {bare.DrawCalls} and {merged.DrawCalls} draws");
+        Measure("traffic street (the hero's camera, siege, 40 civilians, 12 cars)", "crime5-traffic", host, camera, renderer, bare, merged, options, output);
+    }
 
     private static void Measure(string view, string key, Host host, Camera camera, SceneRenderer renderer, BareSceneLoop bare,
         BareSceneLoop merged, DesktopOptions options, TextWriter output)
@@ -77,12 +103,11 @@ internal static class CityBench
         var limit = new List<double>();
         var strict = new List<double>();
         RenderStats stats = default;
-        double tickMs = 0;
         for (int round = 0; round < Rounds; round++)
         {
             limit.Add(bare.Run(camera, Warmup, Frames));
             strict.Add(merged.Run(camera, Warmup, Frames));
-            full.Add(RunRenderer(host, renderer, round == Rounds - 1 ? Shot(options, view) : null, out stats, out tickMs));
+            full.Add(RunRenderer(host, renderer, round == Rounds - 1 ? Shot(options, view) : null, out stats));
         }
         double f = Median(full), b = Median(limit), m = Median(strict);
         output.WriteLine($"  {view}:");
@@ -90,15 +115,17 @@ internal static class CityBench
         output.WriteLine($"    bare raylib, all merged         {m,7:F2} ms  {1000 / m,6:F1} fps");
         output.WriteLine($"    game frame ({stats.DrawCalls,4} draws)         {f,7:F2} ms  {1000 / f,6:F1} fps  ratio {f / b:F2}x, " +
             $"to all merged {f / m:F2}x (budget 1.3x, at least 30 fps)");
-        output.WriteLine($"    of which host tick {tickMs:F2} ms; {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
+        output.WriteLine($"    of which host tick {stats.TickMs:F2} ms, collecting {stats.CollectMs:F2} ms, submitting {stats.SubmitMs:F2} ms " +
+            $"(the rest waits for the rasteriser); {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{ResultPrefix} view={key} game={f:F3} bare={b:F3} merged={m:F3} draws={stats.DrawCalls} bareDraws={bare.DrawCalls} mergedDraws={merged.DrawCalls}"));
     }
 
-    private static double RunRenderer(Host host, SceneRenderer renderer, string? screenshot, out RenderStats stats, out double tickMs)
+    private static double RunRenderer(Host host, SceneRenderer renderer, string? screenshot, out RenderStats stats)
     {
         var clock = new Stopwatch();
-        long tickTicks = 0;
+        long tickTicks = 0, drawTicks = 0;
+        double collectMs = 0;
         for (int frame = 0; frame < Warmup + Frames && !Raylib.WindowShouldClose(); frame++)
         {
             if (frame == Warmup)
@@ -106,17 +133,26 @@ internal static class CityBench
             KeepHeroAlive();
             long t0 = Stopwatch.GetTimestamp();
             host.Tick(1f / 30f);
-            if (frame >= Warmup)
-                tickTicks += Stopwatch.GetTimestamp() - t0;
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
+            long t2 = Stopwatch.GetTimestamp();
             renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (frame >= Warmup)
+            {
+                tickTicks += t1 - t0;
+                drawTicks += Stopwatch.GetTimestamp() - t2;
+                collectMs += renderer.Stats.CollectMs;
+            }
             if (screenshot != null && frame == Warmup + Frames - 1)
                 GameWindow.SaveScreenshot(screenshot, out _);
             Raylib.EndDrawing();
         }
         clock.Stop();
         stats = renderer.Stats;
-        tickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / Frames;
+        stats.TickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / Frames;
+        stats.CollectMs = collectMs / Frames;
+        // Submitting: the renderer's own time less collecting (issuing the draws, which software GL turns into vertex work).
+        stats.SubmitMs = Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / Frames - stats.CollectMs;
         return clock.Elapsed.TotalMilliseconds / Frames;
     }
 

@@ -75,7 +75,7 @@ public class WindowSmokeTests
         Assert.Equal(0, run.ExitCode);
         foreach (string option in new[] { "--vsync", "--bench-objects", "--verbose", "--list-ui" })
             Assert.Contains(option, run.Output);
-        Assert.Contains("Scenes (for --scene): Startup, ManueScence, FreeModeGame, HeroGallery, FiringRange, LevelEnemies, CityVehicles, MechBoss, BruteYard, BuildingCollapse, DemoScene", run.Output);
+        Assert.Contains("Scenes (for --scene): Startup, ManueScence, FreeModeGame, HeroGallery, FiringRange, LevelEnemies, CityVehicles, MechBoss, BruteYard, BuildingCollapse, CityTraffic, DemoScene", run.Output);
     }
 
     [Theory]

@@ -84,6 +84,28 @@ public sealed class ExplodingProjectileTests : IDisposable
         Assert.Equal(2, soldier.PlainHits);
     }
 
+    // Wherever the surface falls within a step, the projectile's body reaches it before or with its centre's ray:
+    // the ray's damage must land all the same, once.
+    [Theory]
+    [InlineData(3.0f)]
+    [InlineData(3.15f)]
+    [InlineData(3.3f)]
+    [InlineData(3.45f)]
+    [InlineData(3.6f)]
+    [InlineData(3.75f)]
+    public void TheRaysDamage_LandsOnce_WhereverTheSurfaceFallsWithinAStep(float distance)
+    {
+        HitRecorder soldier = WeaponRig.Target("Enemy", new Vec3(0f, 0f, distance), size: new Vec3(2f, 2f, 0.5f));
+        Shot(WeaponRig.Projectile(setUp: p => p.fitPower = 4), speed: 40f);
+
+        for (int i = 0; i < 20; i++)
+        {
+            game.Host.Tick(0.02f);
+        }
+
+        Assert.Equal(new[] { 5 }, soldier.Hits);
+    }
+
     [Fact]
     public void AMissile_SteersToTheTarget_AndAfterItsHitLingersHarmlessUntilItsTwoSecondEnd()
     {

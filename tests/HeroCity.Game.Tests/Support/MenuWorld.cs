@@ -52,11 +52,12 @@ internal sealed class MenuWorld : IDisposable
         Host.StepFrames(3, Frame);
     }
 
-    /// <summary>Switches off the game scene's city spawner, enemy groups and parked cars, for tests that place their own things.</summary>
+    /// <summary>Switches off the game scene's city spawner, enemy groups and parked cars and traffic, for tests that place their own things.</summary>
     public void EmptyStreets()
     {
         Host.Find(GameNames.BornEnemySystem)?.SetActive(false);
         Host.Find(HeroCity.Content.Enemies.Spawning.CityEnemies.GroupsName)?.SetActive(false);
+        Host.Find(HeroCity.Content.Traffic.CityTraffic.CentreName)?.SetActive(false);
         foreach (CarCtrl car in Host.FindObjectsOfType<CarCtrl>())
         {
             car.SceneObject.SetActive(false); // the parked cars

@@ -213,6 +213,30 @@ public static class GameNames
     /// <summary>The drivable city car's template.</summary>
     public const string CarTemplate = "PreFabs/Cars/Car";
 
+    /// <summary>A traffic route's child whose children are its markers, in driving or walking order.</summary>
+    public const string TrafficMarkers = "_01";
+
+    /// <summary>A car route's child that holds its spawned cars.</summary>
+    public const string TrafficCars = "Car";
+
+    /// <summary>A footpath's child that holds its spawned civilians.</summary>
+    public const string TrafficCivilians = "Npc";
+
+    /// <summary>A traffic car's child at its nose, whose forward axis the obstacle probe follows.</summary>
+    public const string TrafficCarNose = "Forward";
+
+    /// <summary>The traffic centre's child that holds the footpaths.</summary>
+    public const string TrafficNpcRoutes = "Traffic_NPC";
+
+    /// <summary>The traffic centre's child that holds the car routes.</summary>
+    public const string TrafficCarRoutes = "Traffic_Car";
+
+    /// <summary>The simple traffic car's template.</summary>
+    public const string TrafficCarTemplate = "PreFabs/Traffic/Car";
+
+    /// <summary>The walking civilian's template.</summary>
+    public const string CivilianTemplate = "PreFabs/Traffic/Civilian";
+
     /// <summary>A mission site's one-shot group, under the site.</summary>
     public const string MessionSiteGroup = "Mession_02Enemy/Road";
 

@@ -14,6 +14,12 @@ public class SoldierEnemyAnimCtrl : BaseAnimatorCtrl
     /// <summary>Stores the enemy group it belongs to.</summary>
     public void BornInit(BornEnemyGroup group) => bornEnemyGroup = group;
 
+    /// <summary>The footpath that spawned it, when it is a civilian.</summary>
+    public TrafficSystem_3? bornEnemyGroupT;
+
+    /// <summary>Stores the footpath that owns it.</summary>
+    public void BornInitTraffic(TrafficSystem_3 route) => bornEnemyGroupT = route;
+
     /// <summary>Records the state and sets its parameter.</summary>
     public override void ChangeAnimator(EnemyStatusType enemyStatusType, int specalIndex)
     {
@@ -55,6 +61,7 @@ public class SoldierEnemyAnimCtrl : BaseAnimatorCtrl
     protected override void OnDisable()
     {
         bornEnemyGroup?.enemyList.Remove(SceneObject);
+        bornEnemyGroupT?.enemyList.Remove(SceneObject);
         DesThis();
     }
 

@@ -74,6 +74,8 @@ public sealed class CitySpawningTests
         using var world = new MenuWorld(playTest: new PlayTestChoice(0, 1));
         world.Load(FreeModeGameScene.Name);
         world.Run(1f);
+        // Passing cars and civilians would take some of the shots meant for the hero.
+        world.Host.Find(HeroCity.Content.Traffic.CityTraffic.CentreName)?.SetActive(false);
         GameManager state = GameManager.Instance;
         state.cirmeLV = 2;
         world.Run(5f);
