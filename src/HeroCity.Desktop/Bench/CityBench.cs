@@ -99,12 +99,11 @@ internal static class CityBench
         var limit = new List<double>();
         var strict = new List<double>();
         RenderStats stats = default;
-        double tickMs = 0;
         for (int round = 0; round < Rounds; round++)
         {
             limit.Add(bare.Run(camera, Warmup, Frames));
             strict.Add(merged.Run(camera, Warmup, Frames));
-            full.Add(RunRenderer(host, renderer, round == Rounds - 1 ? Shot(options, view) : null, out stats, out tickMs));
+            full.Add(RunRenderer(host, renderer, round == Rounds - 1 ? Shot(options, view) : null, out stats));
         }
         double f = Median(full), b = Median(limit), m = Median(strict);
         output.WriteLine($"  {view}:");
@@ -112,13 +111,15 @@ internal static class CityBench
         output.WriteLine($"    bare raylib, all merged         {m,7:F2} ms  {1000 / m,6:F1} fps");
         output.WriteLine($"    game frame ({stats.DrawCalls,4} draws)         {f,7:F2} ms  {1000 / f,6:F1} fps  ratio {f / b:F2}x, " +
             $"to all merged {f / m:F2}x (budget 1.3x, at least 30 fps)");
-        output.WriteLine($"    of which host tick {tickMs:F2} ms; {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
+        output.WriteLine($"    of which host tick {stats.TickMs:F2} ms, collecting {stats.CollectMs:F2} ms, submitting {stats.SubmitMs:F2} ms " +
+            $"(the rest waits for the rasteriser); {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
     }
 
-    private static double RunRenderer(Host host, SceneRenderer renderer, string? screenshot, out RenderStats stats, out double tickMs)
+    private static double RunRenderer(Host host, SceneRenderer renderer, string? screenshot, out RenderStats stats)
     {
         var clock = new Stopwatch();
-        long tickTicks = 0;
+        long tickTicks = 0, drawTicks = 0;
+        double collectMs = 0;
         for (int frame = 0; frame < Warmup + Frames && !Raylib.WindowShouldClose(); frame++)
         {
             if (frame == Warmup)
@@ -126,17 +127,26 @@ internal static class CityBench
             KeepHeroAlive();
             long t0 = Stopwatch.GetTimestamp();
             host.Tick(1f / 30f);
-            if (frame >= Warmup)
-                tickTicks += Stopwatch.GetTimestamp() - t0;
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
+            long t2 = Stopwatch.GetTimestamp();
             renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (frame >= Warmup)
+            {
+                tickTicks += t1 - t0;
+                drawTicks += Stopwatch.GetTimestamp() - t2;
+                collectMs += renderer.Stats.CollectMs;
+            }
             if (screenshot != null && frame == Warmup + Frames - 1)
                 GameWindow.SaveScreenshot(screenshot, out _);
             Raylib.EndDrawing();
         }
         clock.Stop();
         stats = renderer.Stats;
-        tickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / Frames;
+        stats.TickMs = Stopwatch.GetElapsedTime(0, tickTicks).TotalMilliseconds / Frames;
+        stats.CollectMs = collectMs / Frames;
+        // Submitting: the renderer's own time less collecting (issuing the draws, which software GL turns into vertex work).
+        stats.SubmitMs = Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / Frames - stats.CollectMs;
         return clock.Elapsed.TotalMilliseconds / Frames;
     }
 

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace HeroCity.Desktop;
 
 /// <summary>The primitive meshes, built once and kept on the GPU (and in managed memory for merging).</summary>
-internal sealed class GpuMeshes : IDisposable
+internal sealed class GpuMeshes : IMeshStore, IDisposable
 {
     private readonly MeshData[] _data;
     private readonly Mesh[] _meshes;
@@ -24,6 +24,10 @@ internal sealed class GpuMeshes : IDisposable
     public Mesh this[PrimitiveMesh kind] => _meshes[(int)kind];
 
     public MeshData Data(PrimitiveMesh kind) => _data[(int)kind];
+
+    public Mesh Upload(MeshData data) => MeshUpload.Upload(data);
+
+    public void Unload(Mesh mesh) => Raylib.UnloadMesh(mesh);
 
     public void Dispose()
     {

@@ -5,60 +5,78 @@ namespace HeroCity.Desktop;
 
 /// <summary>
 /// The one lighting shader (GLSL 330): a directional light, ambient light and distance fog, with the material's
-/// colour, texture (tiled and offset), alpha cut-out, premultiplied alpha and an unlit switch. It comes in two
-/// programs: one for single draws and merged batches, one that reads the model matrix per instance.
+/// colour (per draw, per vertex or per instance), texture (tiled and offset), alpha cut-out, premultiplied alpha and
+/// an unlit switch. It is built in variants that draw the same picture for less work: single draws and merged
+/// batches or instances (the model matrix, tint and texture placement per instance); curved meshes lit per pixel or
+/// flat-faced ones lit once per face (a face has one normal, so its light holds across it); textured or plain (a
+/// plain material samples white, which changes nothing).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSingle = """
-        #version 330
+    private const string Vertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
+        #if INSTANCED
+        layout(location = 10) in mat4 instanceTransform;
+        layout(location = 14) in vec4 instanceTint;
+        layout(location = 15) in vec4 instanceUv;
+        #else
+        in vec4 vertexColor;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main() {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string VertexInstanced = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        uniform vec4 colDiffuse;
+        #endif
         uniform mat4 mvp;
-        uniform vec4 uvTransform;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
+        #if FACETED
+        flat out vec3 fragLight;
+        #else
         out vec3 fragNormal;
+        #endif
+        flat out vec4 fragTint;
         void main() {
+        #if INSTANCED
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            vec4 uv = instanceUv;
+            fragTint = instanceTint;
             mat3 m = mat3(instanceTransform);
             // The cofactor matrix turns normals like the inverse transpose does, without inverting.
-            fragNormal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
+            vec3 normal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
             gl_Position = mvp * world;
+        #else
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 uv = uvTransform;
+            // Merged batches carry their materials' colours per vertex; other meshes read white there.
+            fragTint = colDiffuse * vertexColor;
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uv.xy + uv.zw;
+        #if FACETED
+            fragLight = ambient + lightColor * max(dot(normal, -lightDir), 0.0);
+        #else
+            fragNormal = normal;
+        #endif
         }
         """;
 
     private const string Fragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
+        #if FACETED
+        flat in vec3 fragLight;
+        #else
         in vec3 fragNormal;
+        #endif
+        flat in vec4 fragTint;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -70,11 +88,19 @@ internal sealed class LitShader : IDisposable
         uniform float premultiply;
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+        #if TEXTURED
+            vec4 base = texture(texture0, fragTexCoord) * fragTint;
+        #else
+            vec4 base = fragTint;
+        #endif
             if (base.a < alphaCutoff) discard;
+        #if FACETED
+            vec3 light = fragLight;
+        #else
             vec3 n = normalize(fragNormal);
-            float d = max(dot(n, -lightDir), 0.0);
-            vec3 lit = mix(base.rgb * (ambient + lightColor * d), base.rgb, unlit);
+            vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+        #endif
+            vec3 lit = mix(base.rgb * light, base.rgb, unlit);
             float dist = length(fragPosition - viewPos);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             lit = mix(lit, fogColor, fog);
@@ -82,32 +108,32 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Program _single;
-    private readonly Program _instanced;
+    private const int InstancedBit = 1, FacetedBit = 2, TexturedBit = 4;
+
+    private readonly Program[] _programs = new Program[8];
+    private Program? _current;
 
     public LitShader()
     {
-        _single = new Program(Raylib.LoadShaderFromMemory(VertexSingle, Fragment));
-        Shader instanced = Raylib.LoadShaderFromMemory(VertexInstanced, Fragment);
-        unsafe
+        for (int v = 0; v < _programs.Length; v++)
         {
-            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+            string header = $"#version 330\n#define INSTANCED {v & InstancedBit}\n#define FACETED {(v & FacetedBit) >> 1}\n" +
+                $"#define TEXTURED {(v & TexturedBit) >> 2}\n";
+            _programs[v] = new Program(Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment));
         }
-        _instanced = new Program(instanced);
         if (!IsValid)
             throw new InvalidOperationException("the lighting shader did not compile (GLSL 330 needed)");
     }
 
-    public bool IsValid => Raylib.IsShaderValid(_single.Shader) && _single.Shader.Id != Rlgl.GetShaderIdDefault()
-        && Raylib.IsShaderValid(_instanced.Shader) && _instanced.Shader.Id != Rlgl.GetShaderIdDefault();
+    public bool IsValid => _programs.All(p => Raylib.IsShaderValid(p.Shader) && p.Shader.Id != Rlgl.GetShaderIdDefault());
 
-    public Shader Single => _single.Shader;
-    public Shader Instanced => _instanced.Shader;
+    /// <summary>The single-draw program for a mesh with or without curved faces and a texture.</summary>
+    public Shader Single(bool faceted, bool textured) => Of(false, faceted, textured).Shader;
 
-    /// <summary>Sets the frame's light, ambient, fog and eye (OpenGL space) on both programs.</summary>
+    /// <summary>Sets the frame's light, ambient, fog and eye (OpenGL space) on every program.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColour, Vector3 ambient, Vector3 eye, Vector3 fogColour, Vector2 fogRange)
     {
-        foreach (var p in (ReadOnlySpan<Program>)[_single, _instanced])
+        foreach (Program p in _programs)
         {
             Raylib.SetShaderValue(p.Shader, p.LightDir, lightDirection, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(p.Shader, p.LightColor, lightColour, ShaderUniformDataType.Vec3);
@@ -118,26 +144,81 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    /// <summary>Sets what one material needs on one program before its draw.</summary>
+    /// <summary>Starts a run of merged or instanced draws (see <see cref="UseLook"/>); the texture unit is 0.</summary>
+    public void BeginLooks()
+    {
+        _current = null;
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>
+    /// Makes current the program for a merged batch (drawn where it stands) or an instanced group (the instances
+    /// bring their own model matrices), with the camera's view and projection, and sets the look's texture and
+    /// switches. Between <see cref="BeginLooks"/> and <see cref="EndLooks"/>.
+    /// </summary>
+    public unsafe void UseLook(in InstanceLook look, bool instanced, bool faceted, Texture2D texture)
+    {
+        Program p = Of(instanced, faceted, look.Texture != null);
+        if (p != _current)
+        {
+            Rlgl.EnableShader(p.Shader.Id);
+            Rlgl.SetUniformMatrix(p.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+            int unit = 0;
+            Rlgl.SetUniform(p.Texture, &unit, (int)ShaderUniformDataType.Int, 1);
+            if (!instanced)
+            {
+                // Merged vertices are already in the world and carry their colours and texture placements.
+                Rlgl.SetUniformMatrix(p.Model, Matrix4x4.Identity);
+                Rlgl.SetUniformMatrix(p.Normal, Matrix4x4.Identity);
+                Vector4 white = Vector4.One, noPlacement = new(1f, 1f, 0f, 0f);
+                Rlgl.SetUniform(p.Diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
+                Rlgl.SetUniform(p.UvTransform, &noPlacement, (int)ShaderUniformDataType.Vec4, 1);
+            }
+            _current = p;
+        }
+        Rlgl.EnableTexture(texture.Id);
+        float unlit = look.Unlit ? 1f : 0f, cutoff = look.AlphaCutoff, premultiply = look.Premultiply ? 1f : 0f;
+        Rlgl.SetUniform(p.Unlit, &unlit, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(p.AlphaCutoff, &cutoff, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(p.Premultiply, &premultiply, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    public void EndLooks()
+    {
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _current = null;
+    }
+
+    /// <summary>Sets what one material needs on a single-draw program (see <see cref="Single"/>) before its draw.</summary>
     public void SetMaterial(Shader shader, bool unlit, float alphaCutoff, bool premultiply, Vector4 uvTransform)
     {
-        Program p = shader.Id == _single.Shader.Id ? _single : _instanced;
+        Program p = _programs[0];
+        foreach (Program candidate in _programs)
+        {
+            if (candidate.Shader.Id == shader.Id)
+                p = candidate;
+        }
         Raylib.SetShaderValue(p.Shader, p.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(p.Shader, p.AlphaCutoff, alphaCutoff, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(p.Shader, p.Premultiply, premultiply ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(p.Shader, p.UvTransform, uvTransform, ShaderUniformDataType.Vec4);
     }
 
+    private Program Of(bool instanced, bool faceted, bool textured) =>
+        _programs[(instanced ? InstancedBit : 0) | (faceted ? FacetedBit : 0) | (textured ? TexturedBit : 0)];
+
     public void Dispose()
     {
-        Raylib.UnloadShader(_single.Shader);
-        Raylib.UnloadShader(_instanced.Shader);
+        foreach (Program p in _programs)
+            Raylib.UnloadShader(p.Shader);
     }
 
     private sealed class Program
     {
         public readonly Shader Shader;
-        public readonly int LightDir, LightColor, Ambient, ViewPos, FogColor, FogRange, Unlit, AlphaCutoff, Premultiply, UvTransform;
+        public readonly int LightDir, LightColor, Ambient, ViewPos, FogColor, FogRange, Unlit, AlphaCutoff, Premultiply, UvTransform, Mvp, Texture;
+        public readonly int Model, Normal, Diffuse;
 
         public Program(Shader shader)
         {
@@ -152,6 +233,11 @@ internal sealed class LitShader : IDisposable
             AlphaCutoff = Raylib.GetShaderLocation(shader, "alphaCutoff");
             Premultiply = Raylib.GetShaderLocation(shader, "premultiply");
             UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
+            Mvp = Raylib.GetShaderLocation(shader, "mvp");
+            Texture = Raylib.GetShaderLocation(shader, "texture0");
+            Model = Raylib.GetShaderLocation(shader, "matModel");
+            Normal = Raylib.GetShaderLocation(shader, "matNormal");
+            Diffuse = Raylib.GetShaderLocation(shader, "colDiffuse");
         }
     }
 }

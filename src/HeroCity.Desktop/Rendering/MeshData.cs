@@ -11,6 +11,9 @@ internal sealed class MeshData
     public readonly List<Vec2> TexCoords = [];
     public readonly List<int> Indices = [];
 
+    /// <summary>Per-vertex colours (merged batches bake their materials' colours in); null when the mesh has none.</summary>
+    public List<Raylib_cs.Color>? Colors;
+
     public int VertexCount => Positions.Count;
 
     public void AddVertex(Vec3 position, Vec3 normal, Vec2 uv)
@@ -27,10 +30,26 @@ internal sealed class MeshData
         Indices.Add(c);
     }
 
-    /// <summary>Appends <paramref name="source"/> moved by the OpenGL-space matrix <paramref name="transform"/>.</summary>
-    public void Append(MeshData source, in System.Numerics.Matrix4x4 transform, Vec2 uvScale, Vec2 uvOffset)
+    /// <summary>
+    /// Appends <paramref name="source"/> moved by the OpenGL-space matrix <paramref name="transform"/>, its texture
+    /// coordinates scaled and offset, and (when given) every vertex in <paramref name="colour"/>.
+    /// </summary>
+    public void Append(MeshData source, in System.Numerics.Matrix4x4 transform, Vec2 uvScale, Vec2 uvOffset,
+        Raylib_cs.Color? colour = null)
     {
         int start = Positions.Count;
+        if (colour is { } c)
+        {
+            if (Colors == null && start > 0)
+                throw new InvalidOperationException("colours are given for every part of a mesh or for none");
+            Colors ??= [];
+            for (int i = 0; i < source.Positions.Count; i++)
+                Colors.Add(c);
+        }
+        else if (Colors != null)
+        {
+            throw new InvalidOperationException("colours are given for every part of a mesh or for none");
+        }
         System.Numerics.Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = System.Numerics.Matrix4x4.Transpose(inverse);
         for (int i = 0; i < source.Positions.Count; i++)

@@ -35,6 +35,17 @@ internal static class MeshUpload
             mesh.TexCoords[i * 2] = t.X;
             mesh.TexCoords[i * 2 + 1] = t.Y;
         }
+        if (data.Colors is { } colours)
+        {
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vc * 4));
+            for (int i = 0; i < vc; i++)
+            {
+                mesh.Colors[i * 4] = colours[i].R;
+                mesh.Colors[i * 4 + 1] = colours[i].G;
+                mesh.Colors[i * 4 + 2] = colours[i].B;
+                mesh.Colors[i * 4 + 3] = colours[i].A;
+            }
+        }
         for (int i = 0; i < data.Indices.Count; i++)
             mesh.Indices[i] = (ushort)data.Indices[i];
         Raylib.UploadMesh(ref mesh, false);

@@ -5,6 +5,9 @@ namespace HeroCity.Desktop;
 /// <summary>Builds the engine's primitive meshes as <see cref="MeshData"/> in OpenGL space.</summary>
 internal static class PrimitiveGeometry
 {
+    /// <summary>True for meshes made of flat faces only, each with one normal at all its corners.</summary>
+    public static bool IsFaceted(PrimitiveMesh kind) => kind is PrimitiveMesh.Box or PrimitiveMesh.Plane or PrimitiveMesh.Quad;
+
     private const int Segments = 24;
     private const int Rings = 12;
 

@@ -8,16 +8,18 @@ namespace HeroCity.Desktop;
 
 internal sealed partial class SceneRenderer
 {
-    /// <summary>The sky: a gradient from the top of the screen to the horizon, the horizon colour below it.</summary>
-    private static void DrawSky(Camera camera, RenderEnvironment env, int width, int height)
+    /// <summary>Clears the frame to the sky's horizon colour (or the camera's background when it draws no sky).</summary>
+    private static void ClearSky(Camera camera, RenderEnvironment env) =>
+        Raylib.ClearBackground(TextureCache.Convert(camera.DrawSky ? env.SkyHorizonColor : camera.BackgroundColor));
+
+    /// <summary>
+    /// The sky: a gradient from the top of the screen to the horizon (the clear colour below it). It is drawn after
+    /// the opaque geometry on the far plane, so the depth test leaves it out wherever the city already stands.
+    /// </summary>
+    private void DrawSky(Camera camera, RenderEnvironment env, int width, int height)
     {
-        Color horizon = TextureCache.Convert(env.SkyHorizonColor);
         if (!camera.DrawSky)
-        {
-            Raylib.ClearBackground(TextureCache.Convert(camera.BackgroundColor));
             return;
-        }
-        Raylib.ClearBackground(horizon);
         Vec3 forward = camera.Transform.Forward;
         var flat = new Vec3(forward.X, 0f, forward.Z);
         int horizonY = height;
@@ -32,8 +34,42 @@ internal sealed partial class SceneRenderer
         {
             horizonY = height * 2;
         }
-        if (horizonY > 0)
-            Raylib.DrawRectangleGradientV(0, 0, width, Math.Min(horizonY, height * 2), TextureCache.Convert(env.SkyTopColor), horizon);
+        if (horizonY <= 0)
+            return;
+        Color top = TextureCache.Convert(env.SkyTopColor), horizon = TextureCache.Convert(env.SkyHorizonColor);
+        float bottom = Math.Min(horizonY, height * 2);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        // The view itself is replaced, not pushed: a pushed model-view in rlgl only moves the vertices on the CPU.
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthMask();
+        // z = -1 is the far plane of this projection: the cleared depth, which the depth test (less or equal) passes.
+        Rlgl.Begin(RlQuads);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        SkyVertex(top, 0, 0);
+        SkyVertex(horizon, 0, bottom);
+        SkyVertex(horizon, width, bottom);
+        SkyVertex(top, width, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(_view);
+
+        static void SkyVertex(Color c, float x, float y)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(0f, 0f);
+            Rlgl.Vertex3f(x, y, -1f);
+        }
     }
 
     /// <summary>Soft dark discs flat on the ground under characters and vehicles.</summary>

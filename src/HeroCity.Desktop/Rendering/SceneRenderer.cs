@@ -8,8 +8,8 @@ using Material = HeroCity.Engine.Material;
 namespace HeroCity.Desktop;
 
 /// <summary>
-/// Draws a host's world through its main camera: the sky gradient, then opaque geometry (static batches and
-/// instanced groups, lit by the one shader), blob shadows, then transparent meshes, line ribbons and particle
+/// Draws a host's world through its main camera: opaque geometry near to far (instanced groups, static batches,
+/// the ground last), lit by the one shader, the sky gradient behind it, blob shadows, then transparent meshes, line ribbons and particle
 /// billboards back to front with their own blending. Only what the camera frustum holds is drawn.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
@@ -24,8 +24,12 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly InstanceGroups _instances = new();
     private readonly List<TransparentItem> _transparent = [];
     private readonly List<(MeshRenderer Renderer, Material Material)> _mirrored = [];
+    private readonly InstanceBuffer _instanceBuffer = new();
+    private readonly List<(float Distance, StaticBatcher.Batch Batch)> _visibleBatches = [];
     private Raylib_cs.Material _single;
-    private Raylib_cs.Material _instanced;
+    private Matrix4x4 _view;
+    private Host? _host;
+    private bool _blending = true;
     private int _frame;
 
     public SceneRenderer(TextFonts? fonts)
@@ -33,11 +37,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _shader = new LitShader();
         _meshes = new GpuMeshes();
         _textures = new TextureCache(fonts);
-        _static = new StaticBatcher(_meshes);
+        _static = new StaticBatcher(_meshes, m => LookOf(_host!, m));
         _single = Raylib.LoadMaterialDefault();
-        _single.Shader = _shader.Single;
-        _instanced = Raylib.LoadMaterialDefault();
-        _instanced.Shader = _shader.Instanced;
     }
 
     /// <summary>What the last frame drew (for the bench and the help overlay).</summary>
@@ -47,6 +48,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw(Host host, int width, int height)
     {
         _frame++;
+        _host = host;
         RenderWorld world = RenderWorld.Of(host);
         Camera? camera = world.MainCamera;
         RenderEnvironment env = world.Environment;
@@ -62,10 +64,11 @@ internal sealed partial class SceneRenderer : IDisposable
         Collect(host, world, frustum, eye, ref stats);
         stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        DrawSky(camera, env, width, height);
+        ClearSky(camera, env);
         BeginCamera(camera);
         SetFrameUniforms(world, env, eye);
-        DrawOpaque(host, frustum, ref stats);
+        DrawOpaque(host, frustum, eye, ref stats);
+        DrawSky(camera, env, width, height);
         DrawShadows(world, env, frustum);
         DrawTransparent(host, camera, ref stats);
         Raylib.EndMode3D();
@@ -100,7 +103,7 @@ internal sealed partial class SceneRenderer : IDisposable
                     else if (mirrored)
                         _mirrored.Add((mesh, m));
                     else
-                        _instances.Add(mesh.Mesh, m, GlSpace.RaylibModel(world4), _frame);
+                        _instances.Add(mesh.Mesh, LookOf(host, m), InstanceData.Of(world4, m), Vec3.DistanceSquared(bounds.Center, eye), _frame);
                 }
                 stats.Objects++;
             }
@@ -120,7 +123,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _transparent.Sort(BackToFront.Order);
     }
 
-    private static void BeginCamera(Camera camera)
+    private void BeginCamera(Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -132,7 +135,8 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Engine.Transform t = camera.Transform;
         Vector3 eye = GlSpace.Point(t.Position);
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, GlSpace.Point(t.Position + t.Forward), GlSpace.Point(t.Up)));
+        _view = Raymath.MatrixLookAt(eye, GlSpace.Point(t.Position + t.Forward), GlSpace.Point(t.Up));
+        Rlgl.MultMatrixf(_view);
         Rlgl.EnableDepthTest();
     }
 
@@ -146,46 +150,64 @@ internal sealed partial class SceneRenderer : IDisposable
             env.FogColor.Rgb, fog);
     }
 
-    private unsafe void Prepare(ref Raylib_cs.Material target, Host host, Material m)
+    private unsafe void Prepare(Host host, Material m, PrimitiveMesh mesh)
     {
-        target.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(host, m.TextureName);
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = TextureCache.Convert(m.Color);
+        _single.Shader = _shader.Single(PrimitiveGeometry.IsFaceted(mesh), !string.IsNullOrEmpty(m.TextureName));
+        _single.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(host, m.TextureName);
+        _single.Maps[(int)MaterialMapIndex.Albedo].Color = TextureCache.Convert(m.Color);
         float cutoff = m.IsKeywordEnabled("_ALPHATEST_ON") ? m.GetFloat("_Cutoff", 0.5f) : -1f;
         var uv = new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
-        _shader.SetMaterial(target.Shader, ShaderCatalog.IsUnlit(m.ShaderName), cutoff, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"), uv);
+        _shader.SetMaterial(_single.Shader, ShaderCatalog.IsUnlit(m.ShaderName), cutoff, m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"), uv);
     }
 
-    private void DrawOpaque(Host host, in Frustum frustum, ref RenderStats stats)
+    private InstanceLook LookOf(Host host, Material m) => InstanceLook.Of(m, _textures.IsOpaque(host, m.TextureName));
+
+    // A merged batch is drawn where it stands, with the program and look already set.
+    private static unsafe void DrawMerged(Mesh mesh)
+    {
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Rlgl.DisableVertexArray();
+    }
+
+    // Opaque geometry goes near to far, so that the depth test spares the shading of what nearer things hide:
+    // first the moving objects (the hero, enemies and cars around the camera), then the static batches that stand
+    // up by distance, then the flat ones (the ground) that lie behind them.
+    private void DrawOpaque(Host host, in Frustum frustum, Vec3 eye, ref RenderStats stats)
     {
         GlBlend.Reset();
+        List<InstanceGroups.Group> groups = _instances.Active;
+        groups.Sort(NearFirst.Groups);
+        _instanceBuffer.Upload(groups, _instances.InstanceCount);
+        _visibleBatches.Clear();
         foreach (var batch in _static.Batches)
         {
-            if (batch.Meshes.Count == 0 || !frustum.Intersects(batch.Bounds))
-                continue;
-            Prepare(ref _single, host, batch.Material);
+            if (batch.Meshes.Count > 0 && frustum.Intersects(batch.Bounds))
+                _visibleBatches.Add((NearFirst.SquaredDistance(batch.Bounds, eye), batch));
+        }
+        _visibleBatches.Sort(NearFirst.Batches);
+
+        _shader.BeginLooks();
+        foreach (InstanceGroups.Group group in groups)
+        {
+            SetBlending(group.Look.Blended);
+            _shader.UseLook(group.Look, instanced: true, PrimitiveGeometry.IsFaceted(group.Mesh), _textures.Get(host, group.Look.Texture));
+            _instanceBuffer.Draw(_meshes[group.Mesh], group.First, group.Count);
+            stats.DrawCalls++;
+        }
+        foreach (var (_, batch) in _visibleBatches)
+        {
+            SetBlending(batch.Look.Blended);
+            _shader.UseLook(batch.Look, instanced: false, batch.Faceted, _textures.Get(host, batch.Look.Texture));
             foreach (Mesh mesh in batch.Meshes)
             {
-                Raylib.DrawMesh(mesh, _single, Matrix4x4.Identity);
+                DrawMerged(mesh);
                 stats.DrawCalls++;
             }
             stats.StaticBatches++;
         }
-        IReadOnlyList<InstanceGroups.Group> groups = _instances.Active;
-        for (int g = 0; g < groups.Count; g++)
-        {
-            InstanceGroups.Group group = groups[g];
-            if (group.Count == 1)
-            {
-                Prepare(ref _single, host, group.Material);
-                Raylib.DrawMesh(_meshes[group.Mesh], _single, group.Transforms[0]);
-            }
-            else
-            {
-                Prepare(ref _instanced, host, group.Material);
-                Raylib.DrawMeshInstanced(_meshes[group.Mesh], _instanced, group.Transforms, group.Count);
-            }
-            stats.DrawCalls++;
-        }
+        _shader.EndLooks();
+        SetBlending(true);
         if (_mirrored.Count > 0)
         {
             // Mirrored objects turn their triangles inside out: draw them with the back faces.
@@ -193,7 +215,7 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.SetCullFace(0);
             foreach (var (r, m) in _mirrored)
             {
-                Prepare(ref _single, host, m);
+                Prepare(host, m, r.Mesh);
                 Raylib.DrawMesh(_meshes[r.Mesh], _single, GlSpace.RaylibModel(r.Transform.LocalToWorldMatrix));
                 stats.DrawCalls++;
             }
@@ -201,38 +223,86 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    // Lines and particles go through raylib's immediate batch: a run of them back to back is flushed once, when the
+    // run ends or the depth writing changes (blend changes flush by themselves).
     private void DrawTransparent(Host host, Camera camera, ref RenderStats stats)
     {
+        bool inRun = false, runWritesDepth = false;
         for (int i = 0; i < _transparent.Count; i++)
         {
             TransparentItem item = _transparent[i];
+            bool effect = item.Renderer is LineRenderer or ParticleEffect;
+            if (inRun && (!effect || item.Material.WritesDepth != runWritesDepth))
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (!effect)
+                    Rlgl.EnableBackfaceCulling();
+                inRun = effect;
+            }
             GlBlend.Apply(item.Material);
             switch (item.Renderer)
             {
                 case MeshRenderer mesh:
-                    Prepare(ref _single, host, item.Material);
+                    Prepare(host, item.Material, mesh.Mesh);
                     Raylib.DrawMesh(_meshes[mesh.Mesh], _single, GlSpace.RaylibModel(mesh.Transform.LocalToWorldMatrix));
+                    stats.DrawCalls++;
                     break;
                 case LineRenderer line:
-                    Rlgl.DisableBackfaceCulling();
+                    BeginRun(ref inRun, ref stats);
                     DrawRibbon(host, line, camera);
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableBackfaceCulling();
                     break;
-                case ParticleEffect effect:
-                    Rlgl.DisableBackfaceCulling();
-                    DrawBillboards(host, effect, camera);
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableBackfaceCulling();
+                case ParticleEffect particles:
+                    BeginRun(ref inRun, ref stats);
+                    DrawBillboards(host, particles, camera);
                     break;
             }
-            stats.DrawCalls++;
+            runWritesDepth = item.Material.WritesDepth;
+        }
+        if (inRun)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
         }
         GlBlend.Reset();
+
+        static void BeginRun(ref bool inRun, ref RenderStats stats)
+        {
+            if (inRun)
+                return;
+            Rlgl.DisableBackfaceCulling();
+            inRun = true;
+            stats.DrawCalls++;
+        }
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (on == _blending)
+            return;
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blending = on;
+    }
+
+    private static class NearFirst
+    {
+        public static readonly Comparison<InstanceGroups.Group> Groups = (a, b) => a.Nearest.CompareTo(b.Nearest);
+        public static readonly Comparison<(float Distance, StaticBatcher.Batch Batch)> Batches =
+            (a, b) => a.Batch.Flat != b.Batch.Flat ? a.Batch.Flat.CompareTo(b.Batch.Flat) : a.Distance.CompareTo(b.Distance);
+
+        /// <summary>Squared distance from a point to the nearest point of a box (0 inside it).</summary>
+        public static float SquaredDistance(in RendererBounds box, Vec3 p)
+        {
+            Vec3 d = Vec3.Max(Vec3.Abs(p - box.Center) - box.Extents, Vec3.Zero);
+            return d.LengthSquared();
+        }
     }
 
     public void Dispose()
     {
+        _instanceBuffer.Dispose();
         _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

@@ -5,75 +5,110 @@ using Material = HeroCity.Engine.Material;
 namespace HeroCity.Desktop;
 
 /// <summary>
-/// Merges static, opaque mesh renderers into one mesh per material and city cell, so a street of buildings costs a
-/// few draw calls; a renderer's own copy of a material that looks like the original is merged with the original. A member that moves, changes its mesh or materials, turns transparent, is disabled or destroyed
-/// sends its batch for rebuilding; cells keep the batches small enough to be culled.
+/// Merges static, opaque mesh renderers into one mesh per look (texture and shader switches) and city cell, their
+/// materials' colours and texture placements baked into the vertices, so a street of buildings costs a few draw
+/// calls; a renderer's own copy of a material that looks like the original is merged with the original. A
+/// member that changes its mesh or materials, turns transparent, is disabled or destroyed sends its batch for
+/// rebuilding; one that moves leaves its batch until it has been still for a while.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     private const float CellSize = 96f;
 
-    private readonly GpuMeshes _meshes;
-    private readonly Dictionary<(Material Material, int X, int Z), Batch> _batches = [];
+    /// <summary>Frames a member that moved must stay still before it is merged again.</summary>
+    public const int SettleFrames = 30;
+
+    private readonly IMeshStore _meshes;
+    private readonly Func<Material, InstanceLook> _lookOf;
+    private readonly Dictionary<(InstanceLook Look, int X, int Z, bool Flat, bool Faceted), Batch> _batches = [];
     private readonly List<Entry> _entries = [];
     private readonly List<Batch> _dirty = [];
 
-    public StaticBatcher(GpuMeshes meshes) => _meshes = meshes;
+    /// <summary>A batcher that takes its meshes from <paramref name="meshes"/> and tells looks by <paramref name="lookOf"/>.</summary>
+    public StaticBatcher(IMeshStore meshes, Func<Material, InstanceLook> lookOf)
+    {
+        _meshes = meshes;
+        _lookOf = lookOf;
+    }
 
-    public Dictionary<(Material Material, int X, int Z), Batch>.ValueCollection Batches => _batches.Values;
+    public Dictionary<(InstanceLook Look, int X, int Z, bool Flat, bool Faceted), Batch>.ValueCollection Batches => _batches.Values;
     public int BatchCount => _batches.Count;
     public int MemberCount => _entries.Count;
 
+    /// <summary>Batch rebuilds since the start (each one merges and uploads its members' meshes anew).</summary>
+    public int Rebuilds { get; private set; }
+
     /// <summary>
-    /// Takes a static mesh renderer into its batches (or keeps it there); false when it cannot be merged now
-    /// (a transparent material), in which case the caller draws it on its own.
+    /// Takes a static mesh renderer into its batches (or keeps it there); false when it is not merged now — a
+    /// transparent material, or a member that moved and has not yet been still for <see cref="SettleFrames"/>
+    /// frames — in which case the caller draws it on its own.
     /// </summary>
     public bool Track(MeshRenderer r, int frame)
     {
         Material[] materials = r.SharedMaterials;
         int materialSum = MaterialSum(materials);
         var entry = r.BackendData as Entry;
-        if (entry != null && entry.Matches(r, materialSum))
-        {
-            entry.SeenFrame = frame;
-            return entry.Batches.Length > 0;
-        }
-        if (entry != null)
-            Leave(entry);
-        else
+        if (entry == null)
         {
             entry = new Entry(r);
             r.BackendData = entry;
             _entries.Add(entry);
+            entry.Capture(r, materialSum);
+            entry.SeenFrame = frame;
+            return Join(entry, materials);
         }
-        entry.Capture(r, materialSum);
         entry.SeenFrame = frame;
-        bool opaque = true;
-        foreach (var m in materials)
-            opaque &= !m.IsTransparent;
-        if (!opaque)
+        if (entry.Matches(r, materialSum))
         {
-            entry.Batches = [];
+            if (entry.Batches.Length == 0 && frame >= entry.SettleFrame)
+                return Join(entry, materials);
+            return entry.Batches.Length > 0;
+        }
+        // A member that moves (a building shaken by a blow) is drawn on its own until it is still again, so that its
+        // batch is rebuilt once when it leaves and once when it comes back, not on every frame of the motion.
+        bool moved = entry.Moved(r);
+        Leave(entry);
+        entry.Capture(r, materialSum);
+        if (moved)
+        {
+            entry.SettleFrame = frame + SettleFrames;
             return false;
         }
+        return Join(entry, materials);
+    }
+
+    private bool Join(Entry entry, Material[] materials)
+    {
+        foreach (var m in materials)
+        {
+            if (m.IsTransparent)
+            {
+                // Drawn with the transparent objects until its materials change again.
+                entry.SettleFrame = int.MaxValue;
+                return false;
+            }
+        }
+        MeshRenderer r = entry.Renderer;
         var centre = r.Bounds.Center;
         int cx = (int)MathF.Floor(centre.X / CellSize), cz = (int)MathF.Floor(centre.Z / CellSize);
+        bool flat = IsFlat(r.Bounds), faceted = PrimitiveGeometry.IsFaceted(r.Mesh);
         var joined = new Batch[materials.Length];
         for (int i = 0; i < materials.Length; i++)
         {
-            // A renderer's own copy that looks like the shared material it came from joins the shared batch.
+            // Materials that differ only in colour and texture placement share a batch: both are baked into its vertices.
             Material drawn = materials[i].DrawnAs;
-            var key = (drawn, cx, cz);
+            var key = (_lookOf(drawn), cx, cz, flat, faceted);
             if (!_batches.TryGetValue(key, out var batch))
             {
-                batch = new Batch(drawn);
+                batch = new Batch(key.Item1, flat, faceted);
                 _batches[key] = batch;
             }
-            batch.Members.Add(entry);
+            batch.Members.Add((entry, drawn));
             MarkDirty(batch);
             joined[i] = batch;
         }
         entry.Batches = joined;
+        entry.SettleFrame = 0;
         return true;
     }
 
@@ -92,9 +127,12 @@ internal sealed class StaticBatcher : IDisposable
             _entries.RemoveAt(_entries.Count - 1);
         }
         foreach (var batch in _dirty)
+        {
             batch.Rebuild(_meshes);
+            Rebuilds++;
+        }
         _dirty.Clear();
-        List<(Material, int, int)>? empty = null;
+        List<(InstanceLook, int, int, bool, bool)>? empty = null;
         foreach (var (key, batch) in _batches)
         {
             if (batch.Members.Count == 0)
@@ -110,11 +148,24 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
+    /// <summary>
+    /// Flat slabs (the ground, pavements, road paint) hide little that stands above them but lie behind much of it,
+    /// so their batches are kept apart and drawn after the rest.
+    /// </summary>
+    public static bool IsFlat(in RendererBounds bounds) =>
+        bounds.Extents.Y * FlatRatio < MathF.Max(bounds.Extents.X, bounds.Extents.Z);
+
+    private const float FlatRatio = 8f;
+
     private void Leave(Entry e)
     {
         foreach (var batch in e.Batches)
         {
-            batch.Members.Remove(e);
+            for (int i = batch.Members.Count - 1; i >= 0; i--)
+            {
+                if (batch.Members[i].Entry == e)
+                    batch.Members.RemoveAt(i);
+            }
             MarkDirty(batch);
         }
         e.Batches = [];
@@ -134,10 +185,8 @@ internal sealed class StaticBatcher : IDisposable
         int sum = materials.Length;
         foreach (var m in materials)
         {
-            sum = sum * 31 + m.Version + m.GetHashCode();
-            // A copy may draw as the material it came from, so its colour decides its batch too.
-            if (m.Origin != null)
-                sum = sum * 31 + m.Color.GetHashCode();
+            // The colour is baked into the batch, so a change of colour (which leaves the version alone) rebuilds it.
+            sum = (sum * 31 + m.Version + m.GetHashCode()) * 31 + m.Color.GetHashCode();
         }
         return sum;
     }
@@ -154,6 +203,9 @@ internal sealed class StaticBatcher : IDisposable
         public readonly MeshRenderer Renderer = renderer;
         public Batch[] Batches = [];
         public int SeenFrame;
+
+        /// <summary>The frame from which the member may join its batches again.</summary>
+        public int SettleFrame;
         private int _transformVersion = -1, _materialVersion = -1, _shapeVersion = -1, _materialSum;
 
         public bool Matches(MeshRenderer r, int materialSum)
@@ -162,6 +214,8 @@ internal sealed class StaticBatcher : IDisposable
             return r.Transform.Version == _transformVersion && r.MaterialVersion == _materialVersion
                 && r.ShapeVersion == _shapeVersion && materialSum == _materialSum;
         }
+
+        public bool Moved(MeshRenderer r) => r.Transform.Version != _transformVersion;
 
         public void Capture(MeshRenderer r, int materialSum)
         {
@@ -173,43 +227,53 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    internal sealed class Batch(Material material) : IDisposable
+    internal sealed class Batch(InstanceLook look, bool flat, bool faceted) : IDisposable
     {
-        public readonly Material Material = material;
-        public readonly List<Entry> Members = [];
+        public readonly InstanceLook Look = look;
+
+        /// <summary>Made of flat-faced meshes only, lit once per face.</summary>
+        public readonly bool Faceted = faceted;
+
+        /// <summary>Made of flat slabs only, drawn after the batches that stand up.</summary>
+        public readonly bool Flat = flat;
+        public readonly List<(Entry Entry, Material Material)> Members = [];
         public readonly List<Mesh> Meshes = [];
         public RendererBounds Bounds;
         public bool Dirty;
 
-        public void Rebuild(GpuMeshes meshes)
+        private IMeshStore? _store;
+
+        public void Rebuild(IMeshStore meshes)
         {
             Dirty = false;
             Dispose();
+            _store = meshes;
             if (Members.Count == 0)
                 return;
             var data = new MeshData();
             bool first = true;
-            foreach (var e in Members)
+            foreach (var (e, material) in Members)
             {
                 MeshRenderer r = e.Renderer;
                 MeshData source = meshes.Data(r.Mesh);
                 if (data.VertexCount + source.VertexCount > MeshUpload.MaxVertices)
                 {
-                    Meshes.Add(MeshUpload.Upload(data));
+                    Meshes.Add(meshes.Upload(data));
                     data = new MeshData();
                 }
-                data.Append(source, GlSpace.Model(r.Transform.LocalToWorldMatrix), Vec2.One, Vec2.Zero);
+                data.Append(source, GlSpace.Model(r.Transform.LocalToWorldMatrix), material.TextureScale,
+                    material.TextureOffset, TextureCache.Convert(material.Color));
                 Bounds = first ? r.Bounds : Bounds.Encapsulate(r.Bounds);
                 first = false;
             }
             if (data.VertexCount > 0)
-                Meshes.Add(MeshUpload.Upload(data));
+                Meshes.Add(meshes.Upload(data));
         }
 
         public void Dispose()
         {
             foreach (var m in Meshes)
-                Raylib.UnloadMesh(m);
+                _store?.Unload(m);
             Meshes.Clear();
         }
     }

@@ -13,6 +13,7 @@ namespace HeroCity.Desktop;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _opaque = new(StringComparer.Ordinal);
     private readonly TextFonts? _fonts;
 
     public TextureCache(TextFonts? fonts)
@@ -43,13 +44,25 @@ internal sealed class TextureCache : IDisposable
         {
             Log.Warning($"texture \"{name}\" is not registered; drawing it plain");
             tex = White;
+            _opaque.Add(name);
         }
         else
         {
             tex = Make(source);
+            if (source is PixelTexture pixels && AllOpaque(pixels.Pixels))
+                _opaque.Add(name);
         }
         _textures[name] = tex;
         return tex;
+    }
+
+    /// <summary>True when every texel of the named texture is fully opaque (plain white is; a sign may not be).</summary>
+    public bool IsOpaque(Host host, string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return true;
+        Get(host, name);
+        return _opaque.Contains(name);
     }
 
     private unsafe Texture2D Make(TextureSource source)
@@ -81,6 +94,16 @@ internal sealed class TextureCache : IDisposable
         }
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+                return false;
+        }
+        return true;
     }
 
     private Texture2D RenderSign(SignTexture sign)
