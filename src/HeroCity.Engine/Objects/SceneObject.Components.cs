@@ -31,6 +31,11 @@ public sealed partial class SceneObject
         b.Bind(this);
         components.Add(b);
         Host.ComponentChanges++;
+        if (!ListensForVisibility && VisibilityListeners.Listens(b))
+        {
+            ListensForVisibility = true;
+            WatchRenderers();
+        }
         if (runLifecycle && IsLive && ActiveInHierarchy)
         {
             Host.Lifecycle.Wake(b);

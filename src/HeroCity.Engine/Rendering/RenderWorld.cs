@@ -4,6 +4,10 @@ namespace HeroCity.Engine;
 /// A host's rendering data: every enabled renderer, camera, light, effect and blob shadow. It advances particle
 /// effects after the late updates and works out visibility at the drawing point of each frame, sending the
 /// became-visible and became-invisible notifications. Made on first use.
+/// <para>Only renderers that someone watches are tested each frame: those whose object has a behaviour that listens
+/// for the notifications, and those whose <see cref="Renderer.IsVisible"/> has been read since they were enabled. The
+/// first read of another renderer tests it against the cameras of the last drawing point and keeps it tested from then
+/// on; most of a city's renderers are never asked.</para>
 /// </summary>
 public sealed class RenderWorld : IHostSystem
 {
@@ -11,6 +15,8 @@ public sealed class RenderWorld : IHostSystem
     private readonly List<Renderer> renderers = new();
     private readonly List<Frustum> frusta = new();
     private readonly List<Renderer> changed = new();
+    private readonly List<Renderer> watched = new();
+    private int drawCount;
 
     private RenderWorld(Host host) => this.host = host;
 
@@ -67,8 +73,45 @@ public sealed class RenderWorld : IHostSystem
             return;
         }
         r.WorldSlot = renderers.Count;
+        r.AddedAtDraw = drawCount;
         renderers.Add(r);
         MembershipVersion++;
+        if (r.SceneObject.ListensForVisibility)
+        {
+            AddWatched(r);
+        }
+    }
+
+    /// <summary>Starts testing an enabled renderer each frame; its visibility is first worked out against the cameras
+    /// of the last drawing point (none yet if it was enabled since).</summary>
+    internal void Watch(Renderer r)
+    {
+        if (r.WorldSlot < 0 || r.WatchSlot >= 0)
+        {
+            return;
+        }
+        r.IsVisible = r.AddedAtDraw < drawCount && Seen(r);
+        AddWatched(r);
+    }
+
+    private void AddWatched(Renderer r)
+    {
+        r.WatchSlot = watched.Count;
+        watched.Add(r);
+    }
+
+    private void RemoveWatched(Renderer r)
+    {
+        int slot = r.WatchSlot;
+        if (slot < 0)
+        {
+            return;
+        }
+        Renderer last = watched[^1];
+        watched[slot] = last;
+        last.WatchSlot = slot;
+        watched.RemoveAt(watched.Count - 1);
+        r.WatchSlot = -1;
     }
 
     internal void RemoveRenderer(Renderer r)
@@ -83,6 +126,7 @@ public sealed class RenderWorld : IHostSystem
         last.WorldSlot = slot;
         renderers.RemoveAt(renderers.Count - 1);
         r.WorldSlot = -1;
+        RemoveWatched(r);
         MembershipVersion++;
         if (r.IsVisible)
         {
@@ -111,7 +155,7 @@ public sealed class RenderWorld : IHostSystem
         }
     }
 
-    /// <summary>Tests every renderer against every camera and sends the notifications of those that changed.</summary>
+    /// <summary>Tests every watched renderer against every camera and sends the notifications of those that changed.</summary>
     public void UpdateVisibility()
     {
         frusta.Clear();
@@ -119,19 +163,12 @@ public sealed class RenderWorld : IHostSystem
         {
             frusta.Add(c.Frustum);
         }
+        drawCount++;
         changed.Clear();
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < watched.Count; i++)
         {
-            Renderer r = renderers[i];
-            bool seen = false;
-            if (frusta.Count > 0)
-            {
-                RendererBounds b = r.Bounds;
-                for (int f = 0; f < frusta.Count && !seen; f++)
-                {
-                    seen = frusta[f].Intersects(b);
-                }
-            }
+            Renderer r = watched[i];
+            bool seen = Seen(r);
             if (seen != r.IsVisible)
             {
                 r.IsVisible = seen;
@@ -147,6 +184,24 @@ public sealed class RenderWorld : IHostSystem
             }
         }
         changed.Clear();
+    }
+
+    // Against the cameras of the last drawing point.
+    private bool Seen(Renderer r)
+    {
+        if (frusta.Count == 0)
+        {
+            return false;
+        }
+        RendererBounds b = r.Bounds;
+        for (int f = 0; f < frusta.Count; f++)
+        {
+            if (frusta[f].Intersects(b))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static void Notify(Renderer r, bool visible)

@@ -23,16 +23,29 @@ public abstract class Renderer : Behaviour
     private RendererBounds cachedBounds;
 
     [NotCopied]
+    internal int WatchSlot = -1;
+
+    [NotCopied]
+    internal int AddedAtDraw;
+
+    [NotCopied]
     private bool visible;
 
     /// <summary>A slot for the drawing backend's own bookkeeping about this renderer (the engine never reads it).</summary>
     [field: NotCopied]
     public object? BackendData { get; set; }
 
-    /// <summary>True while at least one camera sees the renderer (updated once a frame).</summary>
+    /// <summary>True while at least one camera sees the renderer (updated once a frame, at the drawing point).</summary>
     public bool IsVisible
     {
-        get => visible;
+        get
+        {
+            if (WatchSlot < 0 && WorldSlot >= 0)
+            {
+                RenderWorld.Of(Host).Watch(this);
+            }
+            return visible;
+        }
         internal set => visible = value;
     }
 
