@@ -126,17 +126,23 @@ public static class MissionSites
         chain._messionJoyStick01 = stick;
     }
 
-    // The objective line at the top of the HUD, between the health bar and the coins.
-    private static void Objective(SceneObject canvas)
+    /// <summary>
+    /// The objective line at the top of the HUD, between the health bar and the coins; a list of objectives
+    /// (<paramref name="lines"/> of them) stands under the health bar instead, clear of the mission board.
+    /// </summary>
+    internal static MessionObjective Objective(SceneObject canvas, int lines = 1)
     {
-        SceneObject holder = Ui.Rect(canvas, ObjectiveName, new Vec2(0f, 302f), new Vec2(380f, 40f));
-        Image back = Ui.Image(holder, "Back", Vec2.Zero, new Vec2(380f, 40f), UiTheme.Solid, new Color(0f, 0f, 0f, 0.55f));
+        float height = 40f + ((lines - 1) * 28f);
+        Vec2 at = lines == 1 ? new Vec2(0f, 302f) : new Vec2(-430f, 270f - (height / 2f));
+        SceneObject holder = Ui.Rect(canvas, ObjectiveName, at, new Vec2(380f, height));
+        Image back = Ui.Image(holder, "Back", Vec2.Zero, new Vec2(380f, height), UiTheme.Solid, new Color(0f, 0f, 0f, 0.55f));
         back.RaycastTarget = false;
-        Label text = Ui.Text(back.SceneObject, "Text", Vec2.Zero, new Vec2(370f, 36f), "", 22, BeaconColor, bold: true);
+        Label text = Ui.Text(back.SceneObject, "Text", Vec2.Zero, new Vec2(370f, height - 4f), "", 22, BeaconColor, bold: true);
         var objective = holder.AddComponent<MessionObjective>();
         objective.text = text;
         objective.board = back.SceneObject;
         objective.prefix = "\u25BA ";
+        return objective;
     }
 
     private static SceneObject Hint(SceneObject canvas, string name, Vec2 at)

@@ -86,7 +86,7 @@ public static class FreeModeGameScene
         MessionLv levelComplete = ResultLayouts.BuildLevelComplete(canvas);
         LoadingLayout.BuildGameLoader(canvas);
         MissionSites.Place(host, plan, vars, hud.Canvas, hud.Stick, overlay, levelComplete);
-        StorySite.Place(host, vars);
+        StorySite.Place(host, vars, hud.Canvas);
         ChallengeCourses.Place(vars);
         yield return 1f;
     }

@@ -44,7 +44,9 @@ public class MessionObjective : Behaviour
             return;
         }
 
-        text.Text = prefix + info;
-        Board()?.SetActive(info.Length > 0);
+        // A list of objectives ends with a line break; the board keeps no empty line after it.
+        string shown = info.TrimEnd('\n');
+        text.Text = prefix + shown;
+        Board()?.SetActive(shown.Length > 0);
     }
 }

@@ -24,15 +24,21 @@ public static class StorySite
     /// <summary>Soldiers the site holds until a step sets its counts.</summary>
     public const int DefaultSoldiers = 3;
 
+    // The longest objective list of a story level, in lines on the HUD.
+    private const int ObjectiveLines = 3;
+
     private static readonly Color Goal = Color.FromHex("#3AD0FF"), Site = Color.FromHex("#FF4A3A");
 
     /// <summary>Places the story controller for story mode (game type 2); elsewhere nothing.</summary>
-    public static StoryGameCtrl? Place(Host host, ManagerVars vars)
+    public static StoryGameCtrl? Place(Host host, ManagerVars vars, SceneObject hudCanvas)
     {
         if (vars.GameType != 2)
         {
             return null;
         }
+
+        // The level's whole objective list stays on the HUD, a line an objective.
+        MissionSites.Objective(hudCanvas, ObjectiveLines);
 
         var root = new SceneObject(Name);
         root.SetActive(false);
