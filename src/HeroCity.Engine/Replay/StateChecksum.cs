@@ -50,7 +50,7 @@ public static class StateChecksum
                 hash.Add(body.Velocity);
                 hash.Add(body.AngularVelocity);
             }
-            if (b is IStateChecksumPart part)
+            if (b is IStateChecksumSource part)
             {
                 part.AddState(ref hash);
             }

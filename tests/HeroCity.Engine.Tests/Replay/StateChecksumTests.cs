@@ -50,7 +50,7 @@ public class StateChecksumTests
         Assert.NotEqual(first, StateChecksum.Of(TwoObjects(seed: 4)));
     }
 
-    private sealed class Counter : Behaviour, IStateChecksumPart
+    private sealed class Counter : Behaviour, IStateChecksumSource
     {
         public int Count;
 

@@ -1,6 +1,6 @@
 using HeroCity.Engine;
 
-public partial class GameManager : IStateChecksumPart
+public partial class GameManager : IStateChecksumSource
 {
     /// <summary>
     /// The shared game state in the state checksum: hit points, crime, the shared flags, and the progression the

@@ -8,7 +8,7 @@ namespace Modularity;
 /// offsets, a mirror of its owner's hit points, and the weapon switch that makes a swung or thrown prop damage what
 /// it touches. It holds no logic of its owner.
 /// </summary>
-public class ArticalTag : Behaviour, IStateChecksumPart
+public class ArticalTag : Behaviour, IStateChecksumSource
 {
     /// <summary>Damage a swung or thrown prop deals to an enemy it touches.</summary>
     public const int EnemyDamage = 60;

@@ -4,7 +4,7 @@ namespace HeroCity.Engine;
 /// A behaviour whose own state belongs in the state checksum (hit points, scores, counters): the checksum walk adds
 /// it after the object's transform, while the object is live.
 /// </summary>
-public interface IStateChecksumPart
+public interface IStateChecksumSource
 {
     /// <summary>Adds the values that make this behaviour's state, always in the same order.</summary>
     void AddState(ref StateHash hash);
