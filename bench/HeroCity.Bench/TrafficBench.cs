@@ -12,7 +12,7 @@ namespace HeroCity.Bench;
 public static class TrafficBench
 {
     private const float Dt = 1f / 30f;
-    private const double FrameBudgetMs = 1000.0 / 30.0 / 10.0;
+    private const double FrameBudgetMs = SiegeBench.FrameBudget;
     private const int MeasuredFrames = 900;
     private const int Cars = 12;
     private const int Civilians = 40;
