@@ -94,6 +94,8 @@ public static class MechTemplates
             tag.enemyType = EnemyType.坦克;
             tag.PosUIOff = new Vec3(0f, 1f, 0f); // the knees: low enough for the crosshair's lock box from the street
             ctrl.hpCube = Bar(root);
+            // Not the boardable one: its pilot stands inside it, and the sweep to the pilot would always fade it.
+            CameraSeeThrough.Add(root);
         }
         else
         {

@@ -6,7 +6,8 @@ using HeroCity.Engine;
 /// transparent shader and fades down to 30 % opacity, and what it no longer touches fades back up and gets its own
 /// shaders back. The sweep ends at the hero, so what stands behind the hero is left alone. What the camera itself
 /// stands in is masked too (a sweep skips what it starts inside), so a camera held inside a building sees out; and
-/// so are the parts that show a touched object (see <see cref="CameraMaskParts"/>) where they stand in the way.
+/// so are the parts that show a touched object (see <see cref="CameraMaskParts"/>: a building's bands, a tree's crown,
+/// a vehicle's boxes) where they stand in the way, but for the car the hero drives.
 /// </summary>
 public class CameraHideOc : Behaviour
 {
@@ -177,9 +178,11 @@ public class CameraHideOc : Behaviour
         Vec3 end = distance > SweepLength ? camera + towards * (SweepLength / distance) : camera + towards;
         // The parts that show round the hero as far out as the picture's edges, so no wall of them is left standing.
         float spread = GetComponent<Camera>() is { } view ? MathF.Tan(view.FieldOfView * MathF.PI / 360f) * view.Aspect : 0f;
+        // The car the hero drives stays whole: the hero waits where it got in, so the sweep may cross the car.
+        SceneObject? driven = Modularity.Gamemanager.Instance.isDriving ? Modularity.Gamemanager.Instance.driveCar : null;
         for (int i = touched.Count - 1; i >= 0; i--)
         {
-            if (touched[i].GetComponent<CameraMaskParts>() is not { } group)
+            if (touched[i].GetComponent<CameraMaskParts>() is not { } group || touched[i] == driven)
             {
                 continue;
             }
