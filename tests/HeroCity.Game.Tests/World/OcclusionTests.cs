@@ -218,6 +218,32 @@ public sealed class OcclusionTests : IDisposable
             p.X >= b.Min.X && p.Y >= b.Min.Y && p.Z >= b.Min.Z && p.X <= b.Max.X && p.Y <= b.Max.Y && p.Z <= b.Max.Z;
     }
 
+    // A wall behind the hero may hold the camera a metre or two from it: then the hero fades rather than fill the view,
+    // and comes back once the camera has room again.
+    [Fact]
+    public void SweepFading_ACameraRightBehindTheHero_FadesTheHero_AndBringsItBackFurtherOff()
+    {
+        CameraHideOc mask = SweepCamera();
+        SceneObject hero = GameManager.Instance.player!;
+        var body = new SceneObject("Torso", hero).AddComponent<MeshRenderer>();
+        body.Mesh = PrimitiveMesh.Box;
+        body.SharedMaterial = new Material(color: Brick);
+        body.Transform.LocalPosition = new Vec3(0f, 1f, 0f);
+
+        Frame();
+        Assert.Equal(ShaderCatalog.Standard, body.Material.ShaderName);
+
+        mask.Transform.Position = hero.Transform.Position + new Vec3(0f, 1.5f, -1.6f);
+        game.Host.Step(0.5f);
+        Assert.Equal(CameraMaskInfo.TransparentShader, body.Material.ShaderName);
+        Assert.True(body.Material.Color.A < 0.5f, $"the hero fades ({body.Material.Color.A:F2})");
+
+        mask.Transform.Position = hero.Transform.Position + new Vec3(0f, 1.5f, -6f);
+        game.Host.Step(1f);
+        Assert.Equal(ShaderCatalog.Standard, body.Material.ShaderName);
+        Assert.Equal(1f, body.Material.Color.A);
+    }
+
     private CameraHideOc SweepCamera()
     {
         GameManager state = game.AddGameManager();
