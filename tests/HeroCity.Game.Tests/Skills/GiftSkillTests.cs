@@ -336,6 +336,37 @@ public sealed class GiftSkillTests : IDisposable
     }
 
     [Fact]
+    public void InvincibleSprint_DoublesTheGroundSpeedWithTheStride_ForTenSeconds()
+    {
+        PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.无敌加速跑));
+        PlayerMoveCtrl mover = skill.SceneObject.AddComponent<PlayerMoveCtrl>();
+        mover.speedUp = 5f;
+        skill.OnWuDiBtnClick();
+        game.Host.Step(Frame, Frame);
+        Assert.Equal(10f, mover.speedUp);
+        Run(10f);
+        Assert.Equal(5f, mover.speedUp);
+    }
+
+    [Fact]
+    public void InvincibleSprint_CutShortByTheCharacterGoing_EndsAtOnce_AndStaysEnded()
+    {
+        PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.无敌加速跑));
+        AnimationController anim = skill.SceneObject.AddComponent<AnimationController>();
+        PlayerMoveCtrl mover = skill.SceneObject.AddComponent<PlayerMoveCtrl>();
+        mover.speedUp = 5f;
+        skill.OnWuDiBtnClick();
+        Run(2f);
+
+        skill.SceneObject.SetActive(false); // into a car
+        Assert.Equal((1f, false, 5f), (anim.Speed, Gamemanager.Instance.wuDiTime, mover.speedUp));
+        Run(1f);
+        skill.SceneObject.SetActive(true);
+        Run(10f);
+        Assert.Equal((1f, false, 5f), (anim.Speed, Gamemanager.Instance.wuDiTime, mover.speedUp));
+    }
+
+    [Fact]
     public void InvincibleSprint_DoublesTheAnimationAndOpensTheWindowForTenSeconds()
     {
         PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.无敌加速跑));
