@@ -90,4 +90,35 @@ public sealed class MechArenaTests
 
         Assert.Same(mech.SceneObject, GameManager.Instance.IS);
     }
+
+    [Fact]
+    public void LeavingTheCitysMech_ShowsTheMountButtonAgain_WhileTheHeroStandsBesideIt_AndWalkingAwayHidesIt()
+    {
+        using var world = new MenuWorld();
+        world.Load(FreeModeGameScene.Name);
+        world.Run(0.5f);
+        IsCtrl mech = world.Host.FindObjectsOfType<IsCtrl>().Single();
+        MainUI hud = world.Host.FindObjectOfType<MainUI>()!;
+        SceneObject hero = world.Host.FindWithTag(GameTags.Player)!;
+        hero.Transform.Position = mech.Transform.Position + new Vec3(0f, 0f, -2.5f);
+        world.Run(0.3f);
+        Assert.True(hud.upIsBtn!.SceneObject.ActiveSelf);
+
+        hud.OnUpIsButtonDown();
+        world.Run(0.3f);
+        Assert.False(hud.upIsBtn.SceneObject.ActiveSelf);
+        hud.OnDownIsButtonDown();
+        world.Run(0.3f);
+        Assert.True(hud.upIsBtn.SceneObject.ActiveSelf, "the hero stands beside the mech it left");
+        Assert.Same(mech.SceneObject, GameManager.Instance.IS);
+
+        hud.OnUpIsButtonDown();
+        world.Run(0.3f);
+        Assert.True(GameManager.Instance.isDriving);
+        hud.OnDownIsButtonDown();
+        hero.Transform.Position = mech.Transform.Position + new Vec3(0f, 0f, -30f);
+        world.Run(0.3f);
+        Assert.False(hud.upIsBtn.SceneObject.ActiveSelf);
+        Assert.Null(GameManager.Instance.IS);
+    }
 }

@@ -54,6 +54,9 @@ public partial class IsCtrl : Behaviour
     [NotCopied]
     private Routine? gunRoutine;
 
+    // The board button is showing for this mech, offered by its volume; cleared when it is boarded or the hero walks out.
+    private bool boardingOffered;
+
     /// <summary>The mech's animation controller.</summary>
     private AnimationController? Anim => GetComponentInChildren<AnimationController>(true);
 
@@ -135,8 +138,28 @@ public partial class IsCtrl : Behaviour
             return;
         }
 
+        OfferBoarding(game);
+    }
+
+    /// <summary>
+    /// The hero stays in the volume, not driving: the board button is offered again if it is not, as after the hero
+    /// leaves this mech (the hero never walked out, so no entry shows it) or gets out of a car beside it.
+    /// </summary>
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (boardingOffered && GameManager.InstanceIfPresent?.IS == SceneObject)
+        {
+            return;
+        }
+
+        OnTriggerEnter(other);
+    }
+
+    private void OfferBoarding(GameManager game)
+    {
         BoardButton()?.SetActive(true);
         game.IS = SceneObject;
+        boardingOffered = true;
     }
 
     /// <summary>The hero walks out (not driving): the board button hides and the game state lets the mech go.</summary>
@@ -148,6 +171,7 @@ public partial class IsCtrl : Behaviour
         }
 
         BoardButton()?.SetActive(false);
+        boardingOffered = false;
         if (game.IS == SceneObject)
         {
             game.IS = null;
