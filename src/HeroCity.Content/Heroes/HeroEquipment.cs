@@ -128,6 +128,7 @@ public static class HeroEquipment
         var spider = hero.AddComponent<SPROEEventCtrl>();
         spider.speed = tuning.Speed;
         spider.speedUp = tuning.SpeedUp;
+        spider.cameraSide = tuning.CameraSide;
         spider.upPos = rig.UpperProbe!.Transform;
         spider.downPos = rig.LowerProbe!.Transform;
         spider.freeClimb = climb;
