@@ -102,6 +102,8 @@ public partial class IsCtrl : Behaviour
         }
 
         canFit = false;
+        // A wreck is no one's nearest enemy: the brute's fists turn to the living.
+        LeaveEnemies();
         // A fallen boss stops its barrage: the routine is not left to fire its remaining volleys or its missiles from a wreck.
         if (!IsBoarded && gunRoutine != null)
         {
@@ -110,6 +112,33 @@ public partial class IsCtrl : Behaviour
 
         ShootEnd();
         Anim?.SetBool(GameAnimations.Die, true);
+    }
+
+    /// <summary>
+    /// A hostile mech joins the city's enemies the brute's fists look for, nearest first, like the street's soldiers;
+    /// the boardable one never does.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (SceneObject.CompareTag(GameTags.Enemy) && HP > 0)
+        {
+            Gamemanager.Instance.AddEnemy(SceneObject);
+        }
+    }
+
+    /// <summary>Leaves the city's enemies.</summary>
+    protected override void OnDisable() => LeaveEnemies();
+
+    private void LeaveEnemies()
+    {
+        try
+        {
+            Gamemanager.Instance.RemoveEnemy(SceneObject);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("IsCtrl: " + e.Message);
+        }
     }
 
     /// <summary>Walk animation event: the mech's step sound.</summary>
