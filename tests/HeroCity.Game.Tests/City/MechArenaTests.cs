@@ -121,4 +121,25 @@ public sealed class MechArenaTests
         Assert.False(hud.upIsBtn.SceneObject.ActiveSelf);
         Assert.Null(GameManager.Instance.IS);
     }
+
+    [Fact]
+    public void TheWallCrawlersStrikes_WearTheBossDown()
+    {
+        using var world = new HeroCity.Game.Tests.Hud.HudWorld(Modularity.PlayerMoveCtrl.PlayerType.SPRITE);
+        world.Frames(10);
+        Transform hero = world.Hero.Transform;
+        IsCtrl boss = MechTemplates.Place(world.Host, MechTemplates.Boss, hero.Position + hero.Forward * 2.2f, 180f);
+        SPROEEventCtrl spider = world.Hero.GetComponent<SPROEEventCtrl>()!;
+        world.Frames(5);
+
+        for (int i = 0; i < 3; i++)
+        {
+            spider.OnFitClick();
+            world.Frames(30);
+        }
+
+        Assert.InRange(boss.HP, 1000 - 3 * HeroCity.Content.Heroes.HeroEquipment.CrawlerBlowDamage, 1000 - HeroCity.Content.Heroes.HeroEquipment.CrawlerBlowDamage);
+        Assert.True(boss.canFit, "the boss fights back");
+        Assert.DoesNotContain(world.Host.FindObjectsOfType<LightingCtrl>(), v => v.SceneObject.ActiveSelf && !v.SceneObject.IsDestroyRequested);
+    }
 }

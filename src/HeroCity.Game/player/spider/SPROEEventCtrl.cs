@@ -88,6 +88,15 @@ public partial class SPROEEventCtrl : Behaviour
     public Vec3 outPos;
 
     /// <summary>
+    /// The strike's short damage volume, copied (active) in front of the hero at each blow and removed soon after;
+    /// none leaves the strike a pose.
+    /// </summary>
+    public SceneObject? fitVolume;
+
+    /// <summary>How far ahead of the hero's feet, and how high, a blow's volume is put.</summary>
+    public Vec3 fitVolumeOffset = new(0f, 1f, 1f);
+
+    /// <summary>
     /// How far to the right of the hero the follow camera rides, so the screen centre, where the web aims, and the
     /// crosshair above it show what lies ahead of the hero instead of its back; 0 leaves the camera behind the hero.
     /// </summary>
