@@ -146,6 +146,8 @@ public static class HeroEquipment
         spider.speedUp = tuning.SpeedUp;
         spider.cameraSide = tuning.CameraSide;
         spider.fitVolume = CrawlerStrike();
+        // The crawler has no gift buttons of its own, but the mech it pilots plays its gifts through this controller.
+        GiftRows.Equip(hero.AddComponent<PlayerSkillCtrlBase>());
         spider.upPos = rig.UpperProbe!.Transform;
         spider.downPos = rig.LowerProbe!.Transform;
         spider.freeClimb = climb;
