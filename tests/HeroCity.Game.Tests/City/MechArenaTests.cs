@@ -142,4 +142,17 @@ public sealed class MechArenaTests
         Assert.True(boss.canFit, "the boss fights back");
         Assert.DoesNotContain(world.Host.FindObjectsOfType<LightingCtrl>(), v => v.SceneObject.ActiveSelf && !v.SceneObject.IsDestroyRequested);
     }
+
+    [Fact]
+    public void TheBossesBar_ShowsItsRedFillOnTheCamerasSideOfTheDarkBack()
+    {
+        (MenuWorld world, MechArenaPilot pilot) = Arena();
+        using var _ = world;
+        world.Run(0.2f);
+        Transform bar = pilot.boss!.hpCube!.Transform;
+        Camera camera = Camera.Main!;
+        float fill = camera.WorldToViewportPoint(bar.GetChild(0).GetChild(0).Position).Z;
+        float back = camera.WorldToViewportPoint(bar.Find("Back")!.Position).Z;
+        Assert.True(fill < back, $"the fill ({fill}) lies in front of the back ({back})");
+    }
 }
