@@ -8,7 +8,7 @@ namespace HeroCity.Content.Hud;
 /// The plain HUD canvas of the test scenes, laid out for 1280×720 and scaled to the screen (the game scene has the
 /// main HUD, <see cref="MainHudLayout"/>): the camera drag area under everything
 /// (it orbits the camera's follow target), the movement stick "JoystickMove" bottom left (a dynamic stick: its base
-/// jumps under the thumb anywhere in its area), the settings button top right, and for the wall-crawler its attack,
+/// jumps under the thumb anywhere in its area and hides on release; a faint ring shows where it rests), the settings button top right, and for the wall-crawler its attack,
 /// jump and web buttons bottom right, bound to its controller.
 /// </summary>
 public static class GameHud
@@ -67,6 +67,8 @@ public static class GameHud
         SceneObject obj = area.SceneObject;
         obj.SetActive(false);
         Corner(obj, new Vec2(0f, 0f), new Vec2(230f, 210f));
+        // Where the stick rests, faint: the base itself shows only while the stick is held, wherever it was pressed.
+        Ui.Image(obj, HudNames.StickRest, Vec2.Zero, new Vec2(StickBaseSize), "joystick", new Color(1f, 1f, 1f, 0.3f));
         Image stickBase = Ui.Image(obj, HudNames.StickBase, Vec2.Zero, new Vec2(StickBaseSize), "joystick",
             new Color(1f, 1f, 1f, 0.75f));
         Image knob = Ui.Image(stickBase.SceneObject, HudNames.StickKnob, Vec2.Zero, new Vec2(92f), "knob", Color.White);

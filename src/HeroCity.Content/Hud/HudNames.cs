@@ -13,6 +13,9 @@ public static class HudNames
     /// <summary>The movement stick's base; the knob is its child.</summary>
     public const string StickBase = "BackGround";
 
+    /// <summary>The faint ring where the movement stick rests, under its base.</summary>
+    public const string StickRest = "StickRest";
+
     /// <summary>The movement stick's knob.</summary>
     public const string StickKnob = "Handle";
 

@@ -61,10 +61,10 @@ public static class MissionSites
         root.SetActive(false);
         SceneObject boardObject = board.SceneObject;
 
-        SceneObject upHint = Hint(hudCanvas, "MessionHintUp", new Vec2(-420f, -90f));
-        SceneObject upArrow = Arrow(hudCanvas, "MessionArrowUp", new Vec2(-500f, 0f));
-        SceneObject downHint = Hint(hudCanvas, "MessionHintDown", new Vec2(-420f, -290f));
-        SceneObject downArrow = Arrow(hudCanvas, "MessionArrowDown", new Vec2(-500f, -200f));
+        SceneObject upHint = Hint(hudCanvas, "MessionHintUp", new Vec2(-420f, -90f), "hint_push_up");
+        SceneObject upArrow = Arrow(hudCanvas, "MessionArrowUp", new Vec2(-500f, 0f), "arrow_up");
+        SceneObject downHint = Hint(hudCanvas, "MessionHintDown", new Vec2(-420f, -290f), "hint_push_down");
+        SceneObject downArrow = Arrow(hudCanvas, "MessionArrowDown", new Vec2(-500f, -200f), "arrow_down");
         SceneObject goal = GoalPost(root, At(Goal));
         SceneObject firstMarker = Marker(root, "MessionSitePos_01", At(FirstSite));
         SceneObject secondMarker = Marker(root, "MessionSitePos_02", At(Boss) + new Vec3(pitch, 0f, 0f));
@@ -145,16 +145,18 @@ public static class MissionSites
         return objective;
     }
 
-    private static SceneObject Hint(SceneObject canvas, string name, Vec2 at)
+    // A badge with the way to push the stick, blinking over the stick's top or bottom edge.
+    private static SceneObject Hint(SceneObject canvas, string name, Vec2 at, string sprite)
     {
-        Image image = Ui.Image(canvas, name, at, new Vec2(120f, 120f), UiTheme.Solid, new Color(1f, 1f, 1f, 0.8f));
+        Image image = Ui.Image(canvas, name, at, new Vec2(96f, 96f), sprite, Color.White);
         image.SceneObject.SetActive(false);
         return image.SceneObject;
     }
 
-    private static SceneObject Arrow(SceneObject canvas, string name, Vec2 at)
+    // An arrow beside the stick pointing the way the lesson asks for (it bobs while the lesson runs).
+    private static SceneObject Arrow(SceneObject canvas, string name, Vec2 at, string sprite)
     {
-        Image image = Ui.Image(canvas, name, at, new Vec2(40f, 80f), UiTheme.Solid, BeaconColor);
+        Image image = Ui.Image(canvas, name, at, new Vec2(72f, 72f), sprite, BeaconColor);
         image.SceneObject.SetActive(false);
         return image.SceneObject;
     }

@@ -21,7 +21,9 @@ internal static class SpriteRecipes
         (["star_empty", "star_off", "stargrey", "star_gray", "star_grey", "starbg"], _ => Star(filled: false)),
         (["star", "crime", "wanted"], _ => Star(filled: true)),
         (["marker", "pin", "waypoint", "target_point"], _ => Marker()),
-        (["arrow", "chevron", "next", "prev"], _ => Arrow()),
+        (["arrow_up", "chevron_up"], _ => Arrow(ArrowWay.Up)),
+        (["arrow_down", "chevron_down"], _ => Arrow(ArrowWay.Down)),
+        (["arrow", "chevron", "next", "prev"], _ => Arrow(ArrowWay.Right)),
         (["panel", "frame", "board", "window", "dialog", "popup", "background", "bg"], _ => Panel()),
         (["progress", "bar", "slider", "track", "fill"], _ => Bar()),
         (["button", "btn"], name => SymbolFor(name) is { } symbol ? Icon(name, symbol) : Button()),
@@ -163,10 +165,19 @@ internal static class SpriteRecipes
             Shapes.Segment(2, 48, 14, 48, 4), Shapes.Segment(82, 48, 94, 48, 4)), Rgba.White);
     });
 
-    private static SpriteRecipe Arrow() => new(128, 128, 0, c =>
+    private enum ArrowWay { Right, Up, Down }
+
+    // One arrow shape pointing right, turned a quarter for up (the picture's y grows downwards) or down.
+    private static SpriteRecipe Arrow(ArrowWay way) => new(128, 128, 0, c =>
     {
-        var shape = Shapes.Polygon((20, 40), (74, 40), (74, 14), (118, 64), (74, 114), (74, 88), (20, 88));
-        c.Fill(shape, Rgba.White);
+        (float X, float Y)[] right = [(20, 40), (74, 40), (74, 14), (118, 64), (74, 114), (74, 88), (20, 88)];
+        (float X, float Y)[] points = way switch
+        {
+            ArrowWay.Up => right.Select(p => (p.Y, 128 - p.X)).ToArray(),
+            ArrowWay.Down => right.Select(p => (128 - p.Y, p.X)).ToArray(),
+            _ => right,
+        };
+        c.Fill(Shapes.Polygon(points), Rgba.White);
     });
 
     private static SpriteRecipe Panel() => new(128, 128, 40, c =>

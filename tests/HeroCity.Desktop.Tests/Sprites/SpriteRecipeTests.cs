@@ -38,6 +38,32 @@ public class SpriteRecipeTests
         Assert.False(SpriteRecipes.IsKnown("mystery one"));
     }
 
+    [Theory]
+    [InlineData("arrow", 1, 0)]
+    [InlineData("arrow_up", 0, -1)]
+    [InlineData("arrow_down", 0, 1)]
+    public void Arrows_PointTheWayTheirNameSays(string name, int dx, int dy)
+    {
+        // Across the arrow, its head (60 % of the way to the tip) is about twice as wide as its shaft (25 %).
+        SpriteCanvas canvas = SpriteRecipes.Resolve(name).Render();
+        byte[] rgba = canvas.ToBytes();
+        int size = canvas.Width;
+        int InkAcross(float along)
+        {
+            // A point `along` of the way from the tail to the tip, and the line through it across the arrow.
+            float cx = size / 2f + dx * (along - 0.5f) * size, cy = size / 2f + dy * (along - 0.5f) * size;
+            int ink = 0;
+            for (int i = 0; i < size; i++)
+            {
+                int x = dx == 0 ? i : (int)cx, y = dx == 0 ? (int)cy : i;
+                ink += rgba[(y * size + x) * 4 + 3] > 128 ? 1 : 0;
+            }
+            return ink;
+        }
+        int head = InkAcross(0.6f), shaft = InkAcross(0.25f);
+        Assert.True(shaft > 0 && head > shaft * 1.5, $"{name}: head {head} px across, shaft {shaft} px");
+    }
+
     [Fact]
     public void FramesAndButtons_KeepABorder_ForNineSliceStretching()
     {
