@@ -105,6 +105,7 @@ public partial class PlayerSkillCtrlBase
         bomb.Transform.SetParent(null);
         bomb.Transform.LookAt(yuanQiDanPos);
         body.AddForce(bomb.Transform.Forward * SpiritBombForce);
+        mover.Pushed();
         Destroy(bomb, SpiritBombLife);
     }
 

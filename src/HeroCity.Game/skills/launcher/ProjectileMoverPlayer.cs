@@ -45,6 +45,9 @@ public class ProjectileMoverPlayer : Behaviour
 
     private bool burst;
 
+    // Fixed steps whose change of velocity is a throw's force, not a surface's push.
+    private int pushedSteps;
+
     // The bomb's velocity before this step's contacts: the solver has already bounced it off a pass-through object
     // by the time the contact is reported, and passing through means flying on as before.
     private Vec3 flightVelocity;
@@ -75,6 +78,13 @@ public class ProjectileMoverPlayer : Behaviour
         }
 
         Vec3 velocity = rb.Velocity;
+        if (pushedSteps > 0)
+        {
+            pushedSteps--;
+            flightVelocity = velocity;
+            return;
+        }
+
         Vec3 change = velocity - flightVelocity;
         float speed = flightVelocity.Length();
         if (speed > MinFlightSpeed && change.Length() > StoppedShare * speed
@@ -86,6 +96,12 @@ public class ProjectileMoverPlayer : Behaviour
 
         flightVelocity = velocity;
     }
+
+    /// <summary>
+    /// A force was put on the bomb (thrown again while it flies): the change of velocity the force makes in the next
+    /// step is not taken for a surface.
+    /// </summary>
+    public void Pushed() => pushedSteps = 2;
 
     /// <summary>Makes the bomb's sphere solid again after 0.2 s.</summary>
     public void ColisClose() => Invoke(nameof(CloseCole), 0.2f);
