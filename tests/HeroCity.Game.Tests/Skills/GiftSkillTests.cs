@@ -246,6 +246,22 @@ public sealed class GiftSkillTests : IDisposable
         Assert.True(soldier.SceneObject.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(0f, 6f)]
+    [InlineData(20f, 26f)]
+    public void BlackHole_OpensSixUp_FromTheStreetOrFromACharacterInTheAir(float height, float holeHeight)
+    {
+        var eye = new SceneObject("Eye");
+        eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vec3(0f, height + 3f, -5f);
+        PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.黑洞, WeaponRig.Template("Hole")));
+        skill.Transform.Position = new Vec3(0f, height, 0f);
+
+        skill.InitDarkHole();
+
+        SkillRig.Near(new Vec3(0f, holeHeight, 5f), WeaponRig.Copies("Hole").Single().Transform.Position);
+    }
+
     [Fact]
     public void BlackHole_WithNoEnemyInReach_GrowsWaitsAndShrinks_AndOnlyLogs()
     {
