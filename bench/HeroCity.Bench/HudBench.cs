@@ -17,6 +17,12 @@ public static class HudBench
 {
     private const float Frame = 1f / 30f;
 
+    /// <summary>The HUD's and the overlay's budget of a headless frame, in microseconds.</summary>
+    public const double BudgetUs = 1000.0;
+
+    /// <summary>The last run's figures, for the benchmark report.</summary>
+    public static HudFigures? Last { get; private set; }
+
     public static void Run()
     {
         Log.ToConsole = false;
@@ -72,9 +78,10 @@ public static class HudBench
         double overlayOnly = Median(times[1]);
         double neither = Median(times[2]);
         int frames = times[0].Count;
+        Last = new HudFigures(enemies, playing, both - overlayOnly, both - neither);
         Console.WriteLine($"hud: siege at crime level 5 with the flyer, {enemies} enemies, {(playing ? "playing" : "PAUSED")}: median frame " +
                           $"{both:F0} us with the HUD and the overlay, {overlayOnly:F0} us with the overlay alone, {neither:F0} us with " +
-                          $"neither: the HUD costs {both - overlayOnly:F0} us and both {both - neither:F0} us a frame (budget 1000 us); " +
+                          $"neither: the HUD costs {both - overlayOnly:F0} us and both {both - neither:F0} us a frame (budget {BudgetUs:F0} us); " +
                           $"bytes a frame {bytes[0] / frames} / {bytes[1] / frames} / {bytes[2] / frames} (the siege's own allocations, which come in " +
                           "waves, not the HUD's: the HUD's update allocates only when a number it shows changes)");
     }
@@ -85,3 +92,6 @@ public static class HudBench
         return samples[samples.Count / 2];
     }
 }
+
+/// <summary>What the HUD bench measured: enemies in the siege, whether it played, and the HUD's and both layers' cost (µs).</summary>
+public sealed record HudFigures(int Enemies, bool Playing, double HudUs, double BothUs);

@@ -5,7 +5,7 @@ namespace HeroCity.Bench;
 /// <summary>
 /// The desktop's render benches, run as child processes in a window on the current display: the city from the
 /// hero's camera and over the rooftops (mission mode), the same at crime level 5 in siege, and the renderer against
-/// a bare raylib loop on 2,000 cubes. Each row: the game frame against the bare raylib loop drawing the same meshes
+/// a bare raylib loop on 2,000 cubes. Each row: the game frame (the city views with the HUD over them) against the bare raylib loop drawing the same meshes
 /// (budget 1.3× and at least 30 fps); the all-merged loop is shown beside it. Without a display the rows are skipped.
 /// </summary>
 internal static class RenderBenches
@@ -92,7 +92,8 @@ internal static class RenderBenches
                 limit += string.Create(CultureInfo.InvariantCulture, $"; all merged {merged:F2} ms ({r.GetValueOrDefault("mergedDraws")} draws), {game / merged:F2}×");
             }
             table.Add(new BudgetRow(what, Budget,
-                string.Create(CultureInfo.InvariantCulture, $"{game:F2} ms, {1000 / game:F0} fps ({r.GetValueOrDefault("draws")} draws)"),
+                string.Create(CultureInfo.InvariantCulture, $"{game:F2} ms, {1000 / game:F0} fps ({r.GetValueOrDefault("draws")} draws") +
+                (r.ContainsKey("hud") ? string.Create(CultureInfo.InvariantCulture, $", HUD {ChildProcess.Number(r, "hud"):F2} ms)") : ")"),
                 limit, game / bare, game / bare <= Ratio && 1000 / game >= LeastFps));
         }
     }

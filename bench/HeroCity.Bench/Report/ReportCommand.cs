@@ -5,7 +5,7 @@ namespace HeroCity.Bench;
 /// <summary>
 /// Every budget of the design beside its figure and the bare limit measured in the same run: the engine frame, the
 /// physics step and ray casts against bare Jitter2, a navigation path, the headless game frame in siege at crime
-/// level 5 (and its quiet frames' bytes), scene loads, the resident memory after ten minutes of scripted play (in a
+/// level 5 (and its quiet frames' bytes) and the HUD's share of it, scene loads, the resident memory after ten minutes of scripted play (in a
 /// child process), and, when there is a display, the desktop's render benches (child processes). With
 /// <c>--soak</c> the soaks' rows follow. A missed budget says FAIL in its row and the command exits non-zero.
 /// </summary>
@@ -33,6 +33,7 @@ internal static class ReportCommand
         Physics(table);
         Navigation(table);
         Siege(table);
+        Hud(table);
         Resident(table, playMinutes);
         RenderBenches.Add(table, Console.Out);
         if (BenchArgs.Has(args, "--soak"))
@@ -92,6 +93,17 @@ internal static class ReportCommand
             table.Add(new BudgetRow($"{c.Count:N0} spawns and deaths of each enemy", "heap ≤ +5 %, no listener left",
                 $"{growth * 100:+0.0;-0.0} %, listeners {c.ListenersBefore} → {c.ListenersAfter}", $"{Mb(c.HeapBefore)} → {Mb(c.HeapAfter)}",
                 c.HeapAfter / (double)c.HeapBefore, growth <= 0.05 && c.ListenersAfter <= c.ListenersBefore));
+        }
+    }
+
+    private static void Hud(BudgetTable table)
+    {
+        HudBench.Run();
+        if (HudBench.Last is { } h)
+        {
+            table.Add(new BudgetRow($"HUD and targeting overlay, siege crime 5 headless ({h.Enemies} enemies)",
+                $"≤ {HudBench.BudgetUs / 1000:0.#} ms", $"{h.BothUs / 1000:F3} ms (HUD {h.HudUs / 1000:F3} ms)", "", null,
+                h.Playing && h.BothUs <= HudBench.BudgetUs));
         }
     }
 

@@ -14,7 +14,9 @@ internal static class BruteButtons
     {
         hud.fitBtn = HudWidgets.Icon(group, GameNames.AttackButton, "icon_punch", 136f, new Vec2(500f, -210f));
         hud.catchBtn = HudWidgets.Icon(group, GameNames.CatchButton, "icon_grab", 96f, new Vec2(345f, -240f));
-        hud.throwBtn = HudWidgets.Icon(group, GameNames.ThrowButton, "icon_throw", 96f, new Vec2(345f, -240f));
+        // Nothing is in reach yet: the grab zone lights the button when a grabbable prop comes into it.
+        hud.catchBtn.Interactable = false;
+        hud.throwBtn = HudWidgets.Icon(group, GameNames.ThrowButton, "icon_throw_held_prop", 96f, new Vec2(345f, -240f));
         hud.throwBtn.SceneObject.SetActive(false);
         hud.wuDiBtn = HudWidgets.TimedSkill(group, GameNames.WuDiButton, "icon_sprint", 78f, new Vec2(592f, -70f));
         hud.layzerBtn = HudWidgets.TimedSkill(group, GameNames.LayzerButton, "icon_laser_overhead", 78f, new Vec2(592f, 18f));

@@ -15,6 +15,8 @@ namespace HeroCity.Desktop;
 /// loops are built after the enemies came, so they draw the enemies' meshes too. Siege empties the streets, so in
 /// siege the streets are then filled with <see cref="TrafficCivilians"/> civilians and <see cref="TrafficCars"/> traffic
 /// cars and a last view measures the crime-5 street with the traffic, against bare loops built anew with their meshes.
+/// The game frame draws the HUD and the targeting overlay over the world, as the game's window does; the bare loops
+/// draw the world alone, so the HUD's share counts against the game.
 /// </summary>
 internal static class CityBench
 {
@@ -56,6 +58,7 @@ internal static class CityBench
         }
         Camera camera = RenderWorld.Of(host).MainCamera!;
         using var renderer = new SceneRenderer(null);
+        using var hud = new HudDrawing(host);
         using var bare = new BareSceneLoop(host, mergeMoving: false);
         using var merged = new BareSceneLoop(host, mergeMoving: true);
         output.WriteLine($"city bench at {window.Width}x{window.Height}: {RenderWorld.Of(host).Renderers.Count} renderers; " +
@@ -63,14 +66,14 @@ internal static class CityBench
             $"(everything merged); {Frames} frames a run, {Rounds} rounds side by side");
 
         Measure(siege ? "crime-5 street (the hero's camera, siege, enemies chasing)" : "street (the hero's camera)", siege ? "crime5-street" : "street",
-            host, camera, renderer, bare, merged, options, output);
+            host, camera, renderer, hud, bare, merged, options, output);
         if (camera.SceneObject.GetComponent<CameraBrain>() is { } brain)
             brain.Enabled = false;
         camera.Transform.Position = new Vec3(-40f, 75f, -190f);
         camera.Transform.LookAt(new Vec3(10f, 0f, 60f));
-        Measure("over the rooftops", siege ? "crime5-rooftops" : "rooftops", host, camera, renderer, bare, merged, options, output);
+        Measure("over the rooftops", siege ? "crime5-rooftops" : "rooftops", host, camera, renderer, hud, bare, merged, options, output);
         if (siege)
-            MeasureTraffic(host, camera, renderer, options, output);
+            MeasureTraffic(host, camera, renderer, hud, options, output);
         Log.CloseFile();
         return 0;
     }
@@ -79,7 +82,7 @@ internal static class CityBench
     public const string ResultPrefix = "bench result:";
 
     // The crime-5 street again, from the hero's camera, with the streets filled with civilians and cars.
-    private static void MeasureTraffic(Host host, Camera camera, SceneRenderer renderer, DesktopOptions options, TextWriter output)
+    private static void MeasureTraffic(Host host, Camera camera, SceneRenderer renderer, HudDrawing hud, DesktopOptions options, TextWriter output)
     {
         (int cars, int civilians) = TrafficFill.Fill(host, TrafficCars, TrafficCivilians);
         if (camera.SceneObject.GetComponent<CameraBrain>() is { } brain)
@@ -93,13 +96,14 @@ internal static class CityBench
         using var merged = new BareSceneLoop(host, mergeMoving: true);
         output.WriteLine($"traffic: {cars} cars and {civilians} civilians placed; {RenderWorld.Of(host).Renderers.Count} renderers; " +
             $"bare loops of {bare.DrawCalls} and {merged.DrawCalls} draws");
-        Measure("traffic street (the hero's camera, siege, 40 civilians, 12 cars)", "crime5-traffic", host, camera, renderer, bare, merged, options, output);
+        Measure("traffic street (the hero's camera, siege, 40 civilians, 12 cars)", "crime5-traffic", host, camera, renderer, hud, bare, merged, options, output);
     }
 
-    private static void Measure(string view, string key, Host host, Camera camera, SceneRenderer renderer, BareSceneLoop bare,
+    private static void Measure(string view, string key, Host host, Camera camera, SceneRenderer renderer, HudDrawing hud, BareSceneLoop bare,
         BareSceneLoop merged, DesktopOptions options, TextWriter output)
     {
         var full = new List<double>();
+        var world = new List<double>();
         var limit = new List<double>();
         var strict = new List<double>();
         RenderStats stats = default;
@@ -107,24 +111,26 @@ internal static class CityBench
         {
             limit.Add(bare.Run(camera, Warmup, Frames));
             strict.Add(merged.Run(camera, Warmup, Frames));
-            full.Add(RunRenderer(host, renderer, round == Rounds - 1 ? Shot(options, view) : null, out stats));
+            world.Add(RunRenderer(host, renderer, null, null, out _));
+            full.Add(RunRenderer(host, renderer, hud, round == Rounds - 1 ? Shot(options, view) : null, out stats));
         }
-        double f = Median(full), b = Median(limit), m = Median(strict);
+        double f = Median(full), w = Median(world), b = Median(limit), m = Median(strict);
         output.WriteLine($"  {view}:");
         output.WriteLine($"    bare raylib, same meshes        {b,7:F2} ms  {1000 / b,6:F1} fps");
         output.WriteLine($"    bare raylib, all merged         {m,7:F2} ms  {1000 / m,6:F1} fps");
         output.WriteLine($"    game frame ({stats.DrawCalls,4} draws)         {f,7:F2} ms  {1000 / f,6:F1} fps  ratio {f / b:F2}x, " +
             $"to all merged {f / m:F2}x (budget 1.3x, at least 30 fps)");
-        output.WriteLine($"    of which host tick {stats.TickMs:F2} ms, collecting {stats.CollectMs:F2} ms, submitting {stats.SubmitMs:F2} ms " +
-            $"(the rest waits for the rasteriser); {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
+        output.WriteLine($"    game frame without the HUD      {w,7:F2} ms  {1000 / w,6:F1} fps  (the HUD and overlay add {f - w:F2} ms)");
+        output.WriteLine($"    of which host tick {stats.TickMs:F2} ms, collecting {stats.CollectMs:F2} ms, submitting {stats.SubmitMs:F2} ms, " +
+            $"drawing the HUD and overlay {stats.HudMs:F2} ms (the rest waits for the rasteriser); {stats.Objects} moving objects, {stats.StaticBatches} static batches drawn");
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{ResultPrefix} view={key} game={f:F3} bare={b:F3} merged={m:F3} draws={stats.DrawCalls} bareDraws={bare.DrawCalls} mergedDraws={merged.DrawCalls}"));
+            $"{ResultPrefix} view={key} game={f:F3} bare={b:F3} merged={m:F3} draws={stats.DrawCalls} bareDraws={bare.DrawCalls} mergedDraws={merged.DrawCalls} hud={stats.HudMs:F3} noHud={w:F3}"));
     }
 
-    private static double RunRenderer(Host host, SceneRenderer renderer, string? screenshot, out RenderStats stats)
+    private static double RunRenderer(Host host, SceneRenderer renderer, HudDrawing? hud, string? screenshot, out RenderStats stats)
     {
         var clock = new Stopwatch();
-        long tickTicks = 0, drawTicks = 0;
+        long tickTicks = 0, drawTicks = 0, hudTicks = 0;
         double collectMs = 0;
         for (int frame = 0; frame < Warmup + Frames && !Raylib.WindowShouldClose(); frame++)
         {
@@ -137,10 +143,13 @@ internal static class CityBench
             Raylib.BeginDrawing();
             long t2 = Stopwatch.GetTimestamp();
             renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            long t3 = Stopwatch.GetTimestamp();
+            hud?.Draw(host);
             if (frame >= Warmup)
             {
                 tickTicks += t1 - t0;
-                drawTicks += Stopwatch.GetTimestamp() - t2;
+                drawTicks += t3 - t2;
+                hudTicks += Stopwatch.GetTimestamp() - t3;
                 collectMs += renderer.Stats.CollectMs;
             }
             if (screenshot != null && frame == Warmup + Frames - 1)
@@ -153,6 +162,7 @@ internal static class CityBench
         stats.CollectMs = collectMs / Frames;
         // Submitting: the renderer's own time less collecting (issuing the draws, which software GL turns into vertex work).
         stats.SubmitMs = Stopwatch.GetElapsedTime(0, drawTicks).TotalMilliseconds / Frames - stats.CollectMs;
+        stats.HudMs = Stopwatch.GetElapsedTime(0, hudTicks).TotalMilliseconds / Frames;
         return clock.Elapsed.TotalMilliseconds / Frames;
     }
 

@@ -316,6 +316,6 @@ internal struct RenderStats
     public int Objects;
     public int DrawCalls;
     public int StaticBatches;
-    /// <summary>Bench only: mean host tick, draw submission and collecting times (ms).</summary>
-    public double TickMs, SubmitMs, CollectMs, BytesPerFrame;
+    /// <summary>Bench only: mean host tick, draw submission, collecting and HUD drawing times (ms).</summary>
+    public double TickMs, SubmitMs, CollectMs, HudMs, BytesPerFrame;
 }

@@ -31,7 +31,8 @@ internal static class IconSymbols
         (["back", "return", "返回"], Back),
         (["lock", "锁"], Lock),
         (["car", "drive", "vehicle", "车"], Car),
-        (["grab", "throw", "hand", "抓", "扔"], Hand),
+        (["throw", "扔"], Throw),
+        (["grab", "hand", "抓"], Hand),
         (["gift", "reward", "video", "礼"], Gift),
         (["skill", "icon"], Bolt),
     ];
@@ -196,6 +197,15 @@ internal static class IconSymbols
             (x + 0.6f * s, y - 0.1f * s)), Ink);
         c.Fill(Shapes.Circle(x - 0.5f * s, y + 0.5f * s, 0.22f * s), Shade);
         c.Fill(Shapes.Circle(x + 0.5f * s, y + 0.5f * s, 0.22f * s), Shade);
+    }
+
+    // A throw: an arrow flying up and away to the right out of a short arc of motion lines, unlike the open hand that grabs.
+    private static void Throw(SpriteCanvas c, float x, float y, float s)
+    {
+        c.Fill(Shapes.Segment(x - 0.7f * s, y + 0.7f * s, x + 0.25f * s, y - 0.25f * s, 0.26f * s), Ink);
+        c.Fill(Shapes.Polygon((x + 0.75f * s, y - 0.75f * s), (x + 0.6f * s, y + 0.1f * s), (x - 0.1f * s, y - 0.6f * s)), Ink);
+        c.Fill(Shapes.Segment(x - 0.85f * s, y + 0.1f * s, x - 0.45f * s, y - 0.3f * s, 0.1f * s), Ink.WithAlpha(0.6f));
+        c.Fill(Shapes.Segment(x - 0.1f * s, y + 0.85f * s, x + 0.3f * s, y + 0.45f * s, 0.1f * s), Ink.WithAlpha(0.6f));
     }
 
     private static void Hand(SpriteCanvas c, float x, float y, float s)

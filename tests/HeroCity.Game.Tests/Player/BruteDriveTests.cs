@@ -92,6 +92,24 @@ public sealed class BruteDriveTests : IDisposable
     }
 
     [Fact]
+    public void GettingOutOfACarDrivenAway_PutsTheHeroAtItsDoorAtOnce_NotBackWhereItGotIn()
+    {
+        var (car, driver) = Car(new Vec3(10f, 0f, 0f));
+        VaduEventCtrl fight = Brute(new Vec3(8f, 0f, -1f));
+        game.Host.Step(0.1f);
+        fight.OnDriveBtnClick();
+        game.Host.Step(0.3f);
+
+        car.Transform.Position = new Vec3(10f, 0f, 60f);
+        game.Host.Step(0.1f);
+        fight.OnDriveExcitBtnClick();
+
+        Assert.True(Vec3.Distance(driver.doorOpen!.Position, fight.Transform.Position) < 0.05f, "out at the door of the car where it stands");
+        game.Host.Step(0.05f);
+        Assert.True(Vec3.Distance(driver.doorOpen.Position, fight.Transform.Position) < 0.05f, "and it stays there");
+    }
+
+    [Fact]
     public void GettingInOrOut_WithNoCarAtADoor_DoesNothing()
     {
         VaduEventCtrl fight = Brute(Vec3.Zero);

@@ -165,6 +165,22 @@ public sealed class BruteFightTests : IDisposable
         Assert.Null(fight.enemy);
     }
 
+    [Fact]
+    public void AHit_PassesOverTheBodyOfAnEnemyJustFelled_ToTheNextOneInReach()
+    {
+        VaduEventCtrl fight = Brute(Vec3.Zero);
+        MessageProbe body = Target(GameTags.Enemy, new Vec3(1f, 0f, 0f), Gamemanager.Instance.enemyList);
+        body.SceneObject.AddComponent<SliodeEnemyCtrl>().HP = 0;
+        MessageProbe next = Target(GameTags.Enemy, new Vec3(2.5f, 0f, 0f), Gamemanager.Instance.enemyList);
+        game.Host.Step(0.1f);
+
+        fight.OnFit();
+
+        Assert.Empty(body.Hits);
+        Assert.Equal([100], next.Hits);
+        Assert.Same(next.SceneObject, fight.enemy);
+    }
+
     [Theory]
     [InlineData(VaduEventCtrl.FitType.持有道具, 1.5f, 1f)]
     [InlineData(VaduEventCtrl.FitType.出拳, 1.5f, 0f)]

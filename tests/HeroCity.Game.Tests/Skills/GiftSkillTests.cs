@@ -315,6 +315,7 @@ public sealed class GiftSkillTests : IDisposable
     {
         PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.头顶激光));
         HitRecorder soldier = Enemy<SliodeEnemyCtrl>(new Vec3(0f, 0f, 20f));
+        soldier.GetComponent<SliodeEnemyCtrl>()!.HP = 1000; // stands through every tick
         HitRecorder civilian = new SceneObject("Civilian") { Tag = GameTags.Enemy }.AddComponent<HitRecorder>();
         HitRecorder car = Car(new Vec3(5f, 0f, 0f));
 
@@ -333,6 +334,52 @@ public sealed class GiftSkillTests : IDisposable
         Assert.Equal(9, car.Hits.Count);
         Run(9f);
         Assert.True(laser.IsDestroyed);
+    }
+
+    [Fact]
+    public void OverheadLaser_PassesOverASoldierLyingDead_ToTheNextOneStanding()
+    {
+        PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.头顶激光));
+        HitRecorder fallen = Enemy<SliodeEnemyCtrl>(new Vec3(0f, 0f, 4f));
+        fallen.GetComponent<SliodeEnemyCtrl>()!.HP = 0;
+        HitRecorder standing = Enemy<SliodeEnemyCtrl>(new Vec3(0f, 0f, 12f));
+
+        skill.OnLayZerClick();
+        Run(0.5f);
+
+        Assert.Empty(fallen.Hits);
+        Assert.NotEmpty(standing.Hits);
+    }
+
+    [Fact]
+    public void InvincibleSprint_DoublesTheGroundSpeedWithTheStride_ForTenSeconds()
+    {
+        PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.无敌加速跑));
+        PlayerMoveCtrl mover = skill.SceneObject.AddComponent<PlayerMoveCtrl>();
+        mover.speedUp = 5f;
+        skill.OnWuDiBtnClick();
+        game.Host.Step(Frame, Frame);
+        Assert.Equal(10f, mover.speedUp);
+        Run(10f);
+        Assert.Equal(5f, mover.speedUp);
+    }
+
+    [Fact]
+    public void InvincibleSprint_CutShortByTheCharacterGoing_EndsAtOnce_AndStaysEnded()
+    {
+        PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.无敌加速跑));
+        AnimationController anim = skill.SceneObject.AddComponent<AnimationController>();
+        PlayerMoveCtrl mover = skill.SceneObject.AddComponent<PlayerMoveCtrl>();
+        mover.speedUp = 5f;
+        skill.OnWuDiBtnClick();
+        Run(2f);
+
+        skill.SceneObject.SetActive(false); // into a car
+        Assert.Equal((1f, false, 5f), (anim.Speed, Gamemanager.Instance.wuDiTime, mover.speedUp));
+        Run(1f);
+        skill.SceneObject.SetActive(true);
+        Run(10f);
+        Assert.Equal((1f, false, 5f), (anim.Speed, Gamemanager.Instance.wuDiTime, mover.speedUp));
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public class BaseEnemy : Behaviour
     /// <summary>Experience granted when it dies.</summary>
     public int expValue = 1;
 
+    /// <summary>An object whose enemy controller is dead: its body lies a few seconds, still tagged and listed, and takes no more hits.</summary>
+    public static bool IsDown(SceneObject o) => o.GetComponent<BaseEnemy>() is { HP: <= 0 };
+
     /// <summary>One shot's or burst's damage: uniform in the band, rounded to a whole number (halves away from zero, as coin payouts).</summary>
     public int RollDamage(Vec2 band) => (int)MathF.Round(Host.Random.Range(band.X, band.Y), MidpointRounding.AwayFromZero);
 

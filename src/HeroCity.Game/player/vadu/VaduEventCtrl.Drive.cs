@@ -118,10 +118,17 @@ public partial class VaduEventCtrl
         }
 
         Gamemanager.Instance.isDriving = false;
-        SceneObject.SetActive(true);
+        // The hero steps out at the door, wherever the car has been driven: coming back where it got in and sliding
+        // there, it would sweep through the streets and houses in between (and the camera with it).
         if (driver?.doorOpen is { } door && door.Exists())
         {
-            Transform.DoMove(door.Position, DoorSeconds);
+            Transform.Position = door.Position;
+        }
+
+        SceneObject.SetActive(true);
+        if (driver?.doorOpen is { } at && at.Exists())
+        {
+            Transform.DoMove(at.Position, DoorSeconds);
         }
 
         if (ChaseCamera() is { } chase)

@@ -125,14 +125,20 @@ public partial class VaduEventCtrl
         AudioManager.Instance.AudioPlayerEffect(SoundType.攻击);
     }
 
-    // The first of a nearest-first list, if it still exists and is within reach.
+    // The first of a nearest-first list that still stands, if it is within reach. A body lies listed for a few
+    // seconds after its death, usually right at the fists that felled it: a blow at it would be lost.
     private SceneObject? Nearest(List<SceneObject> list, float reach)
     {
-        if (list.Count == 0 || list[0] is not { } first || !first.Exists())
+        foreach (SceneObject? candidate in list)
         {
-            return null;
+            if (candidate is null || !candidate.Exists() || BaseEnemy.IsDown(candidate))
+            {
+                continue;
+            }
+
+            return Vec3.Distance(candidate.Transform.Position, Transform.Position) <= reach ? candidate : null;
         }
 
-        return Vec3.Distance(first.Transform.Position, Transform.Position) <= reach ? first : null;
+        return null;
     }
 }

@@ -21,11 +21,17 @@ public partial class PlayerSkillCtrlBase
     /// <summary>Seconds the ground pound's effect stays.</summary>
     public const float GroundPoundSeconds = 3f;
 
+    /// <summary>How much faster the character moves, and its clips play, during the invincible sprint.</summary>
+    public const float SprintStride = 2f;
+
+    [NotCopied]
+    private bool sprinting;
+
     private static readonly WaitForSeconds OverheadLaserTick = new(0.05f);
     private static readonly WaitForSeconds GroundPoundWindUp = new(0.2f);
     private static readonly WaitForSeconds BruteGiftWait = new(BruteGiftSeconds);
 
-    /// <summary>Invincible sprint: for 10 s the character moves at double animation speed and hurts what it touches.</summary>
+    /// <summary>Invincible sprint: for 10 s the character runs twice as fast (its clips too) and hurts what it touches.</summary>
     public void OnWuDiBtnClick()
     {
         if (GiftRow(GiftSkillType.无敌加速跑) is not { } row)
@@ -60,11 +66,42 @@ public partial class PlayerSkillCtrlBase
 
     private IEnumerator WuDiSprint()
     {
-        SetAnimationSpeed(2f);
-        Gamemanager.Instance.wuDiTime = true;
+        Sprint(true);
         yield return BruteGiftWait;
-        Gamemanager.Instance.wuDiTime = false;
-        SetAnimationSpeed(1f);
+        Sprint(false);
+    }
+
+    /// <summary>A sprint cut short by the character going (into a car, out of the scene) ends with it.</summary>
+    protected override void OnDisable()
+    {
+        if (sprinting)
+        {
+            Sprint(false);
+        }
+    }
+
+    // The sprint's state: the doubled stride of the clips, the contact hits' window, and the ground speed that goes
+    // with the stride (the capsule moves by the locomotion's own speed, not by the clips). The window is the shared
+    // manager's, which outlives the scene: a sprint is never left open by a controller that is gone.
+    private void Sprint(bool on)
+    {
+        if (on == sprinting)
+        {
+            return;
+        }
+
+        sprinting = on;
+        // Also found on a character being switched off.
+        if (GetComponentInChildren<AnimationController>(true) is { } anim)
+        {
+            anim.Speed = on ? SprintStride : 1f;
+        }
+
+        Gamemanager.Instance.wuDiTime = on;
+        if (GetComponent<PlayerMoveCtrl>() is { } mover)
+        {
+            mover.speedUp = on ? mover.speedUp * SprintStride : mover.speedUp / SprintStride;
+        }
     }
 
     private IEnumerator OverheadLaser(SceneObject laser)

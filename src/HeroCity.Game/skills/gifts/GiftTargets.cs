@@ -51,14 +51,15 @@ internal static class GiftTargets
     }
 
     /// <summary>
-    /// The first candidate of the overhead laser: the first "Enemy" in the tag search's order that carries one of the
-    /// four controllers, else the first car in range; none when nothing is within reach.
+    /// The first candidate of the overhead laser: the first standing "Enemy" in the tag search's order that carries one
+    /// of the four controllers (a body lying until it is taken away is passed over), else the first car in range; none
+    /// when nothing is within reach.
     /// </summary>
     public static SceneObject? First(Host host, Vec3 from, float radius)
     {
         foreach (SceneObject enemy in host.FindAllWithTag(GameTags.Enemy))
         {
-            if (Vec3.Distance(enemy.Transform.Position, from) <= radius
+            if (Vec3.Distance(enemy.Transform.Position, from) <= radius && !Modularity.BaseEnemy.IsDown(enemy)
                 && (enemy.GetComponent<SliodeEnemyCtrl>() is not null || enemy.GetComponent<JiPuCarEnemyCtrl>() is not null
                     || enemy.GetComponent<AirMove>() is not null || enemy.GetComponent<TankEnemyCtrl>() is not null))
             {
