@@ -141,6 +141,23 @@ public sealed class GiftSkillTests : IDisposable
         Assert.True(bomb.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(true, 20f)]
+    [InlineData(false, 10f)]
+    public void SpiritBomb_PressedWithAnEnemyLocked_IsAimedAtIt_ElseTenAhead(bool locked, float z)
+    {
+        PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.元气弹, WeaponRig.Template("GiftBomb")));
+        HitRecorder enemy = Enemy<SliodeEnemyCtrl>(new Vec3(8f, 0f, 20f));
+        state.outPos = enemy.SceneObject;
+        state.isLoackEnemy = locked;
+
+        skill.OnGiftAirburstBomb();
+
+        SkillRig.Near(locked ? enemy.Transform.Position : new Vec3(0f, 0f, z), skill.yuanQiDanPos);
+        // Turned at once to face what it throws at.
+        Assert.Equal(locked ? Vec3.Normalize(new Vec3(8f, 0f, 20f)).X : 0f, skill.Transform.Forward.X, 3);
+    }
+
     [Fact]
     public void SuperLaser_FiresAfterFourTenths_FreezesThePoseFromTheSecondTick_AndHoldsTheOverlay()
     {
