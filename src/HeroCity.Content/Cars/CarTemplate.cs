@@ -96,6 +96,7 @@ public static class CarTemplate
         driver.wheels = wheels;
         driver.wheelRadius = WheelRadius;
         driver.Enabled = false;
+        CameraSeeThrough.Add(root);
     }
 
     private static void Lights(SceneObject root)

@@ -60,6 +60,22 @@ public static class HeroEquipment
     /// <summary>How fast a falling hero gathers speed, in metres per second per second (a little over gravity).</summary>
     public const float FallAcceleration = 15f;
 
+    /// <summary>Damage of one of the wall-crawler's punches or kicks.</summary>
+    public const int CrawlerBlowDamage = 80;
+
+    // The crawler's blow: a short trigger box ahead of its fists that hits the enemies and cars it touches.
+    private static SceneObject CrawlerStrike()
+    {
+        var root = new SceneObject("CrawlerStrike");
+        root.SetActive(false);
+        root.AddComponent<RigidBody>().IsKinematic = true;
+        var box = root.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vec3(1.6f, 1.8f, 1.8f);
+        root.AddComponent<LightingCtrl>().diamage = CrawlerBlowDamage;
+        return root;
+    }
+
     /// <summary>Damage of one of the brute's melee blows.</summary>
     public const int BruteBlowDamage = 100;
 
@@ -134,6 +150,10 @@ public static class HeroEquipment
         var spider = hero.AddComponent<SPROEEventCtrl>();
         spider.speed = tuning.Speed;
         spider.speedUp = tuning.SpeedUp;
+        spider.cameraSide = tuning.CameraSide;
+        spider.fitVolume = CrawlerStrike();
+        // The crawler has no gift buttons of its own, but the mech it pilots plays its gifts through this controller.
+        GiftRows.Equip(hero.AddComponent<PlayerSkillCtrlBase>());
         spider.upPos = rig.UpperProbe!.Transform;
         spider.downPos = rig.LowerProbe!.Transform;
         spider.freeClimb = climb;

@@ -18,6 +18,9 @@ internal static class HudDisplays
 
     private static readonly Color Back = new(0.06f, 0.08f, 0.16f, 0.72f);
 
+    /// <summary>Width of the mission board, centred at the top, in reference pixels.</summary>
+    public const float MissionBoardWidth = 396f;
+
     public static void Build(SceneObject root, MainUI hud)
     {
         // Level ring and number, top left; the hit-point bar beside it.
@@ -52,10 +55,15 @@ internal static class HudDisplays
 
         hud.speedSwichBtn = HudWidgets.Icon(root, GameNames.SpeedSwitchButton, "icon_speed", 62f, new Vec2(-590f, 80f));
 
-        // The mission board: active, faded out until a mission step shows its text.
-        Image board = Ui.Image(root, "MessionBord", new Vec2(0f, 230f), new Vec2(640f, 70f), UiTheme.PanelSprite, Back);
+        // The mission board: active, faded out until a mission step shows its text. It stays clear of the clear offer
+        // on its right (from x 205); a long text wraps and shrinks to fit it.
+        Image board = Ui.Image(root, "MessionBord", new Vec2(0f, 230f), new Vec2(MissionBoardWidth, 76f), UiTheme.PanelSprite, Back);
         board.SceneObject.AddComponent<FadeGroup>().Alpha = 0f;
-        Ui.Text(board.SceneObject, GamePanelNames.Info, Vec2.Zero, new Vec2(600f, 56f), string.Empty, UiTheme.ButtonSize, UiTheme.Text, bold: true);
+        Label info = Ui.Text(board.SceneObject, GamePanelNames.Info, Vec2.Zero, new Vec2(MissionBoardWidth - 24f, 66f), string.Empty,
+            UiTheme.ButtonSize, UiTheme.Text, bold: true);
+        info.BestFit = true;
+        info.MaxFontSize = UiTheme.ButtonSize;
+        info.MinFontSize = UiTheme.SmallSize;
         hud.messionBord = board.Transform;
     }
 }

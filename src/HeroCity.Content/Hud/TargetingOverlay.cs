@@ -48,6 +48,9 @@ public static class TargetingOverlay
     /// <summary>The crosshair's picture.</summary>
     public const string CrosshairSprite = "crosshair";
 
+    /// <summary>The web mark's size in reference pixels: big enough to spot at a glance over a busy street or wall.</summary>
+    public const float WebMarkSize = 42f;
+
     /// <summary>The web mark's picture.</summary>
     public const string WebSprite = "crosshair_web";
 
@@ -97,7 +100,7 @@ public static class TargetingOverlay
 
         if (hero.GetComponent<SPROEEventCtrl>() is { } spider)
         {
-            Image mark = Ui.Image(root, WebMarkName, Vec2.Zero, new Vec2(30f), WebSprite, Color.White);
+            Image mark = Ui.Image(root, WebMarkName, Vec2.Zero, new Vec2(WebMarkSize), WebSprite, Color.White);
             mark.PreserveAspect = true;
             var web = root.AddComponent<WebMark>();
             web.spider = spider;

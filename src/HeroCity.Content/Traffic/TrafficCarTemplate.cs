@@ -73,5 +73,6 @@ public static class TrafficCarTemplate
         driving.Enabled = false;
         PrimitiveParts.Group(root, GameNames.TrafficCarNose, new Vec3(0f, 0.7f, BodySize.Z / 2f + 0.3f));
         root.AddComponent<TrafficCar>().defcultSpeed = Speed;
+        CameraSeeThrough.Add(root);
     }
 }

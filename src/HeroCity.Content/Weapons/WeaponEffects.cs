@@ -63,6 +63,7 @@ internal static class WeaponEffects
         line.EndWidth = 0.04f;
         line.StartColor = new Color(1f, 0.35f, 0.2f);
         line.EndColor = new Color(1f, 0.8f, 0.4f, 0.8f);
+        line.MaxScreenWidth = Enemies.Vehicles.VehicleParts.TracerScreenWidth;
     }
 
     /// <summary>A one-shot burst of particles in world space on its own child.</summary>

@@ -111,13 +111,17 @@ internal sealed partial class SceneRenderer
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>A line as a ribbon that turns about its own axis to face the camera.</summary>
+    /// <summary>
+    /// A line as a ribbon that turns about its own axis to face the camera, thinning and fading out near the camera
+    /// (see <see cref="LineNearFade"/>).
+    /// </summary>
     private void DrawRibbon(Host host, LineRenderer line, Camera camera)
     {
         int n = line.PositionCount;
         int segments = line.Loop ? n : n - 1;
-        Vec3 eye = camera.Transform.Position;
-        Engine.Color tint = line.SharedMaterial.Color;
+        var look = new RibbonLook(line, camera);
+        float reach = LineNearFade.Reach(MathF.Max(line.StartWidth, line.EndWidth), line.MaxScreenWidth, look.ViewHeightPerMetre);
+        Span<float> cuts = stackalloc float[LineNearFade.MostCuts + 1];
         Rlgl.Begin(RlQuads);
         Rlgl.SetTexture(_textures.Get(host, line.SharedMaterial.TextureName).Id);
         for (int s = 0; s < segments; s++)
@@ -128,19 +132,48 @@ internal sealed partial class SceneRenderer
             Vec3 along = b - a;
             if (along.LengthSquared() < 1e-12f)
                 continue;
-            Vec3 sideA = Side(along, eye - a) * (MathUtil.Lerp(line.StartWidth, line.EndWidth, t0) * 0.5f);
-            Vec3 sideB = Side(along, eye - b) * (MathUtil.Lerp(line.StartWidth, line.EndWidth, t1) * 0.5f);
-            Engine.Color ca = Engine.Color.Lerp(line.StartColor, line.EndColor, t0) * tint;
-            Engine.Color cb = Engine.Color.Lerp(line.StartColor, line.EndColor, t1) * tint;
-            Vertex(a - sideA, 0f, t0, ca);
-            Vertex(a + sideA, 1f, t0, ca);
-            Vertex(b + sideB, 1f, t1, cb);
-            Vertex(b - sideB, 0f, t1, cb);
+            int count = LineNearFade.Cuts(a, b, look.Eye, reach, cuts);
+            cuts[count++] = 1f;
+            float from = 0f;
+            for (int c = 0; c < count; c++)
+            {
+                float to = cuts[c];
+                look.Piece(along, Vec3.Lerp(a, b, from), Vec3.Lerp(a, b, to), MathUtil.Lerp(t0, t1, from), MathUtil.Lerp(t0, t1, to));
+                from = to;
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
 
-        static Vec3 Side(Vec3 along, Vec3 toEye)
+    // What one ribbon's quads need to know of the line and the camera.
+    private readonly struct RibbonLook(LineRenderer line, Camera camera)
+    {
+        public readonly Vec3 Eye = camera.Transform.Position;
+        public readonly float ViewHeightPerMetre = 2f * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        private readonly Engine.Color tint = line.SharedMaterial.Color;
+
+        // One quad from p0 to p1, at t0 and t1 along the whole line (for its widths and colours).
+        public void Piece(Vec3 along, Vec3 p0, Vec3 p1, float t0, float t1)
+        {
+            float d0 = Vec3.Distance(p0, Eye), d1 = Vec3.Distance(p1, Eye);
+            float f0 = LineNearFade.Fade(d0), f1 = LineNearFade.Fade(d1);
+            if (f0 <= 0f && f1 <= 0f)
+                return;
+            Vec3 side0 = Side(along, Eye - p0) * (HalfWidth(t0, d0));
+            Vec3 side1 = Side(along, Eye - p1) * (HalfWidth(t1, d1));
+            Engine.Color c0 = Engine.Color.Lerp(line.StartColor, line.EndColor, t0) * tint;
+            Engine.Color c1 = Engine.Color.Lerp(line.StartColor, line.EndColor, t1) * tint;
+            Vertex(p0 - side0, 0f, t0, c0 with { A = c0.A * f0 });
+            Vertex(p0 + side0, 1f, t0, c0 with { A = c0.A * f0 });
+            Vertex(p1 + side1, 1f, t1, c1 with { A = c1.A * f1 });
+            Vertex(p1 - side1, 0f, t1, c1 with { A = c1.A * f1 });
+        }
+
+        private float HalfWidth(float t, float distance) =>
+            0.5f * LineNearFade.Width(MathUtil.Lerp(line.StartWidth, line.EndWidth, t), distance, line.MaxScreenWidth, ViewHeightPerMetre);
+
+        private static Vec3 Side(Vec3 along, Vec3 toEye)
         {
             Vec3 side = Vec3.Cross(along, toEye);
             float len = side.Length();

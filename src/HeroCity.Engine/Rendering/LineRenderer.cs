@@ -22,6 +22,12 @@ public class LineRenderer : Renderer
     /// <summary>Width at the last point.</summary>
     public float EndWidth { get; set; } = 0.1f;
 
+    /// <summary>
+    /// The widest the line is drawn, as a share of the view's height (0: its true width everywhere). Near the camera
+    /// it thins to this, so a tracer fired from beside the camera does not cross the view as a wide band.
+    /// </summary>
+    public float MaxScreenWidth { get; set; }
+
     /// <summary>Colour at the first point (multiplied with the material's colour).</summary>
     public Color StartColor { get; set; } = Color.White;
 

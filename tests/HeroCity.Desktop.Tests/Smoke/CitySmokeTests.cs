@@ -9,7 +9,7 @@ public class CitySmokeTests
     [InlineData(2, false)]
     [InlineData(0, true)]
     [InlineData(2, true)]
-    public void TheGameScene_WithEachHero_StandingOrRunningOnW_ShowsSkyAbove_StreetBelow_AndTheHeroInTheMiddle(int hero, bool run)
+    public void TheGameScene_WithEachHero_StandingOrRunningOnW_ShowsSkyAbove_StreetBelow_AndTheHeroInTheMiddleOrOverTheCrawlersShoulder(int hero, bool run)
     {
         string dir = Path.Combine(Path.GetTempPath(), "herocity-city-" + Guid.NewGuid().ToString("N")[..8]);
         string png = Path.Combine(dir, $"hero{hero}.png");
@@ -34,7 +34,15 @@ public class CitySmokeTests
         float road = shot.Share(0.3f, 0.92f, 1.0f, 1.0f, c =>
             (c.R is > 40 and < 140 && Math.Abs(c.R - c.B) < 30) || (Math.Min(c.R, Math.Min(c.G, c.B)) > 200 && Math.Abs(c.R - c.B) < 15));
         Assert.True(road > 0.7f, $"the street at the bottom is asphalt grey or road paint ({road:P0})");
-        float heroShare = shot.Share(0.4f, 0.3f, 0.6f, 0.85f, c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 70);
-        Assert.True(heroShare > 0.06f, $"the hero's colours fill the middle of the picture ({heroShare:P0})");
+        static bool Vivid(Raylib_cs.Color c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 70;
+        // The wall-crawler's camera rides over its right shoulder: the hero stands left of the middle, and the screen
+        // centre, where its web aims, shows the street ahead rather than its back.
+        float heroShare = hero == 2 ? shot.Share(0.2f, 0.3f, 0.4f, 0.85f, Vivid) : shot.Share(0.4f, 0.3f, 0.6f, 0.85f, Vivid);
+        Assert.True(heroShare > 0.06f, $"the hero's colours fill the middle of the picture, or its left for the crawler ({heroShare:P0})");
+        if (hero == 2)
+        {
+            float centre = shot.Share(0.46f, 0.42f, 0.54f, 0.58f, Vivid);
+            Assert.True(centre < 0.05f, $"the screen centre shows the street, not the hero ({centre:P0})");
+        }
     }
 }

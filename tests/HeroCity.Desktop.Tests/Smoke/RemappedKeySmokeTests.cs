@@ -23,7 +23,8 @@ public class RemappedKeySmokeTests
         var shot = Screenshot.Load(png);
         for (int y = shot.Height - 1; y > 0; y--)
         {
-            for (int x = (int)(shot.Width * 0.42f); x < shot.Width * 0.58f; x++)
+            // The crawler stands left of the middle, its camera over its right shoulder.
+            for (int x = (int)(shot.Width * 0.18f); x < shot.Width * 0.45f; x++)
             {
                 var c = shot.At(x, y);
                 if (c.R > 180 && c.G is > 70 and < 150 && c.B < 90)

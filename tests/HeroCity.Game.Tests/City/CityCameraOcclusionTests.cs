@@ -109,7 +109,8 @@ public sealed class CityCameraOcclusionTests : IDisposable
     {
         var follow = world.Host.FindObjectOfType<FollowCamera>()!;
         world.Run(1.5f);
-        Assert.Equal(-follow.FollowOffset.Z, Vec3.Distance(follow.Follow!.Position, Camera.Main!.Transform.Position), 1);
+        // The whole offset: the wall-crawler's camera rides a little to its right as well as behind.
+        Assert.Equal(follow.FollowOffset.Length(), Vec3.Distance(follow.Follow!.Position, Camera.Main!.Transform.Position), 1);
     }
 
     private static void AssertFaded(IEnumerable<MeshRenderer> renderers, string what)

@@ -29,7 +29,8 @@ public sealed class CityCameraRigTests : IDisposable
         Vec3 toHero = hero.Transform.Position - camera.Transform.Position;
         Assert.True(toHero.Z > 3f, $"the camera is behind the hero ({toHero})");
         Vec3 screen = camera.WorldToViewportPoint(hero.Transform.Position + new Vec3(0f, 1f, 0f));
-        Assert.InRange(screen.X, 0.45f, 0.55f);
+        // The wall-crawler stands left of the middle: its camera rides over its right shoulder.
+        Assert.InRange(screen.X, 0.2f, 0.45f);
         Assert.InRange(screen.Y, 0.1f, 0.9f);
         Assert.NotNull(camera.Transform.Find(GameNames.CenterPoint));
     }

@@ -90,4 +90,69 @@ public sealed class MechArenaTests
 
         Assert.Same(mech.SceneObject, GameManager.Instance.IS);
     }
+
+    [Fact]
+    public void LeavingTheCitysMech_ShowsTheMountButtonAgain_WhileTheHeroStandsBesideIt_AndWalkingAwayHidesIt()
+    {
+        using var world = new MenuWorld();
+        world.Load(FreeModeGameScene.Name);
+        world.Run(0.5f);
+        IsCtrl mech = world.Host.FindObjectsOfType<IsCtrl>().Single();
+        MainUI hud = world.Host.FindObjectOfType<MainUI>()!;
+        SceneObject hero = world.Host.FindWithTag(GameTags.Player)!;
+        hero.Transform.Position = mech.Transform.Position + new Vec3(0f, 0f, -2.5f);
+        world.Run(0.3f);
+        Assert.True(hud.upIsBtn!.SceneObject.ActiveSelf);
+
+        hud.OnUpIsButtonDown();
+        world.Run(0.3f);
+        Assert.False(hud.upIsBtn.SceneObject.ActiveSelf);
+        hud.OnDownIsButtonDown();
+        world.Run(0.3f);
+        Assert.True(hud.upIsBtn.SceneObject.ActiveSelf, "the hero stands beside the mech it left");
+        Assert.Same(mech.SceneObject, GameManager.Instance.IS);
+
+        hud.OnUpIsButtonDown();
+        world.Run(0.3f);
+        Assert.True(GameManager.Instance.isDriving);
+        hud.OnDownIsButtonDown();
+        hero.Transform.Position = mech.Transform.Position + new Vec3(0f, 0f, -30f);
+        world.Run(0.3f);
+        Assert.False(hud.upIsBtn.SceneObject.ActiveSelf);
+        Assert.Null(GameManager.Instance.IS);
+    }
+
+    [Fact]
+    public void TheWallCrawlersStrikes_WearTheBossDown()
+    {
+        using var world = new HeroCity.Game.Tests.Hud.HudWorld(Modularity.PlayerMoveCtrl.PlayerType.SPRITE);
+        world.Frames(10);
+        Transform hero = world.Hero.Transform;
+        IsCtrl boss = MechTemplates.Place(world.Host, MechTemplates.Boss, hero.Position + hero.Forward * 2.2f, 180f);
+        SPROEEventCtrl spider = world.Hero.GetComponent<SPROEEventCtrl>()!;
+        world.Frames(5);
+
+        for (int i = 0; i < 3; i++)
+        {
+            spider.OnFitClick();
+            world.Frames(30);
+        }
+
+        Assert.InRange(boss.HP, 1000 - 3 * HeroCity.Content.Heroes.HeroEquipment.CrawlerBlowDamage, 1000 - HeroCity.Content.Heroes.HeroEquipment.CrawlerBlowDamage);
+        Assert.True(boss.canFit, "the boss fights back");
+        Assert.DoesNotContain(world.Host.FindObjectsOfType<LightingCtrl>(), v => v.SceneObject.ActiveSelf && !v.SceneObject.IsDestroyRequested);
+    }
+
+    [Fact]
+    public void TheBossesBar_ShowsItsRedFillOnTheCamerasSideOfTheDarkBack()
+    {
+        (MenuWorld world, MechArenaPilot pilot) = Arena();
+        using var _ = world;
+        world.Run(0.2f);
+        Transform bar = pilot.boss!.hpCube!.Transform;
+        Camera camera = Camera.Main!;
+        float fill = camera.WorldToViewportPoint(bar.GetChild(0).GetChild(0).Position).Z;
+        float back = camera.WorldToViewportPoint(bar.Find("Back")!.Position).Z;
+        Assert.True(fill < back, $"the fill ({fill}) lies in front of the back ({back})");
+    }
 }

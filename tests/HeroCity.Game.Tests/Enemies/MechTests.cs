@@ -182,6 +182,27 @@ public sealed class MechTests : IDisposable
     }
 
     [Fact]
+    public void TheLivingBoss_IsACityEnemyTheBrutesFistsReach_TheWreckAndTheBoardableMechAreNot()
+    {
+        IsCtrl boss = Mech();
+        IsCtrl boardable = Mech(GameTags.IS);
+        Assert.Contains(boss.SceneObject, Gamemanager.Instance.enemyList);
+        Assert.DoesNotContain(boardable.SceneObject, Gamemanager.Instance.enemyList);
+        VaduEventCtrl fight = HeroCity.Game.Tests.Player.BruteFightTests.Brute(new Vec3(2f, 0f, 0f));
+        game.Host.Step(0.1f, Frame);
+
+        fight.OnFit();
+        game.Host.Step(0.3f, Frame);
+        Assert.Equal(1000 - fight.attackIdamage, boss.HP);
+
+        boss.BeAttack(5000);
+        Assert.DoesNotContain(boss.SceneObject, Gamemanager.Instance.enemyList);
+        boss.SceneObject.SetActive(false);
+        boss.SceneObject.SetActive(true);
+        Assert.DoesNotContain(boss.SceneObject, Gamemanager.Instance.enemyList);
+    }
+
+    [Fact]
     public void TheHeroEnteringTheBoardableMech_ShowsTheBoardButton_AndLeavingHidesIt()
     {
         var ui = new SceneObject("UIManager").AddComponent<UIManager>();

@@ -63,6 +63,27 @@ public sealed class MainHudDisplayTests
         Assert.Equal(cleared ? 0 : 4, game.cirmeValue);
     }
 
+    // The board shows over the top of the HUD for a few seconds at each mission step: it covers none of its buttons.
+    [Theory]
+    [InlineData(PlayerType.VADU)]
+    [InlineData(PlayerType.DEZE)]
+    [InlineData(PlayerType.SPRITE)]
+    public void TheMissionBoard_LeavesEveryHudButtonUncovered(PlayerType hero)
+    {
+        using var hud = new HudWorld(hero);
+        EventCenter.Broadcast(EventCentType.MESSION_UI, "Finish\nDefeat the soldiers round the square");
+        hud.World.Run(0.6f);
+        Rect board = hud.Hud.messionBord!.SceneObject.GetComponent<UiTransform>()!.ScreenRect;
+        Button[] buttons = hud.Hud.SceneObject.GetComponentsInChildren<Button>();
+        Assert.Contains(buttons, b => b.SceneObject.Name == GameNames.ClearCrimeButton);
+        foreach (Button button in buttons)
+        {
+            Rect r = button.SceneObject.GetComponent<UiTransform>()!.ScreenRect;
+            bool overlaps = r.XMin < board.XMax && board.XMin < r.XMax && r.YMin < board.YMax && board.YMin < r.YMax;
+            Assert.False(overlaps, $"the mission board {board} covers {button.SceneObject.Name} {r}");
+        }
+    }
+
     [Fact]
     public void AMissionText_FadesTheBoardIn_ThenOutTwoSecondsLater_LeavingItActive()
     {

@@ -42,6 +42,33 @@ public sealed class MainHudGiftTests
         Assert.False(hero.Interactable);
     }
 
+    [Theory]
+    [InlineData(PlayerType.VADU)]
+    [InlineData(PlayerType.DEZE)]
+    [InlineData(PlayerType.SPRITE)]
+    public void TheMechsGiftButtons_PlayTheGiftForEveryPilot_SoASpentChargeIsNeverLost(PlayerType pilot)
+    {
+        using var hud = new HudWorld(pilot);
+        hud.Vars.playerInfo.skillS[2] = hud.Vars.playerInfo.skillS[2] with { islock = false, haveCount = 1 };
+        hud.Vars.playerInfo.skillS[3] = hud.Vars.playerInfo.skillS[3] with { islock = false, haveCount = 1 };
+        hud.Hud.InintJiNenngBtn();
+        Modularity.IsCtrl mech = hud.Host.FindObjectOfType<Modularity.IsCtrl>()!;
+        hud.Hero.Transform.Position = mech.Transform.Position + new Vec3(0f, 0f, -2.5f);
+        hud.Frames(10);
+        using LogCapture log = Log.Capture();
+        hud.Hud.OnUpIsButtonDown();
+        hud.Frames(3);
+
+        Assert.True(hud.Click(hud.Hud.ISBtn_03));
+        Assert.True(hud.Click(hud.Hud.ISBtn_04));
+        hud.Frames(5);
+
+        Assert.Equal(1, hud.Played(SoundType.恢复));
+        Assert.Equal(1, hud.Played(SoundType.黑洞));
+        Assert.Equal((0, 0), (hud.Vars.playerInfo.skillS[2].haveCount, hud.Vars.playerInfo.skillS[3].haveCount));
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void AnUnlockedGift_PlaysOnEveryPress_WithItsLabelsHidden_AndNoChargeSpent()
     {

@@ -1,4 +1,7 @@
+using HeroCity.Content.Cars;
+using HeroCity.Content.Enemies.Vehicles;
 using HeroCity.Engine;
+using Modularity;
 
 namespace HeroCity.Game.Tests.World;
 
@@ -164,6 +167,81 @@ public sealed class OcclusionTests : IDisposable
         Assert.False(wall.Material.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON"));
         Assert.Equal(1f, heroBody.SharedMaterial.Color.A);
         Assert.Equal(ShaderCatalog.GeometryQueue, heroBody.SharedMaterial.RenderQueue);
+    }
+
+    // A car or an enemy vehicle is many boxes round one collider: with the camera behind it or inside it, what of it
+    // stands in the picture fades, or the view would be its boxes or their insides. The car the hero drives stays whole.
+    [Theory]
+    [InlineData("car", -6f, false)]
+    [InlineData("car", -12f, false)] // the camera stands inside it
+    [InlineData("jeep", -6f, false)]
+    [InlineData("jeep", -12f, false)]
+    [InlineData("car", -6f, true)]
+    public void SweepFading_AVehicleInTheWay_FadesItsParts_ButNotTheCarTheHeroDrives(string kind, float z, bool driven)
+    {
+        CameraHideOc mask = SweepCamera();
+        mask.SceneObject.AddComponent<Camera>().FieldOfView = 30f;
+        SceneObject vehicle = kind == "car"
+            ? CarTemplate.Park(game.Host, new Vec3(0f, 0f, z), 90f)!
+            : game.Host.Instantiate(JeepTemplate.Load(game.Host)!, new Vec3(0f, 0f, z), Rotation.Euler(0f, 90f, 0f));
+        vehicle.SetActive(true);
+        foreach (Behaviour b in vehicle.GetComponentsInChildren<Behaviour>())
+        {
+            b.Enabled = b is Collider or Renderer or RigidBody or CameraMaskParts; // parked: nothing drives or fires
+        }
+
+        if (vehicle.GetComponent<RigidBody>() is { } body)
+        {
+            body.IsKinematic = true; // nor falls: there is no street under it
+        }
+
+        Gamemanager.Instance.isDriving = driven;
+        Gamemanager.Instance.driveCar = driven ? vehicle : null;
+        game.Host.Step(0.5f);
+        Gamemanager.Instance.isDriving = false;
+        Gamemanager.Instance.driveCar = null;
+
+        MeshRenderer[] parts = vehicle.GetComponentsInChildren<MeshRenderer>();
+        bool Faded(MeshRenderer p) => p.Material.ShaderName == CameraMaskInfo.TransparentShader;
+        if (driven)
+        {
+            Assert.DoesNotContain(parts, Faded);
+            return;
+        }
+
+        Vec3 eye = mask.Transform.Position;
+        Assert.True(parts.Where(p => Contains(p.Bounds, eye)).All(Faded), "what the camera stands in fades");
+        int faded = parts.Count(Faded);
+        Assert.True(z < -10f || faded >= parts.Length * 3 / 4, $"{faded} of {parts.Length} parts faded");
+
+        static bool Contains(RendererBounds b, Vec3 p) =>
+            p.X >= b.Min.X && p.Y >= b.Min.Y && p.Z >= b.Min.Z && p.X <= b.Max.X && p.Y <= b.Max.Y && p.Z <= b.Max.Z;
+    }
+
+    // A wall behind the hero may hold the camera a metre or two from it: then the hero fades rather than fill the view,
+    // and comes back once the camera has room again.
+    [Fact]
+    public void SweepFading_ACameraRightBehindTheHero_FadesTheHero_AndBringsItBackFurtherOff()
+    {
+        CameraHideOc mask = SweepCamera();
+        SceneObject hero = GameManager.Instance.player!;
+        var body = new SceneObject("Torso", hero).AddComponent<MeshRenderer>();
+        body.Mesh = PrimitiveMesh.Box;
+        body.SharedMaterial = new Material(color: Brick);
+        body.Transform.LocalPosition = new Vec3(0f, 1f, 0f);
+
+        Frame();
+        Assert.Equal(ShaderCatalog.Standard, body.Material.ShaderName);
+
+        mask.Transform.Position = hero.Transform.Position + new Vec3(0f, 1.5f, -1.6f);
+        game.Host.Step(0.5f);
+        Assert.Equal(CameraMaskInfo.TransparentShader, body.Material.ShaderName);
+        Assert.True(body.Material.Color.A < 0.5f, $"the hero fades ({body.Material.Color.A:F2})");
+
+        mask.Transform.Position = hero.Transform.Position + new Vec3(0f, 1.5f, -6f);
+        game.Host.Step(1f);
+        Assert.Equal(ShaderCatalog.Standard, body.Material.ShaderName);
+        Assert.Equal(1f, body.Material.Color.A);
     }
 
     private CameraHideOc SweepCamera()

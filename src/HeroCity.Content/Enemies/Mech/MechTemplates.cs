@@ -31,6 +31,9 @@ public static class MechTemplates
     /// <summary>Seconds between rounds of a mech gun while it fires.</summary>
     public const float GunCooldown = 0.12f;
 
+    /// <summary>Height of the boss's hit-point bar above its feet, and its width.</summary>
+    public const float BarHeight = 5.6f, BarWidth = 3.6f;
+
     /// <summary>Size of the boarding volume round the mech (from the ground up).</summary>
     public static readonly Vec3 BoardVolume = new(7f, 6f, 7f);
 
@@ -94,6 +97,8 @@ public static class MechTemplates
             tag.enemyType = EnemyType.坦克;
             tag.PosUIOff = new Vec3(0f, 1f, 0f); // the knees: low enough for the crosshair's lock box from the street
             ctrl.hpCube = Bar(root);
+            // Not the boardable one: its pilot stands inside it, and the sweep to the pilot would always fade it.
+            CameraSeeThrough.Add(root);
         }
         else
         {
@@ -184,18 +189,9 @@ public static class MechTemplates
         return fx;
     }
 
-    // The boss's bar above the hull: child 0 a pivot at the left end scaled on x to hit points ÷ full × 100.
-    private static SceneObject Bar(SceneObject root)
-    {
-        SceneObject bar = PrimitiveParts.Group(root, "HpCube", new Vec3(0f, 5.6f, 0f));
-        bar.Transform.LocalScale = new Vec3(3.6f / 100f, 1f, 1f);
-        SceneObject fill = PrimitiveParts.Group(bar, "Fill", new Vec3(-50f, 0f, 0f));
-        fill.Transform.LocalScale = new Vec3(100f, 1f, 1f);
-        PrimitiveParts.Part(fill, "FillFace", PrimitiveMesh.Box, new Vec3(0.5f, 0f, 0f), new Vec3(1f, 0.25f, 0.05f), Color.FromHex("#E03A3A"));
-        PrimitiveParts.Part(bar, "Back", PrimitiveMesh.Box, new Vec3(0f, 0f, -0.04f), new Vec3(104f, 0.35f, 0.04f), Color.FromHex("#1A1A1A"));
-        bar.AddComponent<BarFacesCamera>();
-        return bar;
-    }
+    // The boss's bar above the hull, the city enemies' bar (its red fill on the camera's side of the dark back):
+    // child 0 a pivot at the left end scaled on x to hit points ÷ full × 100.
+    private static SceneObject Bar(SceneObject root) => EnemyBar.Build(root, BarHeight, BarWidth, 0.25f);
 
     // The missile: a white body with a red nose and fins, a flame at the tail, and the fireball it leaves on impact.
     private static void BuildMissile(SceneObject root)

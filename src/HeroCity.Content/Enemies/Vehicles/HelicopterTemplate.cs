@@ -67,5 +67,6 @@ public static class HelicopterTemplate
         air.fitCtrl = VehicleParts.GunFire(root, new Vec3(0f, -0.7f, 2.9f), 30f);
         air.hpCube = EnemyBar.Build(root, 2.2f, 2.6f, 0.2f);
         HitFlash.AddTo(root, Vec3.Zero, explodeOnDeath: true);
+        CameraSeeThrough.Add(root);
     }
 }

@@ -73,6 +73,7 @@ public static class JeepTemplate
         jeep.fitCtrl = VehicleParts.GunFire(gun, new Vec3(0f, 0.02f, 1.4f), 9f);
         jeep.hpCube = EnemyBar.Build(root, 2.8f, 2f, 0.16f);
         HitFlash.AddTo(root, new Vec3(0f, 1.2f, 0f));
+        CameraSeeThrough.Add(root);
     }
 
     private static void Body(SceneObject root)

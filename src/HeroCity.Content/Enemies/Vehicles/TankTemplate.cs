@@ -86,6 +86,7 @@ public static class TankTemplate
         tank.hpCube = EnemyBar.Build(root, 3.4f, 3f, 0.2f);
         HitFlash.AddTo(root, new Vec3(0f, 1.4f, 0f));
         root.AddComponent<WreckBlast>().Parts = tank.ex;
+        CameraSeeThrough.Add(root);
     }
 
     // The barrel is the muzzle the brute can tear off: a hit tag offering it to the grab, and the trigger volume the

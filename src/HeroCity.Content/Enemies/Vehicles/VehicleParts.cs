@@ -60,6 +60,13 @@ internal static class VehicleParts
         return effects;
     }
 
+    /// <summary>
+    /// The widest an enemy tracer is drawn, as a share of the view's height (16 pixels of 720): one fired from beside
+    /// the street camera would cross the narrow view as a wide band. At the hero the camera follows it is thinner
+    /// than that already.
+    /// </summary>
+    public const float TracerScreenWidth = 16f / 720f;
+
     /// <summary>The gun fire at <paramref name="at"/> under <paramref name="parent"/>, pointing +Z, hidden.</summary>
     public static SceneObject GunFire(SceneObject parent, Vec3 at, float reach)
     {
@@ -70,6 +77,7 @@ internal static class VehicleParts
         line.EndWidth = 0.05f;
         line.StartColor = new Color(1f, 0.85f, 0.4f);
         line.EndColor = new Color(1f, 0.45f, 0.15f, 0.7f);
+        line.MaxScreenWidth = TracerScreenWidth;
         gun.AddComponent<GunFireEffect>().Reach = reach;
         ParticleEffect flash = Looping(gun, 60f, new Color(1f, 0.85f, 0.35f), new Color(1f, 0.35f, 0.05f, 0f),
             new FloatRange(0.15f, 0.35f), new FloatRange(0.04f, 0.09f));

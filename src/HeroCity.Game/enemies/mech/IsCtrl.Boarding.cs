@@ -15,6 +15,8 @@ public partial class IsCtrl
         Transform.LocalEulerAngles = Vec3.Zero;
         Pilot()?.SetActive(true);
         SolidColliders(false);
+        // The HUD hides the board button while the mech is driven; leaving offers it again while the hero stays beside it.
+        boardingOffered = false;
         if (GameManager.InstanceIfPresent is { } game)
         {
             game.IS = SceneObject;

@@ -54,6 +54,9 @@ public partial class IsCtrl : Behaviour
     [NotCopied]
     private Routine? gunRoutine;
 
+    // The board button is showing for this mech, offered by its volume; cleared when it is boarded or the hero walks out.
+    private bool boardingOffered;
+
     /// <summary>The mech's animation controller.</summary>
     private AnimationController? Anim => GetComponentInChildren<AnimationController>(true);
 
@@ -99,6 +102,8 @@ public partial class IsCtrl : Behaviour
         }
 
         canFit = false;
+        // A wreck is no one's nearest enemy: the brute's fists turn to the living.
+        LeaveEnemies();
         // A fallen boss stops its barrage: the routine is not left to fire its remaining volleys or its missiles from a wreck.
         if (!IsBoarded && gunRoutine != null)
         {
@@ -107,6 +112,33 @@ public partial class IsCtrl : Behaviour
 
         ShootEnd();
         Anim?.SetBool(GameAnimations.Die, true);
+    }
+
+    /// <summary>
+    /// A hostile mech joins the city's enemies the brute's fists look for, nearest first, like the street's soldiers;
+    /// the boardable one never does.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (SceneObject.CompareTag(GameTags.Enemy) && HP > 0)
+        {
+            Gamemanager.Instance.AddEnemy(SceneObject);
+        }
+    }
+
+    /// <summary>Leaves the city's enemies.</summary>
+    protected override void OnDisable() => LeaveEnemies();
+
+    private void LeaveEnemies()
+    {
+        try
+        {
+            Gamemanager.Instance.RemoveEnemy(SceneObject);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("IsCtrl: " + e.Message);
+        }
     }
 
     /// <summary>Walk animation event: the mech's step sound.</summary>
@@ -135,8 +167,28 @@ public partial class IsCtrl : Behaviour
             return;
         }
 
+        OfferBoarding(game);
+    }
+
+    /// <summary>
+    /// The hero stays in the volume, not driving: the board button is offered again if it is not, as after the hero
+    /// leaves this mech (the hero never walked out, so no entry shows it) or gets out of a car beside it.
+    /// </summary>
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (boardingOffered && GameManager.InstanceIfPresent?.IS == SceneObject)
+        {
+            return;
+        }
+
+        OnTriggerEnter(other);
+    }
+
+    private void OfferBoarding(GameManager game)
+    {
         BoardButton()?.SetActive(true);
         game.IS = SceneObject;
+        boardingOffered = true;
     }
 
     /// <summary>The hero walks out (not driving): the board button hides and the game state lets the mech go.</summary>
@@ -148,6 +200,7 @@ public partial class IsCtrl : Behaviour
         }
 
         BoardButton()?.SetActive(false);
+        boardingOffered = false;
         if (game.IS == SceneObject)
         {
             game.IS = null;

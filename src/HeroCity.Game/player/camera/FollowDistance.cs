@@ -30,6 +30,21 @@ public static class FollowDistance
         }
     }
 
+    /// <summary>
+    /// Asks the main camera's follow rig to ride this far to the target's right (an over-the-shoulder view); false while
+    /// no follow camera is live yet.
+    /// </summary>
+    public static bool SetSide(float side)
+    {
+        if (FollowerOf(Camera.Main?.SceneObject.GetComponent<CameraBrain>()?.ActiveCamera) is not { } follow)
+        {
+            return false;
+        }
+
+        follow.FollowOffset = follow.FollowOffset with { X = side };
+        return true;
+    }
+
     private static FollowCamera? FollowerOf(VirtualCamera? live) => live switch
     {
         FollowCamera follow => follow,

@@ -52,9 +52,20 @@ public partial class SPROEEventCtrl
         m_animator?.SetBool(GameAnimations.IsClimbing, false);
     }
 
-    /// <summary>Animation event of an attack clip: the attack with that index is playing.</summary>
+    /// <summary>How long a blow's damage volume stays in the world.</summary>
+    public const float FitVolumeLife = 0.6f;
+
+    /// <summary>Animation event of an attack clip: the attack with that index is playing, and its blow lands ahead.</summary>
     public void OnFitStart(int fitIndex)
     {
+        if (fitVolume.Exists())
+        {
+            Vec3 at = Transform.Position + Transform.TransformDirection(fitVolumeOffset);
+            SceneObject blow = Instantiate(fitVolume!, at, Transform.Rotation);
+            blow.SetActive(true);
+            Destroy(blow, FitVolumeLife);
+        }
+
         m_animator?.SetFloat(GameAnimations.Speed, 0f);
         this.fitIndex = fitIndex;
         m_animator?.SetBool(GameAnimations.Fit, true);

@@ -87,8 +87,26 @@ public partial class SPROEEventCtrl : Behaviour
     /// <summary>The web target point; zero means none.</summary>
     public Vec3 outPos;
 
+    /// <summary>
+    /// The strike's short damage volume, copied (active) in front of the hero at each blow and removed soon after;
+    /// none leaves the strike a pose.
+    /// </summary>
+    public SceneObject? fitVolume;
+
+    /// <summary>How far ahead of the hero's feet, and how high, a blow's volume is put.</summary>
+    public Vec3 fitVolumeOffset = new(0f, 1f, 1f);
+
+    /// <summary>
+    /// How far to the right of the hero the follow camera rides, so the screen centre, where the web aims, and the
+    /// crosshair above it show what lies ahead of the hero instead of its back; 0 leaves the camera behind the hero.
+    /// </summary>
+    public float cameraSide;
+
     [NotCopied]
     private readonly StickSubscription stick = new();
+
+    [NotCopied]
+    private bool cameraSideSet;
 
     [NotCopied]
     private int groundFrame = -1;
@@ -115,9 +133,15 @@ public partial class SPROEEventCtrl : Behaviour
         HeroRegistration.Register(SceneObject);
     }
 
-    /// <summary>Gravity, the floor clamp, then the wall checks: top-out on a wall, a wall ahead otherwise.</summary>
+    /// <summary>The camera's side once, then gravity, the floor clamp and the wall checks: top-out on a wall, a wall ahead otherwise.</summary>
     protected override void Update()
     {
+        if (!cameraSideSet && cameraSide != 0f)
+        {
+            // The rig's follow camera goes live with the camera brain's first update, so the side is set from here.
+            cameraSideSet = FollowDistance.SetSide(cameraSide);
+        }
+
         IsOnGround();
         Vec3 p = Transform.Position;
         if (p.Y < 0f)

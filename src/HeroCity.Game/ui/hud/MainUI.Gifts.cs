@@ -131,10 +131,11 @@ public partial class MainUI
 
     private void Flyer(GiftSkillType skill) => Deze?.GetSkilChange(skill);
 
-    // The mech's own skill controller plays the mech's gifts.
+    // The mech's own skill controller plays the mech's gifts; a mech without one lends its gifts to the pilot's, which
+    // rides where the mech stands (the mech is the hero's child while driven), so a spent charge always plays.
     private void Mech(Action<Modularity.PlayerSkillCtrlBase> gift)
     {
-        if (SkillsOf(Game.IS) is { } skills)
+        if ((SkillsOf(Game.IS) ?? SkillsOf(Modularity.Gamemanager.Instance.player)) is { } skills)
         {
             gift(skills);
         }

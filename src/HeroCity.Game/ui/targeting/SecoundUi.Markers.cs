@@ -14,6 +14,16 @@ public partial class SecoundUi
     private bool warnedFewMarkers;
 
     /// <summary>
+    /// Room an edge marker keeps from its neighbours along the edge, in marker sizes: x along the top and bottom edges
+    /// (the distance text is wider than the picture), y along the sides (the text sits under the picture).
+    /// </summary>
+    public Vec2 pinSpacing = new(1.8f, 1.6f);
+
+    // This frame's edge markers, placed once they are spread along their edges.
+    private readonly EdgePins edgePins = new();
+    private readonly List<(SceneObject Marker, UiTransform? Ui, int Pin)> pinned = new();
+
+    /// <summary>
     /// One marker per active marked object (the group's members, then the mission target while it is active): on screen
     /// at the target's screen point + <see cref="posOF"/>, else pinned to the screen's edge; each
     /// shows the distance from the hero, "12.3m". Markers beyond the targets are hidden.
@@ -27,6 +37,8 @@ public partial class SecoundUi
 
         Transform box = kuangTrans.Transform;
         SceneObject? hero = Hero();
+        edgePins.Clear();
+        pinned.Clear();
         int next = 0;
         foreach (SceneObject target in _enemptyListC)
         {
@@ -40,6 +52,8 @@ public partial class SecoundUi
         {
             next = Mark(box, next, tartgetPos, camera, hero);
         }
+
+        PlaceEdgeMarkers(camera);
 
         for (int i = next; i < box.ChildCount; i++)
         {
@@ -76,7 +90,7 @@ public partial class SecoundUi
         {
             Vec2 pin = EdgePin(v);
             SetPicture(picture, 0);
-            Place(ui, marker, new Vec2(pin.X * w, pin.Y * h));
+            AddEdgeMarker(marker, ui, pin, new Vec2(pin.X * w, pin.Y * h));
         }
         else
         {
@@ -102,6 +116,32 @@ public partial class SecoundUi
         }
 
         return index + 1;
+    }
+
+    // An edge marker waits for the spread: on the left or right edge when its x is pinned, else on the top or bottom.
+    private void AddEdgeMarker(SceneObject marker, UiTransform? ui, Vec2 pin, Vec2 screen)
+    {
+        Vec2 size = ui?.Size ?? Vec2.Zero;
+        bool onSide = pin.X <= OnScreenMin.X || pin.X >= OnScreenMax.X;
+        int index = onSide
+            ? edgePins.Add(screen, EdgePins.Edge.Side, pin.X <= OnScreenMin.X ? -1 : 1, size.Y * pinSpacing.Y)
+            : edgePins.Add(screen, EdgePins.Edge.TopOrBottom, pin.Y <= OnScreenMin.Y ? -1 : 1, size.X * pinSpacing.X);
+        pinned.Add((marker, ui, index));
+    }
+
+    private void PlaceEdgeMarkers(Camera camera)
+    {
+        if (pinned.Count == 0)
+        {
+            return;
+        }
+
+        int w = camera.PixelWidth, h = camera.PixelHeight;
+        edgePins.Spread(new Vec2(OnScreenMin.X * w, OnScreenMin.Y * h), new Vec2(OnScreenMax.X * w, OnScreenMax.Y * h));
+        foreach ((SceneObject marker, UiTransform? ui, int pin) in pinned)
+        {
+            Place(ui, marker, edgePins.PositionOf(pin));
+        }
     }
 
     /// <summary>Whether a viewport point lies behind the camera or outside the on-screen band.</summary>

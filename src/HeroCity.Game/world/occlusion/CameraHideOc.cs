@@ -6,7 +6,9 @@ using HeroCity.Engine;
 /// transparent shader and fades down to 30 % opacity, and what it no longer touches fades back up and gets its own
 /// shaders back. The sweep ends at the hero, so what stands behind the hero is left alone. What the camera itself
 /// stands in is masked too (a sweep skips what it starts inside), so a camera held inside a building sees out; and
-/// so are the parts that show a touched object (see <see cref="CameraMaskParts"/>) where they stand in the way.
+/// so are the parts that show a touched object (see <see cref="CameraMaskParts"/>: a building's bands, a tree's crown,
+/// a vehicle's boxes) where they stand in the way, but for the car the hero drives. A camera held very near the
+/// hero fades the hero as well.
 /// </summary>
 public class CameraHideOc : Behaviour
 {
@@ -15,6 +17,15 @@ public class CameraHideOc : Behaviour
 
     /// <summary>Longest sweep.</summary>
     public const float SweepLength = 100f;
+
+    /// <summary>
+    /// Nearer than this to the middle of the hero, the camera fades the hero too: a wall behind the hero can hold the
+    /// camera so close that the hero's back would fill the narrow view.
+    /// </summary>
+    public const float HeroFadeDistance = 2.5f;
+
+    /// <summary>Height of the middle of the hero above its feet, units.</summary>
+    public const float HeroMiddle = 1f;
 
     /// <summary>How far to either side of the line to the hero a touched object's parts fade at most, units.</summary>
     public const float PartsReach = 3f;
@@ -42,6 +53,9 @@ public class CameraHideOc : Behaviour
 
     [NotCopied]
     private readonly List<SceneObject> touched = new();
+
+    [NotCopied]
+    private readonly List<MeshRenderer> heroLooks = new();
 
     /// <summary>Becomes the active instance.</summary>
     protected override void Awake() => instance = this;
@@ -172,14 +186,29 @@ public class CameraHideOc : Behaviour
             }
         }
 
-        Vec3 towards = hero!.Transform.Position - camera;
+        if (Vec3.Distance(camera, hero!.Transform.Position + new Vec3(0f, HeroMiddle, 0f)) < HeroFadeDistance)
+        {
+            heroLooks.Clear();
+            hero.GetComponentsInChildren(heroLooks);
+            foreach (MeshRenderer look in heroLooks)
+            {
+                if (!touched.Contains(look.SceneObject))
+                {
+                    touched.Add(look.SceneObject);
+                }
+            }
+        }
+
+        Vec3 towards = hero.Transform.Position - camera;
         float distance = towards.Length();
         Vec3 end = distance > SweepLength ? camera + towards * (SweepLength / distance) : camera + towards;
         // The parts that show round the hero as far out as the picture's edges, so no wall of them is left standing.
         float spread = GetComponent<Camera>() is { } view ? MathF.Tan(view.FieldOfView * MathF.PI / 360f) * view.Aspect : 0f;
+        // The car the hero drives stays whole: the hero waits where it got in, so the sweep may cross the car.
+        SceneObject? driven = Modularity.Gamemanager.Instance.isDriving ? Modularity.Gamemanager.Instance.driveCar : null;
         for (int i = touched.Count - 1; i >= 0; i--)
         {
-            if (touched[i].GetComponent<CameraMaskParts>() is not { } group)
+            if (touched[i].GetComponent<CameraMaskParts>() is not { } group || touched[i] == driven)
             {
                 continue;
             }

@@ -57,6 +57,49 @@ public sealed class TargetMarkerTests : IDisposable
         Assert.False(Marker(overlay, 4).Marker.ActiveSelf, "a spare marker is hidden");
     }
 
+    [Fact]
+    public void EdgeMarkersOfTargetsInOneDirection_SpreadAlongTheEdge_InTheirOrder_SoTheirTextsDoNotOverlap()
+    {
+        // A squad off to the left, a step apart, and two targets behind the camera in about one direction.
+        SceneObject[] left = Enumerable.Range(0, 4).Select(i => Target(new Vec3(-40f, 0f, 5f + i * 0.5f))).ToArray();
+        SceneObject[] behind = [Target(new Vec3(-1f, 0f, -20f)), Target(new Vec3(-1.2f, 0f, -22f))];
+        SecoundUi overlay = Overlay(markers: 6, Group([.. left, .. behind]));
+        for (int i = 0; i < 6; i++)
+        {
+            overlay.kuangTrans!.Transform.GetChild(i).SceneObject.GetComponent<UiTransform>()!.SizeDelta = new Vec2(44f);
+        }
+
+        game.Host.Tick(Frame);
+
+        Vec2[] sides = Enumerable.Range(0, 4).Select(i => Marker(overlay, i).At).ToArray();
+        Assert.All(sides, at => Assert.Equal(0.02f * 1280f, at.X, 3));
+        Assert.All(sides, at => Assert.InRange(at.Y, 0.1f * 720f - 0.01f, 0.8f * 720f + 0.01f));
+        float[] ys = sides.Select(at => at.Y).Order().ToArray();
+        Assert.All(ys.Zip(ys.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 44f * 1.6f - 0.01f, $"{pair.First} and {pair.Second} overlap"));
+        (Vec2 a, Vec2 b) = (Marker(overlay, 4).At, Marker(overlay, 5).At);
+        Assert.Equal((0.1f * 720f, 0.1f * 720f), (a.Y, b.Y));
+        Assert.True(MathF.Abs(a.X - b.X) >= 44f * 1.8f - 0.01f, $"{a.X} and {b.X} overlap");
+    }
+
+    [Theory]
+    // Two pins at one point part by a gap, pushed the least way; pins past the band's end come back inside it.
+    [InlineData(new[] { 300f, 300f }, new[] { 300f, 370f })]
+    [InlineData(new[] { 570f, 575f, 576f }, new[] { 436f, 506f, 576f })]
+    [InlineData(new[] { 72f, 200f, 500f }, new[] { 72f, 200f, 500f })]
+    // More pins than the band holds share it evenly.
+    [InlineData(new[] { 300f, 300f, 300f, 300f, 300f, 300f, 300f, 300f, 300f }, new[] { 72f, 135f, 198f, 261f, 324f, 387f, 450f, 513f, 576f })]
+    public void EdgePins_KeepTheirGapAndOrderInsideTheBand(float[] at, float[] spread)
+    {
+        var pins = new EdgePins();
+        int[] ids = at.Select(y => pins.Add(new Vec2(25f, y), EdgePins.Edge.Side, -1, 70f)).ToArray();
+        pins.Add(new Vec2(1254f, 300f), EdgePins.Edge.Side, 1, 70f);
+
+        pins.Spread(new Vec2(25f, 72f), new Vec2(1254f, 576f));
+
+        Assert.Equal(spread, ids.Select(i => pins.PositionOf(i).Y).ToArray(), (x, y) => MathF.Abs(x - y) < 0.01f);
+        Assert.Equal(300f, pins.PositionOf(ids.Length).Y);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f, 1f, false)]
     [InlineData(0.02f, 0.5f, 1f, true)]
