@@ -57,6 +57,9 @@ public static class HeroEquipment
         }
     }
 
+    /// <summary>How fast a falling hero gathers speed, in metres per second per second (a little over gravity).</summary>
+    public const float FallAcceleration = 15f;
+
     /// <summary>Damage of one of the wall-crawler's punches or kicks.</summary>
     public const int CrawlerBlowDamage = 80;
 
@@ -104,6 +107,9 @@ public static class HeroEquipment
         var move = rig.Root.AddComponent<PlayerMoveCtrl>();
         move.speed = tuning.Speed;
         move.speedUp = tuning.SpeedUp;
+        // The fall's push is a force on the body's mass: sized to pull the hero down at FallAcceleration, so a flyer
+        // that lands from high up is down in a second or two (the locomotion's own 15 drifted it down for half a minute).
+        move.falldownspeed = (int)MathF.Round(FallAcceleration * tuning.Mass);
         return move;
     }
 

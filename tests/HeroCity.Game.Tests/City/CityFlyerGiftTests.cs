@@ -45,4 +45,28 @@ public sealed class CityFlyerGiftTests
             || (e.Level == LogLevel.Warning && (e.Text.Contains("gift", StringComparison.Ordinal) || e.Text.Contains("beam", StringComparison.Ordinal)
                 || e.Text.Contains("spirit bomb", StringComparison.Ordinal) || e.Text.Contains("parameter", StringComparison.Ordinal))));
     }
+
+    [Fact]
+    public void TheSpiritBomb_ThrownFromTheStreet_BurstsOnItAheadOfTheFlyer_InsteadOfRollingAway()
+    {
+        var world = new MenuWorld(playTest: new PlayTestChoice((int)PlayerMoveCtrl.PlayerType.DEZE, 1));
+        using var _ = world;
+        world.Load(FreeModeGameScene.Name);
+        world.EmptyStreets();
+        SceneObject hero = world.Host.FindWithTag(GameTags.Player)!;
+        world.Run(0.5f);
+        var skill = hero.GetComponent<PlayerSkillCtrlBase>()!;
+        Vec3 start = hero.Transform.Position;
+
+        skill.OnGiftAirburstBomb();
+        SceneObject bomb = skill.yuanQidan!;
+        world.Run(2.5f);
+
+        Assert.True(bomb.IsDestroyed, "the bomb burst on the street (it lives 10 s otherwise)");
+        LightingCtrl storm = Assert.Single(world.Host.FindObjectsOfType<LightingCtrl>());
+        Vec3 at = storm.Transform.Position;
+        Assert.InRange(at.Y, 0f, 2f);
+        // Thrown at the point 10 ahead on the street, it meets the street a little short of it.
+        Assert.InRange(Vec3.Distance(at with { Y = 0f }, start with { Y = 0f }), 6f, 11f);
+    }
 }

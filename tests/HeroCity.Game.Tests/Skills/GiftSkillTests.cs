@@ -141,6 +141,23 @@ public sealed class GiftSkillTests : IDisposable
         Assert.True(bomb.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(true, 20f)]
+    [InlineData(false, 10f)]
+    public void SpiritBomb_PressedWithAnEnemyLocked_IsAimedAtIt_ElseTenAhead(bool locked, float z)
+    {
+        PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.元气弹, WeaponRig.Template("GiftBomb")));
+        HitRecorder enemy = Enemy<SliodeEnemyCtrl>(new Vec3(8f, 0f, 20f));
+        state.outPos = enemy.SceneObject;
+        state.isLoackEnemy = locked;
+
+        skill.OnGiftAirburstBomb();
+
+        SkillRig.Near(locked ? enemy.Transform.Position : new Vec3(0f, 0f, z), skill.yuanQiDanPos);
+        // Turned at once to face what it throws at.
+        Assert.Equal(locked ? Vec3.Normalize(new Vec3(8f, 0f, 20f)).X : 0f, skill.Transform.Forward.X, 3);
+    }
+
     [Fact]
     public void SuperLaser_FiresAfterFourTenths_FreezesThePoseFromTheSecondTick_AndHoldsTheOverlay()
     {
@@ -244,6 +261,22 @@ public sealed class GiftSkillTests : IDisposable
         Run(1.1f);
         Assert.True(hole.IsDestroyed);
         Assert.True(soldier.SceneObject.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(0f, 6f)]
+    [InlineData(20f, 26f)]
+    public void BlackHole_OpensSixUp_FromTheStreetOrFromACharacterInTheAir(float height, float holeHeight)
+    {
+        var eye = new SceneObject("Eye");
+        eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vec3(0f, height + 3f, -5f);
+        PlayerSkillCtrlBase skill = Started(Row(GiftSkillType.黑洞, WeaponRig.Template("Hole")));
+        skill.Transform.Position = new Vec3(0f, height, 0f);
+
+        skill.InitDarkHole();
+
+        SkillRig.Near(new Vec3(0f, holeHeight, 5f), WeaponRig.Copies("Hole").Single().Transform.Position);
     }
 
     [Fact]

@@ -76,6 +76,29 @@ public sealed class SpiritBombTests : IDisposable
         Assert.Equal(z, forward.Z, 2);
     }
 
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(5f)]
+    [InlineData(60f)]
+    public void ABombMeetingTheStreetAtAGlancingAngle_BurstsOnIt_InsteadOfRollingOn(float degrees)
+    {
+        // The street: a wide slab whose top is at height 0, as the city's ground.
+        WeaponRig.Target("Ground", new Vec3(0f, -0.5f, 20f), "Street", new Vec3(40f, 1f, 60f));
+        ProjectileMoverPlayer bomb = Bomb();
+        bomb.Transform.Position = new Vec3(0f, 2.5f, 0f);
+        float radians = degrees * MathF.PI / 180f;
+        bomb.GetComponent<RigidBody>()!.Velocity = new Vec3(0f, -MathF.Sin(radians), MathF.Cos(radians)) * 20f;
+
+        game.Host.Step(1.5f);
+
+        Assert.False(bomb.Exists(), "the bomb burst instead of rolling on along the street");
+        // The storm stands where the bomb met the street: its sphere (radius 0.5) on the street's top, ahead along its
+        // path, between where its rim and where its centre would reach the street.
+        Vec3 storm = Assert.Single(WeaponRig.Copies("Storm")).Transform.Position;
+        Assert.InRange(storm.Y, 0.3f, 0.7f);
+        Assert.InRange(storm.Z, 2f / MathF.Tan(radians) - 1f, 2.5f / MathF.Tan(radians) + 1f);
+    }
+
     [Fact]
     public void TouchingSeveralThingsAtOnce_MakesOneStorm()
     {

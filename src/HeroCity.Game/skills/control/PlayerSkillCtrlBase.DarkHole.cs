@@ -19,7 +19,7 @@ public partial class PlayerSkillCtrlBase
     private static readonly WaitForSeconds DarkHoleHoldWait = new(3f);
 
     /// <summary>
-    /// Black hole: a hole opens 10 units ahead of the camera and 6 up; after 1 s every soldier, jeep, aircraft, tank
+    /// Black hole: a hole opens 10 units ahead of the camera and 6 up (6 above a character in the air); after 1 s every soldier, jeep, aircraft, tank
     /// and car within 50 units is pulled into it over 3–5 s; 3 s later the hole shrinks away in 1 s with what it
     /// holds, and each of them takes "BeAttack" 1000.
     /// </summary>
@@ -36,7 +36,10 @@ public partial class PlayerSkillCtrlBase
         {
             Vec3 eye = cam.Transform.Position;
             Vec3 ahead = cam.Transform.Forward;
-            at = new Vec3(eye.X + ahead.X * 10f, 0f, eye.Z + ahead.Z * 10f);
+            // On the street the hole stands 6 up; over it (the flyer in the air) 6 above the character, where the
+            // camera looks: measured from the street it opened below the frame, and pulled its catch out of sight.
+            float floor = MathF.Max(0f, Transform.Position.Y);
+            at = new Vec3(eye.X + ahead.X * 10f, floor, eye.Z + ahead.Z * 10f);
         }
         else
         {

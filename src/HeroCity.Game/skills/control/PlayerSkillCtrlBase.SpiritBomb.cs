@@ -13,8 +13,8 @@ public partial class PlayerSkillCtrlBase
     public const float SpiritBombLife = 10f;
 
     /// <summary>
-    /// Spirit bomb: a bomb grows at the row's anchor and is thrown 1 s later at the spirit-bomb target (or 10 units
-    /// straight ahead); normal attacks are held from the press to 1 s after the throw. While a bomb is held or still
+    /// Spirit bomb: a bomb grows at the row's anchor and is thrown 1 s later at the spirit-bomb target, else the
+    /// locked enemy (or 10 units straight ahead); normal attacks are held from the press to 1 s after the throw. While a bomb is held or still
     /// flying a press throws that same bomb again 1 s later.
     /// </summary>
     public void OnGiftAirburstBomb()
@@ -30,7 +30,7 @@ public partial class PlayerSkillCtrlBase
             return;
         }
 
-        if (Gamemanager.Instance.outEnemy is { IsDestroyed: false } aimed)
+        if (BombTarget() is { } aimed)
         {
             yuanQiDanPos = aimed.Transform.Position;
             PosSwich.RotationAt(Transform, yuanQiDanPos);
@@ -105,8 +105,21 @@ public partial class PlayerSkillCtrlBase
         bomb.Transform.SetParent(null);
         bomb.Transform.LookAt(yuanQiDanPos);
         body.AddForce(bomb.Transform.Forward * SpiritBombForce);
+        mover.Pushed();
         Destroy(bomb, SpiritBombLife);
     }
 
     private void ReleaseAttacks() => lockFit = false;
+
+    // The spirit bomb's target, else the enemy the crosshair has locked: thrown 10 ahead at the thrower's own height,
+    // a bomb from a flyer in the air flew off level over everything below it.
+    private static SceneObject? BombTarget()
+    {
+        if (Gamemanager.Instance.outEnemy is { IsDestroyed: false } target)
+        {
+            return target;
+        }
+
+        return GameManager.InstanceIfPresent is { isLoackEnemy: true, outPos: { IsDestroyed: false } locked } ? locked : null;
+    }
 }

@@ -37,6 +37,17 @@ public class ProjectileMoverPlayer : Behaviour
     /// <summary>The lightning storm has not been made yet.</summary>
     public bool isLisght = true;
 
+    // Below this speed the bomb is not yet flying (the throw's force lands in the first step).
+    private const float MinFlightSpeed = 0.5f;
+
+    // A change of the flight velocity by more than this share of it is a surface's push, not rounding.
+    private const float StoppedShare = 0.02f;
+
+    private bool burst;
+
+    // Fixed steps whose change of velocity is a throw's force, not a surface's push.
+    private int pushedSteps;
+
     // The bomb's velocity before this step's contacts: the solver has already bounced it off a pass-through object
     // by the time the contact is reported, and passing through means flying on as before.
     private Vec3 flightVelocity;
@@ -53,14 +64,44 @@ public class ProjectileMoverPlayer : Behaviour
         }
     }
 
-    /// <summary>Remembers the flight velocity ahead of the physics step.</summary>
+    /// <summary>
+    /// Remembers the flight velocity ahead of the physics step. A bomb flies on unpushed (no gravity, no drag), so a
+    /// flight velocity the last step changed means the solver stopped it at a surface: met at a glancing angle (a
+    /// street ahead) the surface is answered short of touching it, which no contact reports, and the bomb would roll
+    /// on along it without bursting. It bursts there instead.
+    /// </summary>
     protected override void FixedUpdate()
     {
-        if (rb is not null)
+        if (rb is null || burst)
         {
-            flightVelocity = rb.Velocity;
+            return;
         }
+
+        Vec3 velocity = rb.Velocity;
+        if (pushedSteps > 0)
+        {
+            pushedSteps--;
+            flightVelocity = velocity;
+            return;
+        }
+
+        Vec3 change = velocity - flightVelocity;
+        float speed = flightVelocity.Length();
+        if (speed > MinFlightSpeed && change.Length() > StoppedShare * speed
+            && GetComponent<SphereCollider>() is { Enabled: true, IsTrigger: false } sphere)
+        {
+            BurstOnSurface(Vec3.Normalize(change), sphere);
+            return;
+        }
+
+        flightVelocity = velocity;
     }
+
+    /// <summary>
+    /// A force was put on the bomb (thrown again while it flies): the change of velocity the force makes in the next
+    /// step is not taken for a surface.
+    /// </summary>
+    public void Pushed() => pushedSteps = 2;
 
     /// <summary>Makes the bomb's sphere solid again after 0.2 s.</summary>
     public void ColisClose() => Invoke(nameof(CloseCole), 0.2f);
@@ -120,9 +161,28 @@ public class ProjectileMoverPlayer : Behaviour
         }
     }
 
+    // The solver pushed the bomb off a surface along the surface's normal: the point is where the sphere meets it.
+    private void BurstOnSurface(Vec3 normal, SphereCollider sphere)
+    {
+        Vec3 centre = Transform.Position;
+        float reach = sphere.WorldRadius + 0.5f;
+        Vec3 point = centre - normal * sphere.Radius;
+        if (Physics.Raycast(centre, -normal, out RaycastHit hit, reach, LayerMask.AllExcept(GameLayers.BombPassThrough)))
+        {
+            point = hit.Point;
+            if (hit.Collider.SceneObject.CompareTag(GameTags.Enemy))
+            {
+                Log.Info("Attack");
+            }
+        }
+
+        Burst(point, normal);
+    }
+
     /// <summary>The storm (once), the oriented impact effect, the detached effects left behind, and the bomb goes.</summary>
     private void Burst(Vec3 point, Vec3 normal)
     {
+        burst = true;
         Quat onNormal = Rotation.FromToRotation(Vec3.UnitY, normal);
         Vec3 at = point + normal * hitOffset;
         if (isLisght)
