@@ -80,6 +80,9 @@ public static class SoldierTemplate
         var soldier = root.AddComponent<SliodeEnemyCtrl>();
         soldier.HP = Hp;
         soldier.fitArea = new Vec2(3f, 12f);
+        // Tuned down from the component's 5-10: every soldier in its band lands every shot, and with the crime
+        // level's squads a hero lost a thousand hit points in well under a minute without a chance to fight back.
+        soldier.fitDamageArea = new Vec2(2f, 4f);
         soldier.fitType = 1;
         soldier.fitCtrl = Gun(host, root);
         soldier.hpCube = EnemyBar.Build(root, 2.1f, BarWidth);

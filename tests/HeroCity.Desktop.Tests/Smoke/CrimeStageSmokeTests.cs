@@ -74,7 +74,8 @@ public class CrimeStageSmokeTests
     [DisplayFact]
     public void TheLevelFiveCity_WearsTheStandingHeroDown_AndTheDefeatPanelOpens()
     {
-        (Screenshot shot, string log) = Run("defeat", "--crime", "5", "--frames", "900");
+        // A hero standing still at level 5 lasts about half a minute: 40 s of game time.
+        (Screenshot shot, string log) = Run("defeat", "--crime", "5", "--frames", "1200");
 
         // The panel's dark navy face fills the middle of the dimmed picture.
         float panel = shot.Share(0.3f, 0.25f, 0.7f, 0.75f, c => c.B > c.R + 20 && c.B > c.G + 10 && c.R < 70);

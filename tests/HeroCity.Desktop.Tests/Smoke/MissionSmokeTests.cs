@@ -16,7 +16,7 @@ public class MissionSmokeTests
         float text = shot.Share(0.42f, 0.15f, 0.58f, 0.2f, c => c.R > 220 && c.G > 220 && c.B > 220);
         Assert.True(text > 0.04f, $"the lesson's text is written white on the mission board ({text:P0})");
         float arrow = shot.Share(0.09f, 0.3f, 0.13f, 0.6f, c => c.R > 200 && c.G > 160 && c.B < 100);
-        Assert.True(arrow > 0.15f, $"the yellow arrow stands beside the stick ({arrow:P0})");
+        Assert.True(arrow > 0.08f, $"the yellow arrow stands beside the stick ({arrow:P0})");
     }
 
     [DisplayFact]

@@ -62,6 +62,8 @@ public static class HelicopterTemplate
         air.HP = Hp;
         air.plyerHeight = HeightBand;
         air.disPlayer = HoldDistance;
+        // One hit point a round: the chin gun fires five rounds a second and every round in range lands.
+        air.attackDamage = new Vec2(1f, 1f);
         air.groundLayer = GameLayers.Ground;
         air.buildingLayer = GameLayers.ClimbWalls;
         air.fitCtrl = VehicleParts.GunFire(root, new Vec3(0f, -0.7f, 2.9f), 30f);

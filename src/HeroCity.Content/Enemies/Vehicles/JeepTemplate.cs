@@ -70,6 +70,8 @@ public static class JeepTemplate
         var jeep = root.AddComponent<JiPuCarEnemyCtrl>();
         jeep.HP = Hp;
         jeep.fitArea = new Vec2(3f, 12f);
+        // A burst hurts a little more than a soldier's shot (tuned down with the soldiers' from the component's 5-10).
+        jeep.fitDamageArea = new Vec2(3f, 6f);
         jeep.fitCtrl = VehicleParts.GunFire(gun, new Vec3(0f, 0.02f, 1.4f), 9f);
         jeep.hpCube = EnemyBar.Build(root, 2.8f, 2f, 0.16f);
         HitFlash.AddTo(root, new Vec3(0f, 1.2f, 0f));
