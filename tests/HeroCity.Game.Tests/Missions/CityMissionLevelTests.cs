@@ -61,15 +61,7 @@ public sealed class CityMissionLevelTests
     public void ConfirmedBoard_PaysOnce_ThoughTheJudgeShowsItAgainWhileTheNextLevelLoads()
     {
         using var world = new MenuWorld(playTest: new PlayTestChoice((int)PlayerType.SPRITE, 1));
-        world.Vars.storyGameLV = 1;
-        world.Load(FreeModeGameScene.Name);
-        world.EmptyStreets();
-        GameManager.Instance.wuDi = true;
-        FreeModeGameMession chain = Assert.Single(world.Host.Find(MissionSites.Name)!.GetComponents<FreeModeGameMession>(), c => c.Enabled);
-        PlaySite(world, chain, 2);
-        MessionLv board = chain.messionBord!.GetComponent<MessionLv>()!;
-        Assert.True(world.RunUntil(() => board.SceneObject.ActiveSelf, 400));
-        world.Run(2.4f);
+        MessionLv board = LevelTwoBoard(world);
         int coins = world.Vars.playerInfo.playerCoin;
         Assert.True(world.Click(board.nextLVBtn));
         for (int frame = 0; frame < 150 && board.Exists(); frame++)
@@ -89,6 +81,20 @@ public sealed class CityMissionLevelTests
     public void NextLevel_Runs_WhenALevelUpPausedTheGameAsTheBoardOpened()
     {
         using var world = new MenuWorld(playTest: new PlayTestChoice((int)PlayerType.SPRITE, 1));
+        MessionLv board = LevelTwoBoard(world);
+        world.Host.Time.TimeScale = 0f; // the kills' level-up panel opened under the board
+        Assert.True(world.Click(board.nextLVBtn));
+        Assert.True(world.RunUntil(() => !board.Exists(), 600), "the next level loads");
+        world.Run(3f);
+        Assert.Equal(1f, world.Host.Time.TimeScale);
+        FreeModeGameMession next = Assert.Single(world.Host.Find(MissionSites.Name)!.GetComponents<FreeModeGameMession>(), c => c.Enabled);
+        Assert.IsType<FreeModeGameMession_03>(next);
+        Assert.True(next.messionFreeModeConfig[0].specialGo_01!.ActiveSelf, "level 3's first step has started");
+    }
+
+    // Level 2 played in the real city to its completion board, which has finished opening.
+    private static MessionLv LevelTwoBoard(MenuWorld world)
+    {
         world.Vars.storyGameLV = 1;
         world.Load(FreeModeGameScene.Name);
         world.EmptyStreets();
@@ -98,14 +104,7 @@ public sealed class CityMissionLevelTests
         MessionLv board = chain.messionBord!.GetComponent<MessionLv>()!;
         Assert.True(world.RunUntil(() => board.SceneObject.ActiveSelf, 400));
         world.Run(2.4f);
-        world.Host.Time.TimeScale = 0f; // the kills' level-up panel opened under the board
-        Assert.True(world.Click(board.nextLVBtn));
-        Assert.True(world.RunUntil(() => !board.Exists(), 600), "the next level loads");
-        world.Run(3f);
-        Assert.Equal(1f, world.Host.Time.TimeScale);
-        FreeModeGameMession next = Assert.Single(world.Host.Find(MissionSites.Name)!.GetComponents<FreeModeGameMession>(), c => c.Enabled);
-        Assert.IsType<FreeModeGameMession_03>(next);
-        Assert.True(next.messionFreeModeConfig[0].specialGo_01!.ActiveSelf, "level 3's first step has started");
+        return board;
     }
 
     private static void PlayLessonsAndWalk(MenuWorld world, FreeModeGameMession chain)

@@ -120,15 +120,16 @@ public partial class VaduEventCtrl
         Gamemanager.Instance.isDriving = false;
         // The hero steps out at the door, wherever the car has been driven: coming back where it got in and sliding
         // there, it would sweep through the streets and houses in between (and the camera with it).
-        if (driver?.doorOpen is { } door && door.Exists())
+        Transform? door = driver?.doorOpen is { } d && d.Exists() ? d : null;
+        if (door is not null)
         {
             Transform.Position = door.Position;
         }
 
         SceneObject.SetActive(true);
-        if (driver?.doorOpen is { } at && at.Exists())
+        if (door is not null)
         {
-            Transform.DoMove(at.Position, DoorSeconds);
+            Transform.DoMove(door.Position, DoorSeconds);
         }
 
         if (ChaseCamera() is { } chase)
